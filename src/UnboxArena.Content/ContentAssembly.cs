@@ -1,0 +1,7 @@
+namespace UnboxArena.Content;
+
+/// <summary>Marks the content assembly.</summary>
+public static class ContentAssembly
+{
+    public static string Title => UnboxArena.Game.GameAssembly.Name;
+}

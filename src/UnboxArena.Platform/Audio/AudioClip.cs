@@ -1,0 +1,14 @@
+namespace UnboxArena.Platform.Audio;
+
+/// <summary>A sound: mono float samples in -1 to 1 at a sample rate.</summary>
+public sealed class AudioClip(string name, float[] samples, int sampleRate)
+{
+    public string Name { get; } = name;
+    public float[] Samples { get; } = samples;
+    public int SampleRate { get; } = sampleRate;
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => SampleRate > 0 ? Samples.Length / (float)SampleRate : 0;
+
+    public override string ToString() => Name;
+}

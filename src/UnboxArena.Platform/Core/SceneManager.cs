@@ -1,0 +1,72 @@
+namespace UnboxArena.Platform.Core;
+
+/// <summary>
+/// Scenes by name and build index. Loading one destroys the old scene's objects (except those marked
+/// to survive), builds the new one, runs every Awake, then every Start. A load asked for during a
+/// frame happens when that frame ends.
+/// </summary>
+public sealed class SceneManager(World world)
+{
+    private readonly List<SceneDefinition> scenes = [];
+    private SceneDefinition? pending;
+
+    public SceneDefinition? Active { get; private set; }
+
+    public string ActiveName => Active?.Name ?? "";
+
+    public IReadOnlyList<SceneDefinition> All => scenes;
+
+    /// <summary>Raised after a scene has been built and started.</summary>
+    public event Action<SceneDefinition>? Loaded;
+
+    /// <summary>Registers a scene; its build index is its position in registration order.</summary>
+    public SceneDefinition Register(string name, Func<World, IEnumerable<GameObject>> build)
+    {
+        var scene = new SceneDefinition(name, scenes.Count, build);
+        scenes.Add(scene);
+        return scene;
+    }
+
+    public void Load(string name) =>
+        Request(scenes.FirstOrDefault(s => s.Name == name) ?? throw new ArgumentException($"No scene named '{name}'."));
+
+    public void Load(int buildIndex) =>
+        Request(buildIndex >= 0 && buildIndex < scenes.Count ? scenes[buildIndex] : throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}."));
+
+    internal void LoadPending()
+    {
+        if (pending is { } next)
+        {
+            pending = null;
+            LoadNow(next);
+        }
+    }
+
+    private void Request(SceneDefinition scene)
+    {
+        if (world.InFrame)
+        {
+            pending = scene;
+        }
+        else
+        {
+            LoadNow(scene);
+        }
+    }
+
+    private void LoadNow(SceneDefinition scene)
+    {
+        world.ClearScene();
+        Active = scene;
+        var built = scene.Build(world).ToList();
+
+        // Attach everything first so every Awake runs before any Start.
+        foreach (var root in built)
+        {
+            world.AddRoot(root);
+        }
+
+        world.RunPendingStarts();
+        Loaded?.Invoke(scene);
+    }
+}

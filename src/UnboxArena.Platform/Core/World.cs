@@ -1,0 +1,358 @@
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Services;
+using UnboxArena.Platform.Timing;
+
+namespace UnboxArena.Platform.Core;
+
+/// <summary>
+/// The running game: the object tree, its scenes, the frame loop and the services. One frame is
+/// <see cref="Step"/>: posted callbacks, input, pending starts, Update, scheduled calls, sequences,
+/// LateUpdate, layout, end-of-frame waits, then deferred destroys and a requested scene load.
+/// </summary>
+public sealed class World
+{
+    /// <summary>The portrait reference resolution every screen is laid out in.</summary>
+    public const float ReferenceWidth = 1080;
+    public const float ReferenceHeight = 1920;
+
+    private readonly List<GameObject> roots = [];
+    private readonly List<(GameObject Obj, double At)> timedDestroys = [];
+    private readonly List<GameObject> frameDestroys = [];
+    private readonly List<Component> componentDestroys = [];
+    private readonly Queue<Action> posted = new();
+    private readonly Lock postLock = new();
+
+    public World(GameServices services)
+    {
+        Services = services;
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineRunner(this);
+        Schedule = new InvokeScheduler(this);
+        Scenes = new SceneManager(this);
+        Input = new PointerInput(this);
+    }
+
+    public GameServices Services { get; }
+    public GameTime Time { get; } = new();
+    public SceneManager Scenes { get; }
+    public PointerInput Input { get; }
+    public IReadOnlyList<GameObject> Roots => roots;
+    public Rect Screen { get; } = new(0, 0, ReferenceWidth, ReferenceHeight);
+
+    /// <summary>True while a frame is being stepped.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Raised after every frame, for hosts and tests.</summary>
+    public event Action? FrameEnded;
+
+    internal Lifecycle Lifecycle { get; }
+    internal CoroutineRunner Coroutines { get; }
+    internal InvokeScheduler Schedule { get; }
+
+    /// <summary>Adds a root object, waking it if active.</summary>
+    public GameObject AddRoot(GameObject obj)
+    {
+        var wasActive = obj.ActiveInHierarchy;
+        obj.Detach();
+        InsertRoot(obj, -1);
+        Lifecycle.Attached(obj, wasActive);
+        return obj;
+    }
+
+    /// <summary>The first root or descendant at a path whose first part names a root.</summary>
+    public GameObject? Find(string path)
+    {
+        var parts = path.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
+        {
+            return null;
+        }
+
+        foreach (var root in roots)
+        {
+            if (root.Name == parts[0] && !root.IsDestroyed)
+            {
+                var hit = parts.Length == 1 ? root : root.Find(parts[1]);
+                if (hit is not null)
+                {
+                    return hit;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every object, in tree order.</summary>
+    public IEnumerable<GameObject> AllObjects(bool activeOnly)
+    {
+        var stack = new Stack<GameObject>();
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            stack.Push(roots[i]);
+        }
+
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (activeOnly && !o.ActiveSelf)
+            {
+                continue;
+            }
+
+            yield return o;
+            for (var i = o.ChildObjects.Count - 1; i >= 0; i--)
+            {
+                stack.Push(o.ChildObjects[i]);
+            }
+        }
+    }
+
+    /// <summary>Every live component of a type, in tree order.</summary>
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false)
+        where T : class =>
+        roots.ToArray().SelectMany(r => r.GetComponentsInChildren<T>(includeInactive));
+
+    /// <summary>Clones a template: its recipe runs again, and the clone is woken at once if active.</summary>
+    public GameObject Instantiate(GameObject template, GameObject? parent)
+    {
+        var recipe = template.Recipe ?? throw new InvalidOperationException($"'{template.Name}' is not a template.");
+        var clone = recipe();
+        clone.Recipe = recipe;
+        clone.ForceInactiveSelf(template.ActiveSelf);
+        if (parent is null)
+        {
+            AddRoot(clone);
+        }
+        else
+        {
+            clone.SetParent(parent);
+        }
+
+        return clone;
+    }
+
+    /// <summary>Destroys an object at the end of this frame, or after a delay in seconds.</summary>
+    public void Destroy(GameObject obj, float delay = 0)
+    {
+        if (delay > 0)
+        {
+            timedDestroys.Add((obj, Time.Time + delay));
+            return;
+        }
+
+        if (!InFrame)
+        {
+            DestroyImmediate(obj);
+            return;
+        }
+
+        obj.IsDestroyed = true;
+        frameDestroys.Add(obj);
+    }
+
+    /// <summary>Removes a component at the end of this frame; it is gone for look-ups at once.</summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsRemoved)
+        {
+            return;
+        }
+
+        var active = component.GameObject.ActiveInHierarchy;
+        component.IsRemoved = true;
+        Lifecycle.Forget(component);
+        if (!InFrame)
+        {
+            Lifecycle.DestroyComponent(component, active);
+            return;
+        }
+
+        componentDestroys.Add(component);
+    }
+
+    public void DestroyImmediate(GameObject obj)
+    {
+        if (obj.World is null && obj.Parent is null)
+        {
+            obj.IsDestroyed = true;
+            return;
+        }
+
+        Lifecycle.DestroyTree(obj);
+    }
+
+    /// <summary>Queues an action for the main thread; safe from any thread.</summary>
+    public void Post(Action action)
+    {
+        lock (postLock)
+        {
+            posted.Enqueue(action);
+        }
+    }
+
+    /// <summary>Steps one frame of <paramref name="deltaTime"/> seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        InFrame = true;
+        try
+        {
+            Time.Advance(deltaTime);
+            RunPosted();
+            Input.Process();
+            Lifecycle.RunPendingStarts();
+            ForEachActive(c => c.Update());
+            Schedule.RunDue();
+            Coroutines.Resume(CoroutinePhase.Frame);
+            ForEachActive(c => c.LateUpdate());
+            Layout.Apply(this);
+            Coroutines.Resume(CoroutinePhase.EndOfFrame);
+            FlushDestroys();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+
+        Scenes.LoadPending();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    public void NotifyPause(bool paused) => ForEachAwake(c => c.OnApplicationPause(paused));
+
+    /// <summary>The application is quitting.</summary>
+    public void NotifyQuit() => ForEachAwake(c => c.OnApplicationQuit());
+
+    internal void Guard(Component c, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error($"{c.GetType().Name} on '{c.GameObject.Path}': {e}");
+        }
+    }
+
+    internal void InsertRoot(GameObject obj, int index)
+    {
+        if (index < 0 || index > roots.Count)
+        {
+            roots.Add(obj);
+        }
+        else
+        {
+            roots.Insert(index, obj);
+        }
+    }
+
+    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+
+    internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
+
+    /// <summary>Destroys every root not marked to survive scene loads.</summary>
+    internal void ClearScene()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.SurvivesSceneLoads)
+            {
+                Lifecycle.DestroyTree(root);
+            }
+        }
+
+        timedDestroys.RemoveAll(t => t.Obj.World is null);
+    }
+
+    internal void RunPendingStarts() => Lifecycle.RunPendingStarts();
+
+    private void RunPosted()
+    {
+        while (true)
+        {
+            Action next;
+            lock (postLock)
+            {
+                if (posted.Count == 0)
+                {
+                    return;
+                }
+
+                next = posted.Dequeue();
+            }
+
+            try
+            {
+                next();
+            }
+            catch (Exception e)
+            {
+                Services.Log.Error($"Callback failed: {e}");
+            }
+        }
+    }
+
+    private void ForEachActive(Action<Component> step)
+    {
+        foreach (var c in ActiveComponents())
+        {
+            if (c.IsStarted && c.Enabled && !c.IsRemoved && c.GameObject.ActiveInHierarchy)
+            {
+                Guard(c, () => step(c));
+            }
+        }
+    }
+
+    private void ForEachAwake(Action<Component> step)
+    {
+        foreach (var c in ActiveComponents())
+        {
+            if (c.IsAwake && !c.IsRemoved)
+            {
+                Guard(c, () => step(c));
+            }
+        }
+    }
+
+    private List<Component> ActiveComponents()
+    {
+        var list = new List<Component>();
+        foreach (var o in AllObjects(activeOnly: true))
+        {
+            list.AddRange(o.AllComponents);
+        }
+
+        return list;
+    }
+
+    private void FlushDestroys()
+    {
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (Time.Time + 1e-6 >= timedDestroys[i].At)
+            {
+                frameDestroys.Add(timedDestroys[i].Obj);
+                timedDestroys.RemoveAt(i);
+            }
+        }
+
+        foreach (var c in componentDestroys.ToArray())
+        {
+            Lifecycle.DestroyComponent(c, c.GameObject.ActiveInHierarchy);
+        }
+
+        componentDestroys.Clear();
+        foreach (var o in frameDestroys.ToArray())
+        {
+            if (o.World is not null)
+            {
+                Lifecycle.DestroyTree(o);
+            }
+        }
+
+        frameDestroys.Clear();
+    }
+}

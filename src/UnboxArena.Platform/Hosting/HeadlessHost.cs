@@ -1,0 +1,95 @@
+using System.Numerics;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Platform.Hosting;
+
+/// <summary>
+/// Runs a world without a window: fixed steps on a virtual clock, input by hit testing, and the
+/// draw commands of the last frame kept for inspection.
+/// </summary>
+public sealed class HeadlessHost(World world, float step = 1f / 60f)
+{
+    public World World { get; } = world;
+    public float StepSeconds { get; } = step;
+    public IReadOnlyList<DrawCommand> LastDrawn { get; private set; } = [];
+
+    public void Frame()
+    {
+        World.Step(StepSeconds);
+        LastDrawn = SceneRenderer.Collect(World);
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Seconds(double seconds)
+    {
+        var frames = (int)Math.Ceiling((seconds / StepSeconds) - 1e-6);
+        Frames(Math.Max(0, frames));
+    }
+
+    /// <summary>Steps frames until the condition holds; false if it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool Until(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frame();
+        }
+
+        return condition();
+    }
+
+    /// <summary>Clicks at a point and steps one frame to deliver it.</summary>
+    public void ClickAt(Vector2 p)
+    {
+        World.Input.Click(p);
+        Frame();
+    }
+
+    /// <summary>Clicks the centre of an object as a player would; throws when it cannot be clicked there.</summary>
+    public void Click(GameObject target)
+    {
+        var button = target.GetComponent<Button>() ?? throw new InvalidOperationException($"'{target.Path}' is not a button.");
+        var where = Placement.Find(World, target) ?? throw new InvalidOperationException($"'{target.Path}' is not visible.");
+        if (!button.IsPressable)
+        {
+            throw new InvalidOperationException($"'{target.Path}' cannot be pressed now.");
+        }
+
+        var center = where.Rect.Center;
+        var hit = World.Input.HitTest(center);
+        var reached = hit;
+        while (reached is not null && reached.GetComponent<Button>() is null)
+        {
+            reached = reached.Parent;
+        }
+
+        if (reached != target)
+        {
+            throw new InvalidOperationException($"'{target.Path}' is covered by '{hit?.Path ?? "nothing"}'.");
+        }
+
+        ClickAt(center);
+    }
+
+    /// <summary>Clicks by object path ("Canvas/Panel/OK") or by label/name of a visible button.</summary>
+    public void Click(string nameOrPath) => Click(Find(nameOrPath) ?? throw new InvalidOperationException($"No visible button '{nameOrPath}'."));
+
+    public GameObject? Find(string nameOrPath) => UiQuery.FindButton(World, nameOrPath);
+
+    /// <summary>Every visible text, markup removed.</summary>
+    public IEnumerable<string> VisibleTexts() =>
+        LastDrawn.OfType<DrawText>().Select(t => RichText.Strip(t.Text));
+}

@@ -1,0 +1,44 @@
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Platform.Hosting;
+
+/// <summary>The layout pass: layout groups place their children, scroll areas clamp and place their content.</summary>
+public static class Layout
+{
+    public static void Apply(World world)
+    {
+        foreach (var root in world.Roots.ToArray())
+        {
+            Apply(root, world.Screen);
+        }
+    }
+
+    private static void Apply(GameObject obj, Rect parent)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        var rect = obj.Rect.Resolve(parent);
+        if (obj.GetComponent<LayoutGroup>() is { Enabled: true } group)
+        {
+            group.Arrange(rect.Size);
+            rect = obj.Rect.Resolve(parent);
+        }
+
+        foreach (var child in obj.ChildObjects)
+        {
+            Apply(child, rect);
+        }
+
+        if (obj.GetComponent<ScrollArea>() is { } scroll && scroll.Content is { } content)
+        {
+            scroll.ViewHeight = rect.Height;
+            scroll.ContentHeight = content.Rect.Resolve(rect).Height;
+            scroll.Offset = scroll.Offset;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace UnboxArena.Platform.Services;
+
+/// <summary>The player's key-value store of ints and strings. Changes live in memory until <see cref="Flush"/>.</summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes every change to lasting storage at once.</summary>
+    void Flush();
+}

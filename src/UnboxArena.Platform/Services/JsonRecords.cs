@@ -1,0 +1,45 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace UnboxArena.Platform.Services;
+
+/// <summary>System.Text.Json over public fields only, named as declared.</summary>
+public sealed class JsonRecords : IJsonRecords
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsOnly } },
+    };
+
+    public string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    public T FromJson<T>(string json)
+        where T : new()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Options) ?? new T();
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"Not a {typeof(T).Name} record: {e.Message}", e);
+        }
+    }
+
+    private static void KeepFieldsOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i].AttributeProvider is not System.Reflection.FieldInfo)
+            {
+                info.Properties.RemoveAt(i);
+            }
+        }
+    }
+}

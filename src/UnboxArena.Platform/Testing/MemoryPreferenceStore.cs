@@ -1,0 +1,29 @@
+using UnboxArena.Platform.Services;
+
+namespace UnboxArena.Platform.Testing;
+
+/// <summary>A preference store in memory; counts flushes so tests can see them.</summary>
+public sealed class MemoryPreferenceStore : IPreferenceStore
+{
+    private readonly Dictionary<string, object> values = [];
+
+    public int Flushes { get; private set; }
+
+    public IReadOnlyDictionary<string, object> Values => values;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => values[key] = value;
+
+    public void SetString(string key, string value) => values[key] = value;
+
+    public void DeleteKey(string key) => values.Remove(key);
+
+    public void DeleteAll() => values.Clear();
+
+    public void Flush() => Flushes++;
+}

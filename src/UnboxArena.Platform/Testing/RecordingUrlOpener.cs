@@ -1,0 +1,14 @@
+using UnboxArena.Platform.Services;
+
+namespace UnboxArena.Platform.Testing;
+
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = [];
+
+    public bool Open(string url)
+    {
+        Opened.Add(url);
+        return true;
+    }
+}

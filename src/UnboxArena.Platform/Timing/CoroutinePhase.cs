@@ -1,0 +1,7 @@
+namespace UnboxArena.Platform.Timing;
+
+internal enum CoroutinePhase
+{
+    Frame,
+    EndOfFrame,
+}

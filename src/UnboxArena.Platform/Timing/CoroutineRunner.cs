@@ -1,0 +1,104 @@
+using System.Collections;
+using UnboxArena.Platform.Core;
+
+namespace UnboxArena.Platform.Timing;
+
+/// <summary>Resumes sequences: after Update for frame waits, after layout for end-of-frame waits.</summary>
+internal sealed class CoroutineRunner(World world)
+{
+    private readonly List<Coroutine> running = [];
+
+    public Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        if (!owner.GameObject.ActiveInHierarchy || !owner.IsAlive)
+        {
+            co.IsDone = true;
+            world.Services.Log.Error($"Sequence not started: '{owner.GameObject.Name}' is inactive.");
+            return co;
+        }
+
+        running.Add(co);
+
+        // Like a plain call, the sequence runs until its first wait right away.
+        Advance(co);
+        return co;
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var co in running)
+        {
+            if (co.Owner == owner)
+            {
+                co.IsDone = true;
+            }
+        }
+    }
+
+    public void Resume(CoroutinePhase phase)
+    {
+        foreach (var co in running.ToArray())
+        {
+            if (co.IsDone)
+            {
+                continue;
+            }
+
+            if (IsReady(co, phase))
+            {
+                Advance(co);
+            }
+        }
+
+        running.RemoveAll(c => c.IsDone);
+    }
+
+    private bool IsReady(Coroutine co, CoroutinePhase phase) => co.Current switch
+    {
+        WaitForEndOfFrame => phase == CoroutinePhase.EndOfFrame,
+        _ when phase == CoroutinePhase.EndOfFrame => false,
+        _ when co.AdvancedFrame == world.Time.FrameCount => false,
+        WaitForSeconds => world.Time.Time + 1e-6 >= co.ResumeAt,
+        WaitUntil u => u.Condition(),
+        WaitForTask t => t.Task.IsCompleted,
+        Coroutine inner => inner.IsDone,
+        _ => true,
+    };
+
+    private void Advance(Coroutine co)
+    {
+        co.AdvancedFrame = world.Time.FrameCount;
+        try
+        {
+            while (co.Stack.Count > 0 && !co.IsDone)
+            {
+                var top = co.Stack.Peek();
+                if (!top.MoveNext())
+                {
+                    co.Stack.Pop();
+                    continue;
+                }
+
+                switch (top.Current)
+                {
+                    case IEnumerator nested:
+                        co.Stack.Push(nested);
+                        continue;
+                    case WaitForSeconds w:
+                        co.ResumeAt = world.Time.Time + w.Seconds;
+                        break;
+                }
+
+                co.Current = top.Current;
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            world.Services.Log.Error($"Sequence of {co.Owner.GetType().Name} on '{co.Owner.GameObject.Path}' failed: {e}");
+        }
+
+        co.IsDone = true;
+    }
+}

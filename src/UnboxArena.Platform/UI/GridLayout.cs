@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace UnboxArena.Platform.UI;
+
+/// <summary>Cells of a fixed size in rows, as many columns as fit (or <see cref="Columns"/>).</summary>
+public sealed class GridLayout : LayoutGroup
+{
+    public Vector2 CellSize { get; set; } = new(200, 200);
+    public Vector2 CellSpacing { get; set; } = new(10, 10);
+
+    /// <summary>Fixed column count; 0 fits as many as the width allows.</summary>
+    public int Columns { get; set; }
+
+    internal override void Arrange(Vector2 size)
+    {
+        var inner = size.X - PaddingLeft - PaddingRight;
+        var columns = Columns > 0 ? Columns : Math.Max(1, (int)((inner + CellSpacing.X) / (CellSize.X + CellSpacing.X)));
+        var used = (columns * CellSize.X) + ((columns - 1) * CellSpacing.X);
+        var left = CenterChildren ? PaddingLeft + Math.Max(0, (inner - used) / 2) : PaddingLeft;
+        var i = 0;
+        foreach (var child in LaidOutChildren)
+        {
+            var col = i % columns;
+            var row = i / columns;
+            PlaceTopLeft(child, new Vector2(left + (col * (CellSize.X + CellSpacing.X)), PaddingTop + (row * (CellSize.Y + CellSpacing.Y))), CellSize);
+            i++;
+        }
+
+        if (FitContent)
+        {
+            var rows = (i + columns - 1) / columns;
+            var height = PaddingTop + PaddingBottom + (rows * CellSize.Y) + (Math.Max(0, rows - 1) * CellSpacing.Y);
+            Rect.SizeDelta = new Vector2(Rect.SizeDelta.X, height - (size.Y - Rect.SizeDelta.Y));
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace UnboxArena.Platform.UI;
+
+/// <summary>Lines children up left to right at their own widths; heights fill the group.</summary>
+public sealed class HorizontalLayout : LayoutGroup
+{
+    public bool StretchHeight { get; set; } = true;
+
+    internal override void Arrange(Vector2 size)
+    {
+        var children = LaidOutChildren.ToList();
+        var inner = size.Y - PaddingTop - PaddingBottom;
+        var total = children.Sum(c => c.Rect.SizeIn(size).X) + (Spacing * Math.Max(0, children.Count - 1));
+        var x = CenterChildren && !FitContent ? PaddingLeft + Math.Max(0, (size.X - PaddingLeft - PaddingRight - total) / 2) : PaddingLeft;
+        foreach (var child in children)
+        {
+            var own = child.Rect.SizeIn(size);
+            var h = StretchHeight ? inner : own.Y;
+            var y = StretchHeight ? PaddingTop : PaddingTop + ((inner - h) / 2);
+            PlaceTopLeft(child, new Vector2(x, y), new Vector2(own.X, h));
+            x += own.X + Spacing;
+        }
+
+        if (FitContent)
+        {
+            Rect.SizeDelta = new Vector2(PaddingLeft + total + PaddingRight - (size.X - Rect.SizeDelta.X), Rect.SizeDelta.Y);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using UnboxArena.Platform.Core;
+
+namespace UnboxArena.Platform.UI;
+
+/// <summary>Reports the pointer entering and leaving the object's rectangle.</summary>
+public sealed class PointerArea : Component
+{
+    public event Action? PointerEntered;
+    public event Action? PointerExited;
+
+    public bool IsHovered { get; private set; }
+
+    internal void SetHovered(bool hovered)
+    {
+        if (hovered == IsHovered)
+        {
+            return;
+        }
+
+        IsHovered = hovered;
+        (hovered ? PointerEntered : PointerExited)?.Invoke();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using UnboxArena.Platform.Core;
+
+namespace UnboxArena.Platform.UI;
+
+/// <summary>
+/// A window onto a taller content object (its child "Content"), scrolled vertically by the wheel or
+/// by dragging. The area clips what it shows.
+/// </summary>
+public sealed class ScrollArea : Component
+{
+    private float offset;
+
+    /// <summary>Pixels scrolled from the top.</summary>
+    public float Offset
+    {
+        get => offset;
+        set
+        {
+            offset = Math.Clamp(value, 0, MaxOffset);
+            Apply();
+        }
+    }
+
+    public GameObject? Content => GameObject.FindChild("Content");
+
+    public float MaxOffset => Math.Max(0, ContentHeight - ViewHeight);
+
+    /// <summary>0 at the top, 1 at the bottom.</summary>
+    public float NormalizedPosition
+    {
+        get => MaxOffset > 0 ? offset / MaxOffset : 0;
+        set => Offset = value * MaxOffset;
+    }
+
+    internal float ViewHeight { get; set; }
+    internal float ContentHeight { get; set; }
+
+    public void ScrollBy(float pixels) => Offset = offset + pixels;
+
+    /// <summary>Scrolls so that a descendant is inside the view.</summary>
+    public void Reveal(float contentTop, float contentBottom)
+    {
+        if (contentTop < offset)
+        {
+            Offset = contentTop;
+        }
+        else if (contentBottom > offset + ViewHeight)
+        {
+            Offset = contentBottom - ViewHeight;
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        if (GameObject.GetComponent<Mask>() is null)
+        {
+            GameObject.AddComponent<Mask>();
+        }
+    }
+
+    internal void Apply()
+    {
+        if (Content is { } content)
+        {
+            content.Rect.AnchorMin = new Vector2(0, 0);
+            content.Rect.AnchorMax = new Vector2(1, 0);
+            content.Rect.Pivot = new Vector2(0.5f, 0);
+            content.Rect.AnchoredPosition = new Vector2(0, -offset);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using UnboxArena.Platform.Graphics;
+
+namespace UnboxArena.Platform.UI;
+
+/// <summary>
+/// Text in a rectangle. With <see cref="RichText"/>, <c>&lt;color=#RRGGBB&gt;...&lt;/color&gt;</c> colours parts of it.
+/// </summary>
+public sealed class TextView : Graphic
+{
+    public TextView()
+    {
+        RaycastTarget = false;
+    }
+
+    public string Text { get; set; } = "";
+    public FontAsset? Font { get; set; }
+
+    /// <summary>Size in reference pixels.</summary>
+    public float FontSize { get; set; } = 40;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool Wrap { get; set; } = true;
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Shrinks the size (down to half) until the text fits its rectangle.</summary>
+    public bool BestFit { get; set; } = true;
+
+    public float OutlineWidth { get; set; }
+    public Color OutlineColor { get; set; } = new(0.05f, 0.05f, 0.12f, 1);
+
+    /// <summary>The text without markup, as a player reads it.</summary>
+    public string PlainText => RichText ? UI.RichText.Strip(Text) : Text;
+}
