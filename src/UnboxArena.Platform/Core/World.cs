@@ -20,8 +20,6 @@ public sealed class World
     private readonly List<(GameObject Obj, double At)> timedDestroys = [];
     private readonly List<GameObject> frameDestroys = [];
     private readonly List<Component> componentDestroys = [];
-    private readonly Queue<Action> posted = new();
-    private readonly Lock postLock = new();
 
     public World(GameServices services)
     {
@@ -184,13 +182,7 @@ public sealed class World
     }
 
     /// <summary>Queues an action for the main thread; safe from any thread.</summary>
-    public void Post(Action action)
-    {
-        lock (postLock)
-        {
-            posted.Enqueue(action);
-        }
-    }
+    public void Post(Action action) => Services.MainThread.Post(action);
 
     /// <summary>Steps one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Step(float deltaTime)
@@ -271,19 +263,8 @@ public sealed class World
 
     private void RunPosted()
     {
-        while (true)
+        while (Services.MainThread.TryTake() is { } next)
         {
-            Action next;
-            lock (postLock)
-            {
-                if (posted.Count == 0)
-                {
-                    return;
-                }
-
-                next = posted.Dequeue();
-            }
-
             try
             {
                 next();

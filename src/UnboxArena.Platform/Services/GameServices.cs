@@ -15,6 +15,9 @@ public sealed record GameServices
     public required IAudioOutput Audio { get; init; }
     public required IClock Clock { get; init; }
 
+    /// <summary>Where services post work for the main thread.</summary>
+    public MainThreadQueue MainThread { get; init; } = new();
+
     /// <summary>Game settings by name (server address, privacy-policy address, ...).</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

@@ -17,8 +17,18 @@ public sealed class TestServices
     public int Seed { get; init; } = 1234;
     public Dictionary<string, string> Settings { get; } = [];
 
-    public GameServices Build() => new()
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The services; web answers arrive through the main-thread queue, in the next frame.</summary>
+    public GameServices Build()
     {
+        Web.Deliver = MainThread.Post;
+        return BuildServices();
+    }
+
+    private GameServices BuildServices() => new()
+    {
+        MainThread = MainThread,
         Prefs = Prefs,
         Json = new JsonRecords(),
         Random = new SeededRandom(Seed),
