@@ -65,6 +65,30 @@ public sealed class AudioBuffer(int length, bool loop = false)
     }
 
     /// <summary>
+    /// Soft-clips the buffer through a tanh curve, taming the drum peaks so the rest of the mix can
+    /// sit louder. The overall level is set later by <see cref="ToClip"/>.
+    /// </summary>
+    public void Saturate(float drive)
+    {
+        var max = 0f;
+        foreach (var s in Data)
+        {
+            max = Math.Max(max, Math.Abs(s));
+        }
+
+        if (max <= 0)
+        {
+            return;
+        }
+
+        var pre = drive / max;
+        for (var i = 0; i < Data.Length; i++)
+        {
+            Data[i] = MathF.Tanh(Data[i] * pre);
+        }
+    }
+
+    /// <summary>
     /// Makes the buffer a clip: removes any DC offset, scales to the given peak and fades the first
     /// and last few milliseconds so neither end starts or stops on a jump.
     /// </summary>

@@ -48,7 +48,7 @@ public static class BattleTrack
                 s.Note(Instruments.DriveBass, b0 + e * 0.5, 0.42, e % 4 == 3 ? root + 12 : root, e % 2 == 0 ? 1f : 0.8f);
             }
 
-            s.Note(Instruments.Pad, b0, 3.8, $"{chord[0]}3 {chord[1]}4 {chord[2]}4", 0.55f);
+            s.Note(Instruments.Pad, b0, 4, $"{chord[0]}3 {chord[1]}4 {chord[2]}4", 0.55f);
             if (bar < 4)
             {
                 Arpeggio(s, b0, chord);
@@ -59,7 +59,9 @@ public static class BattleTrack
         s.Line(Instruments.Lead, 20, "A4:0.5 C5:0.5 F5:1 E5:0.5 D5:0.5 C5:1");
         s.Line(Instruments.Lead, 24, "G4:0.5 C5:0.5 E5:1 G5:1 E5:1");
         s.Line(Instruments.Lead, 28, "D5:1 B4:1 G4:0.5 B4:0.5 D5:0.75");
-        return s.Render(bars * 4, loop: true).ToClip("battleMusic", 0.8f, 0.002);
+        var mix = s.Render(bars * 4, loop: true);
+        mix.Saturate(2.2f);
+        return mix.ToClip("battleMusic", 0.8f, 0.002);
     }
 
     private static void Arpeggio(Sequencer s, double b0, string[] chord)

@@ -37,7 +37,7 @@ public static class MenuTrack
         {
             var b0 = bar * 4.0;
             var (bass, chord, arp) = Bars[bar];
-            s.Note(Instruments.Pad, b0, 3.7, chord, 0.7f);
+            s.Note(Instruments.Pad, b0, 4, chord, 0.7f);
             s.Note(Instruments.SoftBass, b0, 1.4, bass);
             s.Note(Instruments.SoftBass, b0 + 1.5, 0.4, bass, 0.6f);
             s.Note(Instruments.SoftBass, b0 + 2, 1.8, Pitch.Midi(bass) + 7, 0.85f);

@@ -28,7 +28,8 @@ public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
             case Waveform.Sine:
                 return Sine(p);
             case Waveform.Triangle:
-                return (float)(p < 0.5 ? 4 * p - 1 : 3 - 4 * p);
+                // Starts at zero like the sine, so an onset never lands on a corner.
+                return (float)(p < 0.25 ? 4 * p : p < 0.75 ? 2 - 4 * p : 4 * p - 4);
             case Waveform.Saw:
                 return (float)(2 * p - 1 - Blep(p, dt));
             case Waveform.Square:

@@ -9,8 +9,9 @@ public static class UiSounds
     public static AudioClip Click()
     {
         var b = AudioBuffer.OfSeconds(0.06);
-        b.Add(new Tone { Frequency = 2100, EndFrequency = 1300, Seconds = 0.03, Envelope = Envelope.Pluck(0.03, 0.0008), Gain = 0.7f }, 0);
-        b.Add(new Tone { Wave = Waveform.Noise, Seconds = 0.008, Envelope = Envelope.Pluck(0.008, 0.0005), Gain = 0.25f, LowPass = 4500, HighPass = 900, Seed = 3 }, 0);
+        const double at = 0.002; // after the edge fade, so the tick keeps its attack
+        b.Add(new Tone { Frequency = 2100, EndFrequency = 1300, Seconds = 0.03, Envelope = Envelope.Pluck(0.03, 0.0008), Gain = 0.7f }, at);
+        b.Add(new Tone { Wave = Waveform.Noise, Seconds = 0.008, Envelope = Envelope.Pluck(0.008, 0.0005), Gain = 0.25f, LowPass = 4500, HighPass = 900, Seed = 3 }, at);
         return b.ToClip("click", 0.5f, 0.002);
     }
 
@@ -18,6 +19,8 @@ public static class UiSounds
     public static AudioClip Box()
     {
         var b = AudioBuffer.OfSeconds(1.0);
+        // A soft thump at the tap, so the sound answers at once while the whoosh builds.
+        b.Add(new Tone { Frequency = 200, EndFrequency = 90, Seconds = 0.07, Envelope = Envelope.Pluck(0.07, 0.001), Gain = 0.35f }, 0.004);
         b.Add(new Tone
         {
             Wave = Waveform.Noise,
