@@ -27,7 +27,11 @@ public static class BattleTrack
             for (var beat = 0; beat < 4; beat++)
             {
                 s.Note(Instruments.Kick, b0 + beat, 0.5, 0);
-                s.Note(Instruments.Hat, b0 + beat + 0.5, 0.25, 0, beat == 3 ? 0f : 0.8f);
+                if (beat < 3)
+                {
+                    // The last off-beat belongs to the open hat.
+                    s.Note(Instruments.Hat, b0 + beat + 0.5, 0.25, 0, 0.8f);
+                }
                 s.Note(Instruments.Hat, b0 + beat + 0.25, 0.25, 0, 0.35f);
                 s.Note(Instruments.Hat, b0 + beat + 0.75, 0.25, 0, 0.35f);
             }
