@@ -1,0 +1,87 @@
+namespace UnboxArena.Content.Audio;
+
+/// <summary>
+/// One oscillator with its own phase. Square and saw are band-limited with a polynomial step
+/// correction so high notes do not alias into harsh whistles; sine reads a shared table.
+/// </summary>
+public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
+{
+    private const int TableSize = 4096;
+    private static readonly float[] SineTable = BuildSineTable();
+
+    private double phase;
+    private uint noise = seed == 0 ? 1u : seed;
+
+    /// <summary>Next sample for a frequency in Hz, advancing the phase by one sample.</summary>
+    public float Next(double frequency)
+    {
+        var dt = frequency / AudioBuffer.SampleRate;
+        var p = phase;
+        phase += dt;
+        if (phase >= 1)
+        {
+            phase -= Math.Floor(phase);
+        }
+
+        switch (wave)
+        {
+            case Waveform.Sine:
+                return Sine(p);
+            case Waveform.Triangle:
+                // Starts at zero like the sine, so an onset never lands on a corner.
+                return (float)(p < 0.25 ? 4 * p : p < 0.75 ? 2 - 4 * p : 4 * p - 4);
+            case Waveform.Saw:
+                return (float)(2 * p - 1 - Blep(p, dt));
+            case Waveform.Square:
+                var sq = p < 0.5 ? 1.0 : -1.0;
+                return (float)(sq + Blep(p, dt) - Blep((p + 0.5) % 1, dt));
+            default:
+                noise ^= noise << 13;
+                noise ^= noise >> 17;
+                noise ^= noise << 5;
+                return noise / (float)uint.MaxValue * 2f - 1f;
+        }
+    }
+
+    /// <summary>Sine of a phase in turns (0..1 is one period), from the table.</summary>
+    public static float Sine(double turns)
+    {
+        var x = (turns - Math.Floor(turns)) * TableSize;
+        var i = (int)x;
+        var f = (float)(x - i);
+        return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * f;
+    }
+
+    private static double Blep(double t, double dt)
+    {
+        if (dt <= 0)
+        {
+            return 0;
+        }
+
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1;
+        }
+
+        if (t > 1 - dt)
+        {
+            t = (t - 1) / dt;
+            return t * t + t + t + 1;
+        }
+
+        return 0;
+    }
+
+    private static float[] BuildSineTable()
+    {
+        var table = new float[TableSize + 1];
+        for (var i = 0; i <= TableSize; i++)
+        {
+            table[i] = (float)Math.Sin(2 * Math.PI * i / TableSize);
+        }
+
+        return table;
+    }
+}
