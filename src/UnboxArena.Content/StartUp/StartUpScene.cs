@@ -28,7 +28,7 @@ public static class StartUpScene
             list.Children.Add(button);
         }
 
-        var status = UiFactory.Text("Status", "", UiStyle.BodySize).Placed(Anchor.Bottom, 960, 220, 0, -150);
+        var status = UiFactory.Text("Status", "", UiStyle.BodySize * 0.85f).Placed(Anchor.Top, 840, 150, 0, 1480);
         status.GetComponent<TextView>()!.Color = UiStyle.Warning;
         status.SetActive(false);
 
