@@ -3,5 +3,5 @@ namespace UnboxArena.Content;
 /// <summary>Marks the content assembly.</summary>
 public static class ContentAssembly
 {
-    public static string Title => UnboxArena.Game.GameAssembly.Name;
+    public static string Title => "Unbox Arena";
 }

@@ -1,0 +1,60 @@
+using UnboxArena.Content.Theme;
+using UnboxArena.Game.Economy;
+using UnboxArena.Game.Startup;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Content.Main;
+
+/// <summary>The main screen: the top bar of counters, the arena card and the big navigation buttons.</summary>
+public static class MainPanel
+{
+    public static GameObject Build(MainPanelSwitch panels, CurrencyManager store)
+    {
+        var topBar = new GameObject("TopBar")
+        {
+            Components =
+            {
+                new Image { Color = UiStyle.Bar, CornerRadius = 0, RaycastTarget = false },
+                new HorizontalLayout { Spacing = 12, PaddingLeft = 26, PaddingRight = 14, PaddingTop = 22, PaddingBottom = 22 },
+            },
+        }.Placed(Anchor.Top, 1080, 140);
+
+        topBar.Children.Add(UiFactory.Counter("Trophies", InterimIcons.Trophy, out store.trophyUI).Sized(196, 0));
+        var tokens = new TokenCounter();
+        topBar.Children.Add(UiFactory.CountPill("Tokens", InterimIcons.Token, tokens, out tokens.text).Sized(196, 0));
+        topBar.Children.Add(UiFactory.Counter("Coins", InterimIcons.Coin, out store.coinsUI).Sized(196, 0));
+        topBar.Children.Add(UiFactory.Counter("Gems", InterimIcons.Gem, out store.gemsUI).Sized(196, 0));
+        topBar.Children.Add(UiFactory.Counter("StarPoints", InterimIcons.StarPoint, out store.starPointsUI).Sized(196, 0));
+
+        var arena = UiFactory.Panel("Arena").Placed(Anchor.Top, 980, 720, 0, 200);
+        arena.Children.Add(UiFactory.Text("Title", "UNBOX ARENA", UiStyle.TitleSize).Placed(Anchor.Top, 900, 150, 0, 60));
+        arena.Children.Add(UiFactory.Text("Welcome", "", UiStyle.BodySize, key: "mainWelcome").Stretched(60, 240, 60, 60));
+
+        var nav = new GameObject("Navigation") { Components = { new VerticalLayout { Spacing = 28 } } }
+            .Placed(Anchor.Bottom, 1000, (3 * 200) + (2 * 28), 0, -90);
+        nav.Children.Add(Row("Row1", NavButton("ShopButton", "shop", UiStyle.Yellow, panels, PanelIndex.Shop), NavButton("FightersButton", "fightersTitle", UiStyle.Blue, panels, PanelIndex.Fighters)));
+        nav.Children.Add(Row("Row2", NavButton("EventsButton", "events", UiStyle.Purple, panels, PanelIndex.Events), NavButton("RoadButton", "trophyRoad", UiStyle.Orange, panels, PanelIndex.Road)));
+        nav.Children.Add(Row("Row3", NavButton("LeaderboardButton", "leaderboard", UiStyle.Green, panels, PanelIndex.Leaderboard), NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelIndex.Settings)));
+
+        var main = new GameObject("MainPanel").Stretched();
+        main.Children.Add(arena);
+        main.Children.Add(nav);
+        main.Children.Add(topBar);
+        return main;
+    }
+
+    private static GameObject NavButton(string name, string key, UiStyle.ButtonColors colors, MainPanelSwitch panels, int index) =>
+        UiFactory.Button(name, "", colors, () => panels.SwitchPanel(index), key: key).Sized(486, 0);
+
+    private static GameObject Row(string name, params GameObject[] buttons)
+    {
+        var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 28 } } }.Sized(0, 200);
+        foreach (var b in buttons)
+        {
+            row.Children.Add(b);
+        }
+
+        return row;
+    }
+}

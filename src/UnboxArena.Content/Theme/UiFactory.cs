@@ -1,0 +1,155 @@
+using System.Numerics;
+using UnboxArena.Game.Economy;
+using UnboxArena.Game.Localization;
+using UnboxArena.Platform.Animation;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Content.Theme;
+
+/// <summary>Builds the shared pieces every screen is made of, so all screens look alike.</summary>
+public static class UiFactory
+{
+    /// <summary>A full-screen root holding a screen's objects.</summary>
+    public static GameObject Canvas(string name, params GameObject[] children)
+    {
+        var canvas = new GameObject(name).Stretched();
+        foreach (var child in children)
+        {
+            canvas.Children.Add(child);
+        }
+
+        return canvas;
+    }
+
+    /// <summary>The deep blue gradient behind every screen.</summary>
+    public static GameObject Backdrop() => new GameObject("Backdrop")
+    {
+        Components = { new Image { Color = UiStyle.BackdropTop, GradientBottom = UiStyle.BackdropBottom } },
+    }.Stretched();
+
+    /// <summary>A rounded panel with a dark border.</summary>
+    public static GameObject Panel(string name) => new(name)
+    {
+        Components =
+        {
+            new Image
+            {
+                Color = UiStyle.Panel,
+                GradientBottom = UiStyle.PanelBottom,
+                CornerRadius = UiStyle.Radius,
+                BorderWidth = UiStyle.Border,
+                BorderColor = UiStyle.PanelBorder,
+            },
+        },
+    };
+
+    /// <summary>Bold white lettering with a dark outline; a <paramref name="key"/> takes the words from the language table.</summary>
+    public static GameObject Text(string name, string text, float size = UiStyle.BodySize, string? key = null, int fontIndex = 0, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var obj = new GameObject(name)
+        {
+            Components =
+            {
+                new TextView
+                {
+                    Text = text,
+                    Font = fontIndex == 0 ? UiStyle.Bold : UiStyle.Regular,
+                    FontSize = size,
+                    Color = UiStyle.Text,
+                    OutlineWidth = UiStyle.TextOutline,
+                    OutlineColor = UiStyle.Outline,
+                    Alignment = alignment,
+                },
+            },
+        };
+        if (key is not null)
+        {
+            obj.AddComponent(new LocalizedText { key = key, fontIndex = fontIndex });
+        }
+
+        return obj;
+    }
+
+    /// <summary>A big bright rounded button with a gradient and a bold label.</summary>
+    public static GameObject Button(string name, string label, UiStyle.ButtonColors colors, Action onClick, string? key = null, float textSize = UiStyle.ButtonTextSize)
+    {
+        var button = new Button();
+        button.OnClick.AddListener(onClick);
+        return new GameObject(name)
+        {
+            Components =
+            {
+                new Image
+                {
+                    Color = colors.Top,
+                    GradientBottom = colors.Bottom,
+                    CornerRadius = UiStyle.ButtonRadius,
+                    BorderWidth = UiStyle.Border,
+                    BorderColor = UiStyle.PanelBorder,
+                },
+                button,
+            },
+            Children = { Text("Label", label, textSize, key).Stretched(24, 8, 24, 14) },
+        };
+    }
+
+    /// <summary>A currency counter: an icon that bounces on every counted unit and the amount beside it.</summary>
+    public static GameObject Counter(string name, Sprite icon, out UI_Currency counter)
+    {
+        var amount = Text("amount", "0", UiStyle.CounterTextSize, alignment: TextAnchor.MiddleRight);
+        counter = new UI_Currency { amount = [amount.GetComponent<TextView>()!] };
+        var bounce = new ClipPlayer();
+        bounce.AddClip(new AnimationClip("bounce").Scale(AnimationClip.Vectors()
+            .Key(0, Vector2.One).Key(0.07f, new Vector2(1.3f, 1.3f)).Key(0.16f, Vector2.One)));
+        return Pill(name, icon, amount, counter, bounce);
+    }
+
+    /// <summary>A pill like a counter's, for a count that is not a currency (tokens).</summary>
+    public static GameObject CountPill(string name, Sprite icon, Component shower, out TextView text)
+    {
+        var amount = Text("amount", "0", UiStyle.CounterTextSize, alignment: TextAnchor.MiddleRight);
+        text = amount.GetComponent<TextView>()!;
+        return Pill(name, icon, amount, shower, null);
+    }
+
+    public static GameObject Stretched(this GameObject obj, float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        obj.Rect.Stretch(left, top, right, bottom);
+        return obj;
+    }
+
+    public static GameObject Placed(this GameObject obj, Vector2 anchor, float width, float height, float x = 0, float y = 0)
+    {
+        obj.Rect.Place(anchor, new Vector2(width, height), new Vector2(x, y));
+        return obj;
+    }
+
+    /// <summary>Sets only the size, for children of layout groups.</summary>
+    public static GameObject Sized(this GameObject obj, float width, float height)
+    {
+        obj.Rect.SizeDelta = new Vector2(width, height);
+        return obj;
+    }
+
+    private static GameObject Pill(string name, Sprite icon, GameObject amount, Component component, ClipPlayer? bounce)
+    {
+        var iconObject = new GameObject("icon") { Components = { new Image { Sprite = icon, PreserveAspect = true, RaycastTarget = false } } }
+            .Placed(Anchor.Left, 96, 96, -14);
+        if (bounce is not null)
+        {
+            iconObject.AddComponent(bounce);
+        }
+
+        return new GameObject(name)
+        {
+            Components =
+            {
+                new Image { Color = UiStyle.Pill, CornerRadius = 40, BorderWidth = 4, BorderColor = UiStyle.PanelBorder, RaycastTarget = false },
+                component,
+            },
+            Children = { amount.Stretched(84, 4, 22, 8), iconObject },
+        };
+    }
+}

@@ -1,0 +1,7 @@
+namespace UnboxArena.Game.Localization;
+
+/// <summary>A language file: <c>{"items": [{"key": ..., "value": ...}, ...]}</c>.</summary>
+public sealed class LocalizationData
+{
+    public LocalizationItem[] items = [];
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+using UnboxArena.Game.Startup;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+
+namespace UnboxArena.Game.Localization;
+
+/// <summary>
+/// Loads one language file from the assets folder into a table of texts, answers look-ups by key and
+/// picks the font set of the language. Lives for the whole run.
+/// </summary>
+public sealed class LocalizationManager : Component
+{
+    public const string DefaultMissingText = "Text for this language one couldn't find";
+
+    public static LocalizationManager? instance;
+
+    public Dictionary<string, string> localizedText = [];
+    public string missingTextString = DefaultMissingText;
+    public bool isReady;
+
+    /// <summary>Font sets by language file name; set in the scene.</summary>
+    public LocalizedFontTemplate[] localizedFontTemplateArray = [];
+    public Dictionary<string, FontAsset[]> localizedFont = [];
+    public string dataAsJson = "";
+
+    private string loadingFile = "";
+    private bool fontTableBuilt;
+
+    /// <summary>The font set of the loaded language; texts filled at run time take the first.</summary>
+    public FontAsset[] CurrentFonts { get; private set; } = [];
+
+    /// <summary>The file of the last load when it could not be used (missing, empty, not valid); else null.</summary>
+    public string? FailedFile { get; private set; }
+
+    /// <summary>Why <see cref="FailedFile"/> failed, in a few words.</summary>
+    public string FailureReason { get; private set; } = "";
+
+    /// <summary>Starts loading a language file (a name such as "en.json").</summary>
+    public void LoadLocalizedText(string fileName) => StartCoroutine(LoadSequence(fileName));
+
+    public string GetLocalizedValue(string key) => localizedText.TryGetValue(key, out var value) ? value : missingTextString;
+
+    public bool GetIsReady() => isReady;
+
+    /// <summary>Turns <see cref="dataAsJson"/> into the table and marks the manager ready.</summary>
+    public void HandleDataAsJson()
+    {
+        if (dataAsJson.Length == 0)
+        {
+            Services.Log.Error("Can't open file with this name");
+
+            // An empty file is a failed load: the start-up scene offers the other languages instead
+            // of going on with no texts at all.
+            Fail("the file is empty");
+            return;
+        }
+
+        LocalizationData data;
+        try
+        {
+            data = Services.Json.FromJson<LocalizationData>(dataAsJson);
+        }
+        catch (FormatException e)
+        {
+            Services.Log.Error($"Language file \"{loadingFile}\" is not valid JSON: {e.Message}");
+            Fail("the file is not valid");
+            return;
+        }
+
+        foreach (var item in data.items ?? [])
+        {
+            if (item?.key is { } key)
+            {
+                localizedText[key] = item.value ?? "";
+            }
+        }
+
+        Services.Log.Info("Data has loaded, dictionary contains exactly " + localizedText.Count + " entries");
+        isReady = true;
+    }
+
+    protected override void Awake()
+    {
+        if (SingleInstance.Claim(ref instance, this, wholeObject: true))
+        {
+            GameObject.SurvivesSceneLoads = true;
+        }
+    }
+
+    protected override void Start() => BuildFontTable();
+
+    private IEnumerator LoadSequence(string fileName)
+    {
+        // A button may be pressed for the player before this component's own start step.
+        BuildFontTable();
+        if (localizedFont.TryGetValue(fileName, out var fonts))
+        {
+            CurrentFonts = fonts;
+        }
+        else
+        {
+            Services.Log.Info("There is not such font intented for this fileName");
+        }
+
+        localizedText = [];
+        loadingFile = fileName;
+        FailedFile = null;
+        var assets = Services.Assets;
+        if (!assets.Exists(fileName))
+        {
+            Fail("the file is missing");
+            yield break;
+        }
+
+        try
+        {
+            dataAsJson = assets.ReadAllText(fileName);
+        }
+        catch (IOException e)
+        {
+            Services.Log.Error($"Language file \"{fileName}\" could not be read: {e.Message}");
+            Fail("the file could not be read");
+            yield break;
+        }
+
+        HandleDataAsJson();
+    }
+
+    private void Fail(string reason)
+    {
+        FailedFile = loadingFile;
+        FailureReason = reason;
+    }
+
+    private void BuildFontTable()
+    {
+        if (fontTableBuilt)
+        {
+            return;
+        }
+
+        fontTableBuilt = true;
+        foreach (var template in localizedFontTemplateArray)
+        {
+            localizedFont[template.key] = template.value;
+        }
+    }
+
+    /// <summary>The font set of one language file.</summary>
+    public sealed class LocalizedFontTemplate
+    {
+        public string key = "";
+        public FontAsset[] value = [];
+    }
+}

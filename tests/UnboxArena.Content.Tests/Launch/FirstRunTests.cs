@@ -1,0 +1,130 @@
+using UnboxArena.Content.Tests.Support;
+using UnboxArena.Game.Economy;
+using UnboxArena.Game.Localization;
+using UnboxArena.Platform.Testing;
+
+namespace UnboxArena.Content.Tests.Launch;
+
+public sealed class FirstRunTests
+{
+    private const string FirstSave = """{"coins":0,"gems":0,"starPoints":0,"tokens":400,"doubleTokens":0,"megaTokens":0,"trophies":0}""";
+
+    [Fact]
+    public void A_first_run_goes_through_consent_into_the_game_and_a_second_run_goes_straight_in()
+    {
+        var first = new GameRun();
+        Assert.Equal("StartUp", first.Scene);
+
+        first.Press("en.json");
+        Assert.Equal("GDPR", first.Scene);
+        Assert.Contains("Your privacy", first.VisibleTexts());
+
+        first.Press("Agree").Press("Close");
+        Assert.Equal("Main", first.Scene);
+        Assert.Equal("400", first.Text("Main/MainPanel/TopBar/Tokens/amount"));
+
+        first.World.NotifyQuit();
+        Assert.Equal(FirstSave, first.Prefs.GetString("CurrencySave"));
+        Assert.Equal((1, 1), (first.Prefs.GetInt("result_gdpr"), first.Prefs.GetInt("result_gdpr_sdk")));
+
+        var second = new GameRun(first.Prefs, configure: s => s.Settings["Language"] = "en.json");
+        Assert.Equal("Main", second.Scene);
+        Assert.Equal("400", second.Text("Main/MainPanel/TopBar/Tokens/amount"));
+    }
+
+    [Fact]
+    public void Declining_stores_the_answer_and_shows_the_declined_view()
+    {
+        var run = new GameRun(configure: s => s.Settings["Language"] = "de.json");
+        Assert.Equal("GDPR", run.Scene);
+
+        run.Press("Decline");
+
+        Assert.Equal((1, 0), (run.Prefs.GetInt("result_gdpr"), run.Prefs.GetInt("result_gdpr_sdk", -1)));
+        Assert.Contains("Verstanden. Du siehst nicht personalisierte Werbung.", run.VisibleTexts());
+        Assert.DoesNotContain("Ich stimme zu", run.VisibleTexts());
+    }
+
+    [Fact]
+    public void The_privacy_policy_button_opens_the_configured_address()
+    {
+        var run = new GameRun(configure: s =>
+        {
+            s.Settings["Language"] = "en.json";
+            s.Settings["PrivacyPolicyUrl"] = "https://ads.example.org/privacy";
+        });
+
+        run.Press("PrivacyPolicy");
+
+        Assert.Equal(["https://ads.example.org/privacy"], run.Services.Urls.Opened);
+    }
+
+    [Fact]
+    public void Coins_added_on_the_settings_panel_count_up_on_the_main_screen_after_Back()
+    {
+        var run = InGame();
+        run.Press("SettingsButton").Press("AddCoins").Press("AddCoins");
+        Assert.Equal(200, CurrencyManager.instance!.coins.Amount);
+
+        run.Press("Back");
+        var coins = run.World.Find("Main/MainPanel/TopBar/Coins")!.GetComponent<UI_Currency>()!;
+        var shown = int.Parse(coins.amount[0].Text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, 1, 10);
+
+        run.Host.Frames(200);
+        Assert.Equal("200", coins.amount[0].Text);
+    }
+
+    [Theory]
+    [InlineData("ShopButton")]
+    [InlineData("FightersButton")]
+    [InlineData("EventsButton")]
+    [InlineData("RoadButton")]
+    [InlineData("LeaderboardButton")]
+    [InlineData("SettingsButton")]
+    public void Every_main_button_opens_a_panel_whose_Back_returns(string button)
+    {
+        var run = InGame();
+
+        run.Press(button);
+        Assert.False(run.World.Find("Main/MainPanel")!.ActiveSelf);
+        run.Press("Back");
+
+        Assert.True(run.World.Find("Main/MainPanel")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Reset_wipes_the_saves_and_starts_over_with_the_consent_scene()
+    {
+        var run = InGame();
+        run.Press("SettingsButton").Press("AddCoins").Press("Reset");
+        run.Host.Frame();
+
+        Assert.Equal("GDPR", run.Scene);
+        Assert.Empty(run.Prefs.Values);
+        run.World.NotifyQuit();
+        Assert.Empty(run.Prefs.Values);
+
+        run.Press("Agree").Press("Close");
+        Assert.Equal("400", run.Text("Main/MainPanel/TopBar/Tokens/amount"));
+    }
+
+    [Fact]
+    public void The_language_manager_is_the_one_of_the_first_scene_for_the_whole_run()
+    {
+        var run = InGame();
+
+        Assert.NotNull(LocalizationManager.instance);
+        Assert.True(LocalizationManager.instance.GameObject.SurvivesSceneLoads);
+        Assert.Equal("Shop", run.Text("Main/MainPanel/Navigation/Row1/ShopButton/Label"));
+    }
+
+    private static GameRun InGame()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("result_gdpr", 1);
+        var run = new GameRun(prefs, configure: s => s.Settings["Language"] = "en.json");
+        Assert.Equal("Main", run.Scene);
+        return run;
+    }
+}

@@ -1,0 +1,49 @@
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Services;
+using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Content.Tests.Support;
+
+/// <summary>
+/// One launch of the real game over test services: the real scenes and the real language files of the
+/// build output. Runs share a preference store to play a second launch.
+/// </summary>
+public sealed class GameRun
+{
+    public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<TestServices>? configure = null)
+    {
+        Services = new TestServices { Prefs = prefs ?? new MemoryPreferenceStore(), Assets = assets ?? RealAssets() };
+        configure?.Invoke(Services);
+        World = new World(Services.Build());
+        Host = new HeadlessHost(World);
+        GameScenes.Register(World);
+        World.Scenes.Load(0);
+        Host.Frame();
+    }
+
+    public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public TestServices Services { get; }
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public MemoryPreferenceStore Prefs => Services.Prefs;
+    public string Scene => World.Scenes.ActiveName;
+
+    public static IAssetFolder RealAssets() => new DirectoryAssetFolder(AssetsPath);
+
+    /// <summary>Presses a visible button by name, as a player would, then lets a frame pass.</summary>
+    public GameRun Press(string name)
+    {
+        Host.Click(name);
+        Host.Frame();
+        return this;
+    }
+
+    /// <summary>The text of a visible object found by path below the scene's roots.</summary>
+    public string Text(string path) => World.Find(path)?.GetComponent<TextView>()?.Text ?? throw new InvalidOperationException($"No text at '{path}'.");
+
+    /// <summary>Every visible text on screen.</summary>
+    public List<string> VisibleTexts() => [.. Host.VisibleTexts()];
+}

@@ -1,0 +1,140 @@
+using UnboxArena.Game.Localization;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.UI;
+using static UnboxArena.Game.Localization.LocalizationManager;
+
+namespace UnboxArena.Game.Tests.Localization;
+
+public sealed class LocalizationManagerTests
+{
+    private static readonly FontAsset EnglishFont = new("en", ["DejaVu Sans Bold"]);
+    private static readonly FontAsset RussianFont = new("ru", ["DejaVu Sans"]);
+
+    private readonly MemoryAssetFolder assets = new();
+    private readonly Support.Game game;
+
+    public LocalizationManagerTests()
+    {
+        assets.Files["en.json"] = """{"items":[{"key":"hello","value":"Hello"},{"key":"blank","value":""}]}""";
+        assets.Files["ru.json"] = """{"items":[{"key":"hello","value":"Привет"}]}""";
+        assets.Files["none.json"] = """{"items":[]}""";
+        assets.Files["empty.json"] = "";
+        assets.Files["broken.json"] = """{"items":[{"key":"hello",""";
+        game = new Support.Game(new TestServices { Assets = assets });
+        game.Scene("Language", Roots).Scene("Other", () => [new GameObject("Other")]).Load("Language");
+    }
+
+    private static LocalizationManager Manager => LocalizationManager.instance!;
+
+    [Fact]
+    public void A_loaded_file_answers_by_key_with_the_missing_text_for_unknown_keys()
+    {
+        Manager.LoadLocalizedText("en.json");
+
+        Assert.True(Manager.isReady);
+        Assert.Equal(("Hello", "", DefaultMissingText), (Manager.GetLocalizedValue("hello"), Manager.GetLocalizedValue("blank"), Manager.GetLocalizedValue("nope")));
+        Assert.Contains("Data has loaded, dictionary contains exactly 2 entries", game.Services.Log.Infos);
+        Assert.Equal([EnglishFont], Manager.CurrentFonts);
+    }
+
+    [Fact]
+    public void A_file_with_no_items_makes_a_ready_manager_with_an_empty_table()
+    {
+        Manager.LoadLocalizedText("none.json");
+
+        Assert.True(Manager.isReady);
+        Assert.Equal(DefaultMissingText, Manager.GetLocalizedValue("hello"));
+        Assert.Contains("Data has loaded, dictionary contains exactly 0 entries", game.Services.Log.Infos);
+    }
+
+    [Theory]
+    [InlineData("missing.json", "missing", null)]
+    [InlineData("empty.json", "empty", "Can't open file with this name")]
+    [InlineData("broken.json", "not valid", "is not valid JSON")]
+    [InlineData("../en.json", "missing", null)]
+    public void A_file_that_cannot_be_used_leaves_the_manager_not_ready_and_names_the_file(string file, string reason, string? error)
+    {
+        Manager.LoadLocalizedText(file);
+
+        Assert.False(Manager.isReady);
+        Assert.Equal(file, Manager.FailedFile);
+        Assert.Contains(reason, Manager.FailureReason, StringComparison.Ordinal);
+        Assert.Empty(Manager.localizedText);
+        if (error is null)
+        {
+            Assert.Empty(game.Services.Log.Errors);
+        }
+        else
+        {
+            Assert.Contains(game.Services.Log.Errors, e => e.Contains(error, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_file_without_a_font_set_keeps_the_previous_fonts_and_says_so()
+    {
+        Manager.LoadLocalizedText("en.json");
+        Manager.LoadLocalizedText("none.json");
+
+        Assert.Contains("There is not such font intented for this fileName", game.Services.Log.Infos);
+        Assert.Equal([EnglishFont], Manager.CurrentFonts);
+    }
+
+    [Fact]
+    public void A_second_language_leaves_started_views_alone_and_fills_later_ones()
+    {
+        Manager.LoadLocalizedText("en.json");
+        var early = AddView("Early");
+        game.Host.Frame();
+
+        Manager.LoadLocalizedText("ru.json");
+        var late = AddView("Late");
+        game.Host.Frame();
+
+        Assert.Equal(("Hello", EnglishFont), (early.Text, early.Font));
+        Assert.Equal(("Привет", RussianFont), (late.Text, late.Font));
+    }
+
+    [Fact]
+    public void The_manager_survives_scene_loads_and_a_second_one_removes_its_whole_object()
+    {
+        var first = Manager;
+        Manager.LoadLocalizedText("en.json");
+
+        game.Load("Other").Load("Language");
+
+        Assert.Same(first, Manager);
+        Assert.True(first.IsAlive);
+        Assert.Single(game.World.FindAll<LocalizationManager>());
+        Assert.Single(game.World.Roots, r => r.Name == "Language");
+        Assert.True(Manager.isReady);
+    }
+
+    private static IEnumerable<GameObject> Roots() =>
+    [
+        new GameObject("Language")
+        {
+            Components =
+            {
+                new LocalizationManager
+                {
+                    localizedFontTemplateArray =
+                    [
+                        new LocalizedFontTemplate { key = "en.json", value = [EnglishFont] },
+                        new LocalizedFontTemplate { key = "ru.json", value = [RussianFont] },
+                    ],
+                },
+            },
+            Children = { new GameObject("Companion") },
+        },
+    ];
+
+    private TextView AddView(string name)
+    {
+        var view = new TextView { Text = "unset" };
+        game.World.AddRoot(new GameObject(name) { Components = { view, new LocalizedText { key = "hello" } } });
+        return view;
+    }
+}

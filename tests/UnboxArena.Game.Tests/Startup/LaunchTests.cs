@@ -1,0 +1,68 @@
+using UnboxArena.Game.Startup;
+using UnboxArena.Platform.Core;
+
+namespace UnboxArena.Game.Tests.Startup;
+
+public sealed class LaunchTests
+{
+    [Theory]
+    [InlineData(null, SceneNames.Gdpr)]
+    [InlineData(0, SceneNames.Gdpr)]
+    [InlineData(1, SceneNames.Main)]
+    [InlineData(7, SceneNames.Main)]
+    public void Loading_sends_the_player_to_consent_until_it_is_answered(int? resultGdpr, string expected)
+    {
+        var game = Scenes();
+        if (resultGdpr is { } v)
+        {
+            game.Prefs.SetInt(PrefKeys.ResultGdpr, v);
+        }
+
+        game.Load(SceneNames.Menu);
+
+        Assert.Equal(expected, game.World.Scenes.ActiveName);
+        Assert.Equal(resultGdpr is null ? 0 : 1, game.Prefs.Values.Count);
+    }
+
+    [Fact]
+    public void Reset_deletes_every_key_writes_that_through_and_starts_over_at_build_index_0()
+    {
+        var game = Scenes();
+        game.Prefs.SetInt(PrefKeys.ResultGdpr, 1);
+        game.Prefs.SetString("CurrencySave", "{}");
+        game.Load(SceneNames.Main);
+
+        game.World.Find("Reset")!.GetComponent<ResetSaves>()!.Reset();
+
+        Assert.Empty(game.Prefs.Values);
+        Assert.Equal(1, game.Prefs.Flushes);
+        Assert.Equal("First", game.World.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_switch_raises_the_main_panel_events_before_toggling_and_ignores_the_main_index()
+    {
+        var main = new GameObject("Main");
+        var other = new GameObject("Other");
+        other.SetActive(false);
+        var panels = new MainPanelSwitch { panels = [main, null, other] };
+        var seen = new List<string>();
+        panels.OnMainPanelClosed += (_, _) => seen.Add($"closed main={main.ActiveSelf}");
+        panels.OnMainPanelOpened += (_, _) => seen.Add($"opened main={main.ActiveSelf}");
+
+        panels.SwitchPanel(0);
+        panels.SwitchPanel(2);
+        Assert.Equal((false, true), (main.ActiveSelf, other.ActiveSelf));
+        panels.SwitchPanel(2);
+        panels.SwitchPanel(1);
+
+        Assert.Equal(["closed main=True", "opened main=False", "closed main=True"], seen);
+        Assert.Equal((false, false), (main.ActiveSelf, other.ActiveSelf));
+    }
+
+    private static Support.Game Scenes() => new Support.Game()
+        .Scene("First", () => [new GameObject("First")])
+        .Scene(SceneNames.Menu, () => [new GameObject("Menu") { Components = { new loading() } }])
+        .Scene(SceneNames.Gdpr, () => [new GameObject("Gdpr")])
+        .Scene(SceneNames.Main, () => [new GameObject("Reset") { Components = { new ResetSaves() } }]);
+}
