@@ -38,7 +38,7 @@ public static class ScriptParser
                     throw new ScriptException(number, $"'{name}' needs an argument");
                 }
 
-                if (name == "wait" && (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || double.IsInfinity(s)))
+                if (name == "wait" && (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0))
                 {
                     throw new ScriptException(number, $"'wait' needs a number of seconds, not '{arg}'");
                 }
@@ -56,10 +56,17 @@ public static class ScriptParser
 
     private static string StripComment(string line)
     {
-        // A '#' starts a comment only at the start or after a space, so "click #1" still works.
-        for (var i = 0; i < line.Length; i++)
+        // A '#' starts a comment at the start of a line, or after a space when a space or the line's end
+        // follows it ("click OK # note"), so a label such as "click #1" still works.
+        var trimmed = line.TrimStart();
+        if (trimmed.StartsWith('#'))
         {
-            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1])))
+            return "";
+        }
+
+        for (var i = 1; i < line.Length; i++)
+        {
+            if (line[i] == '#' && char.IsWhiteSpace(line[i - 1]) && (i + 1 == line.Length || char.IsWhiteSpace(line[i + 1])))
             {
                 return line[..i];
             }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Automation;
 
@@ -104,11 +106,23 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
     private void Click(ScriptStep step)
     {
         var world = host.World;
-        var target = UiQuery.FindButton(world, step.Argument)
-            ?? throw new ScriptException(step.Line, $"click: no visible, pressable button '{step.Argument}' in scene '{world.Scenes.ActiveName}'");
-        var placed = Placement.Find(world, target)
-            ?? throw new ScriptException(step.Line, $"click: '{target.Path}' is not visible");
-        var center = placed.Rect.Center;
+        var name = step.Argument;
+        var target = UiQuery.FindButton(world, name) ?? (name.StartsWith('@') ? null : FindAnyButton(world, name))
+            ?? throw new ScriptException(step.Line, $"click: no visible button '{name}' in scene '{world.Scenes.ActiveName}'");
+        var button = target.GetComponent<Button>()
+            ?? throw new ScriptException(step.Line, $"click: '{target.Path}' is not a button");
+        var placed = Placement.Find(world, target);
+        if (placed is null || !target.ActiveInHierarchy)
+        {
+            throw new ScriptException(step.Line, $"click: '{target.Path}' is not visible");
+        }
+
+        if (!button.IsPressable)
+        {
+            throw new ScriptException(step.Line, $"click: '{target.Path}' is disabled");
+        }
+
+        var center = placed.Value.Rect.Center;
         var hit = world.Input.HitTest(center);
         var reached = hit;
         while (reached is not null && reached != target)
@@ -123,5 +137,20 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
 
         world.Input.Click(center);
         host.Frame();
+    }
+
+    /// <summary>A visible button by label or name even when it cannot be pressed, so the failure can say why.</summary>
+    private static GameObject? FindAnyButton(World world, string name)
+    {
+        GameObject? found = null;
+        foreach (var placed in Placement.Walk(world))
+        {
+            if (placed.Object.GetComponent<Button>() is { } b && (placed.Object.Name == name || b.Label == name))
+            {
+                found = placed.Object;
+            }
+        }
+
+        return found;
     }
 }

@@ -40,15 +40,15 @@ public abstract class Component
             }
 
             enabled = value;
-            if (IsAwake && GameObject.ActiveInHierarchy && !IsRemoved)
+            if (IsAwake && !IsRemoved && GameObject is { ActiveInHierarchy: true, IsDestroyed: false, World: { } world })
             {
                 if (value)
                 {
-                    OnEnable();
+                    world.Lifecycle.Enable(this);
                 }
                 else
                 {
-                    OnDisable();
+                    world.Lifecycle.Disable(this);
                 }
             }
         }
@@ -60,6 +60,9 @@ public abstract class Component
     internal bool IsAwake { get; set; }
     internal bool IsStarted { get; set; }
     internal bool IsRemoved { get; set; }
+
+    /// <summary>OnEnable has run and OnDisable has not run since.</summary>
+    internal bool IsEnableDelivered { get; set; }
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

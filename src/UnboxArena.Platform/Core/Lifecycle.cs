@@ -33,19 +33,39 @@ internal sealed class Lifecycle(World world)
             world.Guard(c, c.Awake);
         }
 
-        if (c.IsRemoved || !c.GameObject.ActiveInHierarchy)
+        if (c.IsRemoved || c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy)
         {
             return;
         }
 
         if (c.Enabled)
         {
+            Enable(c);
+        }
+    }
+
+    /// <summary>Delivers OnEnable once per activation and queues Start for a component not started yet.</summary>
+    public void Enable(Component c)
+    {
+        if (!c.IsEnableDelivered)
+        {
+            c.IsEnableDelivered = true;
             world.Guard(c, c.OnEnable);
         }
 
-        if (!c.IsStarted && !pendingStart.Contains(c))
+        if (!c.IsStarted && !c.IsRemoved && !pendingStart.Contains(c))
         {
             pendingStart.Add(c);
+        }
+    }
+
+    /// <summary>Delivers OnDisable, only to a component that had OnEnable.</summary>
+    public void Disable(Component c)
+    {
+        if (c.IsEnableDelivered)
+        {
+            c.IsEnableDelivered = false;
+            world.Guard(c, c.OnDisable);
         }
     }
 
@@ -56,9 +76,10 @@ internal sealed class Lifecycle(World world)
             return;
         }
 
+        // An Awake may hide or destroy its own object; the rest of it then stays asleep.
         foreach (var c in obj.AllComponents.ToArray())
         {
-            if (!obj.ActiveInHierarchy)
+            if (!obj.ActiveInHierarchy || obj.IsDestroyed)
             {
                 return;
             }
@@ -68,32 +89,31 @@ internal sealed class Lifecycle(World world)
 
         foreach (var child in obj.ChildObjects.ToArray())
         {
-            if (obj.ActiveInHierarchy)
+            if (obj.ActiveInHierarchy && !obj.IsDestroyed)
             {
                 ActivateTree(child);
             }
         }
     }
 
+    /// <summary>
+    /// The object has left the active tree. It is called after the flag changed, so the object's own
+    /// ActiveSelf may already be false; children that were inactive before hold nothing to disable.
+    /// </summary>
     public void DeactivateTree(GameObject obj)
     {
-        if (!obj.ActiveSelf)
-        {
-            return;
-        }
-
         foreach (var child in obj.ChildObjects.ToArray())
         {
-            DeactivateTree(child);
+            if (child.ActiveSelf)
+            {
+                DeactivateTree(child);
+            }
         }
 
         foreach (var c in obj.AllComponents.ToArray())
         {
             world.Coroutines.StopAll(c);
-            if (c.IsAwake && c.Enabled && !c.IsRemoved)
-            {
-                world.Guard(c, c.OnDisable);
-            }
+            Disable(c);
         }
     }
 
@@ -133,7 +153,6 @@ internal sealed class Lifecycle(World world)
             return;
         }
 
-        var active = obj.ActiveInHierarchy;
         obj.IsDestroyed = true;
         foreach (var child in obj.ChildObjects.ToArray())
         {
@@ -142,14 +161,14 @@ internal sealed class Lifecycle(World world)
 
         foreach (var c in obj.AllComponents.ToArray())
         {
-            DestroyComponent(c, active);
+            DestroyComponent(c);
         }
 
         obj.Detach();
         obj.World = null;
     }
 
-    public void DestroyComponent(Component c, bool objectActive)
+    public void DestroyComponent(Component c)
     {
         if (!c.GameObject.AllComponents.Contains(c))
         {
@@ -161,11 +180,7 @@ internal sealed class Lifecycle(World world)
         pendingStart.Remove(c);
         if (c.IsAwake)
         {
-            if (objectActive && c.Enabled)
-            {
-                world.Guard(c, c.OnDisable);
-            }
-
+            Disable(c);
             world.Guard(c, c.OnDestroy);
         }
 

@@ -9,6 +9,7 @@ public sealed class SceneManager(World world)
 {
     private readonly List<SceneDefinition> scenes = [];
     private SceneDefinition? pending;
+    private bool loading;
 
     public SceneDefinition? Active { get; private set; }
 
@@ -35,7 +36,8 @@ public sealed class SceneManager(World world)
 
     internal void LoadPending()
     {
-        if (pending is { } next)
+        // A scene's Start may ask for the next scene; that load follows once this one is complete.
+        while (pending is { } next && !loading)
         {
             pending = null;
             LoadNow(next);
@@ -44,29 +46,30 @@ public sealed class SceneManager(World world)
 
     private void Request(SceneDefinition scene)
     {
-        if (world.InFrame)
+        pending = scene;
+        if (!world.InFrame)
         {
-            pending = scene;
-        }
-        else
-        {
-            LoadNow(scene);
+            LoadPending();
         }
     }
 
     private void LoadNow(SceneDefinition scene)
     {
-        world.ClearScene();
-        Active = scene;
-        var built = scene.Build(world).ToList();
-
-        // Attach everything first so every Awake runs before any Start.
-        foreach (var root in built)
+        loading = true;
+        try
         {
-            world.AddRoot(root);
+            world.ClearScene();
+            Active = scene;
+
+            // Every object joins first, so every Awake runs (and can find the others) before any Start.
+            world.AddSceneRoots(scene.Build(world).ToList());
+            world.RunPendingStarts();
+        }
+        finally
+        {
+            loading = false;
         }
 
-        world.RunPendingStarts();
         Loaded?.Invoke(scene);
     }
 }

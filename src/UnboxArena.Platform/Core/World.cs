@@ -58,6 +58,27 @@ public sealed class World
         return obj;
     }
 
+    /// <summary>
+    /// Adds the roots of a scene: all of them join the tree first, so every object of the scene can
+    /// be found from the first Awake, then each is woken in order.
+    /// </summary>
+    internal void AddSceneRoots(IReadOnlyList<GameObject> built)
+    {
+        foreach (var root in built)
+        {
+            root.Detach();
+            InsertRoot(root, -1);
+        }
+
+        foreach (var root in built)
+        {
+            if (root.World is null && !root.IsDestroyed)
+            {
+                Lifecycle.Attached(root, wasActive: false);
+            }
+        }
+    }
+
     /// <summary>The first root or descendant at a path whose first part names a root.</summary>
     public GameObject? Find(string path)
     {
@@ -158,12 +179,11 @@ public sealed class World
             return;
         }
 
-        var active = component.GameObject.ActiveInHierarchy;
         component.IsRemoved = true;
         Lifecycle.Forget(component);
         if (!InFrame)
         {
-            Lifecycle.DestroyComponent(component, active);
+            Lifecycle.DestroyComponent(component);
             return;
         }
 
@@ -174,7 +194,9 @@ public sealed class World
     {
         if (obj.World is null && obj.Parent is null)
         {
+            // Not woken yet (a template, or a scene root still joining): nothing to notify.
             obj.IsDestroyed = true;
+            roots.Remove(obj);
             return;
         }
 
@@ -322,7 +344,7 @@ public sealed class World
 
         foreach (var c in componentDestroys.ToArray())
         {
-            Lifecycle.DestroyComponent(c, c.GameObject.ActiveInHierarchy);
+            Lifecycle.DestroyComponent(c);
         }
 
         componentDestroys.Clear();

@@ -29,12 +29,15 @@ public static class Layout
             rect = obj.Rect.Resolve(parent);
         }
 
+        // The content is anchored to the view's top before it is laid out, so even the first frame is right.
+        var scroll = obj.GetComponent<ScrollArea>();
+        scroll?.Apply();
         foreach (var child in obj.ChildObjects)
         {
             Apply(child, rect);
         }
 
-        if (obj.GetComponent<ScrollArea>() is { } scroll && scroll.Content is { } content)
+        if (scroll is not null && scroll.Content is { } content)
         {
             scroll.ViewHeight = rect.Height;
             scroll.ContentHeight = content.Rect.Resolve(rect).Height;

@@ -101,7 +101,10 @@ public static class Placement
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
         {
             opacity *= group.Alpha;
-            interactive &= group.Interactable && group.BlocksRaycasts;
+
+            // A non-interactable group still catches the pointer (its buttons just do not respond);
+            // only a group that stops blocking raycasts lets presses through to what lies below.
+            interactive &= group.BlocksRaycasts;
         }
 
         var placed = new PlacedObject(obj, world, scale, opacity, clip, interactive);

@@ -19,7 +19,8 @@ public sealed class JsonRecords : IJsonRecords
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options) ?? new T();
+            return JsonSerializer.Deserialize<T>(json, Options)
+                ?? throw new FormatException($"Not a {typeof(T).Name} record: the text is null.");
         }
         catch (JsonException e)
         {

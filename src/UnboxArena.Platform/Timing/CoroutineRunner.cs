@@ -40,18 +40,38 @@ internal sealed class CoroutineRunner(World world)
     {
         foreach (var co in running.ToArray())
         {
-            if (co.IsDone)
+            if (!co.IsDone && !co.Owner.IsAlive)
             {
-                continue;
+                // Its object was destroyed earlier in this frame.
+                co.IsDone = true;
             }
 
-            if (IsReady(co, phase))
+            if (!co.IsDone && IsReady(co, phase))
             {
                 Advance(co);
+                ResumeWaitersOf(co, phase);
             }
         }
 
         running.RemoveAll(c => c.IsDone);
+    }
+
+    /// <summary>A sequence waiting on one that just ended goes on in the same frame, not the next.</summary>
+    private void ResumeWaitersOf(Coroutine ended, CoroutinePhase phase)
+    {
+        if (!ended.IsDone || phase != CoroutinePhase.Frame)
+        {
+            return;
+        }
+
+        foreach (var waiter in running.ToArray())
+        {
+            if (waiter.Current == ended && !waiter.IsDone && waiter.Owner.IsAlive)
+            {
+                Advance(waiter);
+                ResumeWaitersOf(waiter, phase);
+            }
+        }
     }
 
     private bool IsReady(Coroutine co, CoroutinePhase phase) => co.Current switch

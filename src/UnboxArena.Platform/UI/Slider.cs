@@ -9,9 +9,30 @@ namespace UnboxArena.Platform.UI;
 public sealed class Slider : Component
 {
     private float value;
+    private float minValue;
+    private float maxValue = 1f;
 
-    public float MinValue { get; set; }
-    public float MaxValue { get; set; } = 1f;
+    /// <summary>The lowest value; the current value is kept inside the range.</summary>
+    public float MinValue
+    {
+        get => minValue;
+        set
+        {
+            minValue = value;
+            this.value = Clamp(this.value);
+        }
+    }
+
+    public float MaxValue
+    {
+        get => maxValue;
+        set
+        {
+            maxValue = value;
+            this.value = Clamp(this.value);
+        }
+    }
+
     public bool Interactable { get; set; } = true;
     public ActionList<float> OnValueChanged { get; } = new();
 
@@ -20,7 +41,7 @@ public sealed class Slider : Component
         get => value;
         set
         {
-            var v = Math.Clamp(value, MinValue, MaxValue);
+            var v = Clamp(value);
             if (Math.Abs(v - this.value) < 1e-7f)
             {
                 return;
@@ -37,11 +58,14 @@ public sealed class Slider : Component
     /// <summary>Sets the value without firing <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float v)
     {
-        value = Math.Clamp(v, MinValue, MaxValue);
+        value = Clamp(v);
         Refresh();
     }
 
     protected internal override void Awake() => Refresh();
+
+    // Written out rather than Math.Clamp, which throws while an initialiser has set the minimum above the default maximum.
+    private float Clamp(float v) => Math.Min(Math.Max(v, minValue), Math.Max(minValue, maxValue));
 
     private void Refresh()
     {
