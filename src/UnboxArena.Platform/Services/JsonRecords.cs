@@ -9,6 +9,9 @@ public sealed class JsonRecords : IJsonRecords
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
+
+        // Saves are local files, never embedded in HTML: keep names in any script readable.
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsOnly } },
     };
 

@@ -67,6 +67,9 @@ public sealed class ScrollArea : Component
             content.Rect.AnchorMax = new Vector2(1, 0);
             content.Rect.Pivot = new Vector2(0.5f, 0);
             content.Rect.AnchoredPosition = new Vector2(0, -offset);
+
+            // The content spans the area's width; its height is its own (or its layout's).
+            content.Rect.SizeDelta = new Vector2(0, content.Rect.SizeDelta.Y);
         }
     }
 }
