@@ -12,7 +12,7 @@ public sealed class JsonRecordsTests
         var record = new SampleSave { coins = 12, unlocked = true, name = "Pebble", drops = [3, 1], inner = new InnerSave { level = 4, label = "x\"y" } };
 
         Assert.Equal(
-            """{"coins":12,"unlocked":true,"name":"Pebble","drops":[3,1],"inner":{"level":4,"label":"x\u0022y"}}""",
+            """{"coins":12,"unlocked":true,"name":"Pebble","drops":[3,1],"inner":{"level":4,"label":"x\"y"}}""",
             json.ToJson(record));
         Assert.Equal("""{"coins":0,"unlocked":false,"name":"","drops":[],"inner":{"level":1,"label":"none"}}""", json.ToJson(new SampleSave()));
     }
