@@ -1,0 +1,89 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace UnboxArena.Desktop.Configuration;
+
+public sealed partial class GameSettings
+{
+    private static GameSettings FromConfiguration(IConfiguration configuration)
+    {
+        string? Value(string key) => configuration[key] is { } v && !string.IsNullOrWhiteSpace(v) ? v.Trim() : null;
+
+        var dataDir = Path.GetFullPath(Value(DataDirKey) ?? DefaultDataDir(Environment.GetEnvironmentVariable));
+        var seed = ParseSeed(Value(SeedKey));
+        var language = ParseLanguage(Value(LanguageKey));
+        var serverUrl = ParseWebAddress(ServerUrlKey, Value(ServerUrlKey) ?? DefaultServerUrl).TrimEnd('/');
+        var privacyUrl = ParseWebAddress(PrivacyPolicyUrlKey, Value(PrivacyPolicyUrlKey) ?? DefaultPrivacyPolicyUrl);
+        var adAppKey = Value(AdAppKeyKey) ?? DefaultAdAppKey;
+        var timeout = ParseTimeout(Value(WebTimeoutSecondsKey));
+        var maxBytes = ParseMaxBytes(Value(WebMaxBytesKey));
+
+        var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (key, value) in configuration.AsEnumerable())
+        {
+            if (value is not null)
+            {
+                all[key] = value;
+            }
+        }
+
+        all[DataDirKey] = dataDir;
+        all[ServerUrlKey] = serverUrl;
+        all[PrivacyPolicyUrlKey] = privacyUrl;
+        all[AdAppKeyKey] = adAppKey;
+        all[WebTimeoutSecondsKey] = Invariant(timeout);
+        all[WebMaxBytesKey] = Invariant(maxBytes);
+        SetOrRemove(all, SeedKey, seed is { } s ? Invariant(s) : null);
+        SetOrRemove(all, LanguageKey, language);
+
+        return new GameSettings(all)
+        {
+            DataDir = dataDir,
+            Seed = seed,
+            Language = language,
+            ServerUrl = serverUrl,
+            PrivacyPolicyUrl = privacyUrl,
+            AdAppKey = adAppKey,
+            WebTimeoutSeconds = timeout,
+            WebMaxBytes = maxBytes,
+        };
+    }
+
+    private static int? ParseSeed(string? text) =>
+        text is null ? null
+        : int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed
+        : throw new SettingsException($"Seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
+
+    // The language names a file inside the assets folder; anything with a path in it is refused.
+    private static string? ParseLanguage(string? text) =>
+        text is null ? null
+        : Path.GetFileName(text) == text && text != ".." && text.IndexOfAny(['/', '\\']) < 0 ? text
+        : throw new SettingsException($"Language must be a language file name such as \"en.json\", not '{text}'.");
+
+    private static string ParseWebAddress(string key, string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? text
+            : throw new SettingsException($"{key} must be an absolute http or https address, not '{text}'.");
+
+    private static double ParseTimeout(string? text) =>
+        text is null ? DefaultWebTimeoutSeconds
+        : double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= MaxWebTimeoutSeconds ? seconds
+        : throw new SettingsException($"{WebTimeoutSecondsKey} must be a number of seconds above 0 and at most {MaxWebTimeoutSeconds}, not '{text}'.");
+
+    private static long ParseMaxBytes(string? text) =>
+        text is null ? DefaultWebMaxBytes
+        : long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bytes) && bytes > 0 ? bytes
+        : throw new SettingsException($"{WebMaxBytesKey} must be a whole number of bytes above 0, not '{text}'.");
+
+    private static void SetOrRemove(Dictionary<string, string> all, string key, string? value)
+    {
+        if (value is null)
+        {
+            all.Remove(key);
+        }
+        else
+        {
+            all[key] = value;
+        }
+    }
+}

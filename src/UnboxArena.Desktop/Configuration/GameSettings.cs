@@ -1,0 +1,124 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace UnboxArena.Desktop.Configuration;
+
+/// <summary>
+/// The executable's settings, layered from lowest to highest: built-in defaults, <c>appsettings.json</c>
+/// beside the executable, environment variables <c>UNBOXARENA_*</c> (prefix stripped), then the overrides
+/// (the command-line switches).
+/// </summary>
+public sealed partial class GameSettings
+{
+    public const string SettingsFileName = "appsettings.json";
+    public const string EnvironmentPrefix = "UNBOXARENA_";
+    public const string DefaultServerUrl = "http://127.0.0.1:5080";
+    public const string DefaultPrivacyPolicyUrl = "https://unboxarena.example/privacy";
+    public const string DefaultAdAppKey = "local-ads-key";
+    public const double DefaultWebTimeoutSeconds = 10;
+    public const long DefaultWebMaxBytes = 1024 * 1024;
+    public const double MaxWebTimeoutSeconds = 3600;
+
+    public const string DataDirKey = "DataDir";
+    public const string SeedKey = "Seed";
+    public const string LanguageKey = "Language";
+    public const string ServerUrlKey = "ServerUrl";
+    public const string PrivacyPolicyUrlKey = "PrivacyPolicyUrl";
+    public const string AdAppKeyKey = "AdAppKey";
+    public const string WebTimeoutSecondsKey = "WebTimeoutSeconds";
+    public const string WebMaxBytesKey = "WebMaxBytes";
+
+    private GameSettings(IReadOnlyDictionary<string, string> all)
+    {
+        All = all;
+    }
+
+    /// <summary>The folder of the preference store, log and analytics, as a full path.</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>The random source's seed; null for a fresh one each run.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>A language file name in the assets folder, such as "en.json"; null to let the player choose.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Base address of the web server, without a trailing slash.</summary>
+    public required string ServerUrl { get; init; }
+
+    public required string PrivacyPolicyUrl { get; init; }
+
+    /// <summary>The advertising network's app key. A secret: never log it.</summary>
+    public required string AdAppKey { get; init; }
+
+    public double WebTimeoutSeconds { get; init; } = DefaultWebTimeoutSeconds;
+
+    public long WebMaxBytes { get; init; } = DefaultWebMaxBytes;
+
+    public TimeSpan WebTimeout => TimeSpan.FromSeconds(WebTimeoutSeconds);
+
+    /// <summary>Every setting by name (case-insensitive), the typed ones in their resolved form.</summary>
+    public IReadOnlyDictionary<string, string> All { get; }
+
+    /// <summary>Whether a setting holds a secret that must stay out of logs.</summary>
+    public static bool IsSecret(string key) =>
+        key.Equals(AdAppKeyKey, StringComparison.OrdinalIgnoreCase)
+        || key.Contains("secret", StringComparison.OrdinalIgnoreCase)
+        || key.Contains("password", StringComparison.OrdinalIgnoreCase)
+        || key.EndsWith("key", StringComparison.OrdinalIgnoreCase)
+        || key.EndsWith("token", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>One line naming every setting, secrets masked; safe to log.</summary>
+    public string Describe() =>
+        string.Join(", ", All.OrderBy(p => p.Key, StringComparer.OrdinalIgnoreCase)
+            .Select(p => $"{p.Key}={(IsSecret(p.Key) ? "***" : p.Value)}"));
+
+    /// <summary>Reads the layers and checks the typed settings.</summary>
+    /// <param name="baseDirectory">The executable's folder, where the optional settings file sits.</param>
+    /// <param name="overrides">The command-line switches by setting name; they win over every other layer.</param>
+    /// <exception cref="SettingsException">A setting's value cannot be used, or the settings file is not valid JSON.</exception>
+    public static GameSettings Load(string baseDirectory, IEnumerable<KeyValuePair<string, string?>> overrides)
+    {
+        IConfiguration configuration;
+        try
+        {
+            configuration = new ConfigurationBuilder()
+                .AddJsonFile(Path.Combine(Path.GetFullPath(baseDirectory), SettingsFileName), optional: true, reloadOnChange: false)
+                .AddEnvironmentVariables(EnvironmentPrefix)
+                .AddInMemoryCollection(overrides)
+                .Build();
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException or IOException)
+        {
+            throw new SettingsException($"Cannot read {SettingsFileName} in {baseDirectory}: {e.Message}", e);
+        }
+
+        return FromConfiguration(configuration);
+    }
+
+    /// <summary>
+    /// The default data folder: <c>$XDG_DATA_HOME/unbox-arena</c>, else <c>~/.local/share/unbox-arena</c>
+    /// (on Windows the local application data folder, on macOS Application Support).
+    /// </summary>
+    public static string DefaultDataDir(Func<string, string?> environment)
+    {
+        const string folder = "unbox-arena";
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), folder);
+        }
+
+        var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(home, "Library", "Application Support", folder);
+        }
+
+        // A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored.
+        var xdg = environment("XDG_DATA_HOME");
+        return !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? Path.Combine(xdg, folder)
+            : Path.Combine(home, ".local", "share", folder);
+    }
+
+    private static string Invariant(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
+}

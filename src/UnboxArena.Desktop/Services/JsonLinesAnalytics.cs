@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Text.Json;
+using UnboxArena.Platform.Services;
+
+namespace UnboxArena.Desktop.Services;
+
+/// <summary>
+/// Custom events appended to <c>analytics.jsonl</c> in the data folder, one JSON object a line:
+/// <c>{"time": ISO-8601 UTC, "name": ..., "parameters": {...}}</c>; each is also written to the log.
+/// </summary>
+public sealed class JsonLinesAnalytics(string dataDir, IGameLog log, IClock clock) : IAnalytics
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly Lock gate = new();
+
+    public string Path { get; } = System.IO.Path.Combine(dataDir, FileName);
+
+    public void CustomEvent(string name, IReadOnlyDictionary<string, string> parameters)
+    {
+        var line = Line(clock.UtcNow, name, parameters);
+        try
+        {
+            lock (gate)
+            {
+                File.AppendAllText(Path, line + "\n");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Analytics event {name} not recorded: {e.Message}");
+        }
+
+        log.Info($"Analytics event {name} {JsonSerializer.Serialize(parameters)}");
+    }
+
+    private static string Line(DateTime time, string name, IReadOnlyDictionary<string, string> parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", time.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            writer.WriteString("name", name);
+            writer.WriteStartObject("parameters");
+            foreach (var (key, value) in parameters)
+            {
+                writer.WriteString(key, value);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

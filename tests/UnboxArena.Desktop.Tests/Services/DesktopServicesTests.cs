@@ -1,0 +1,67 @@
+using UnboxArena.Desktop.Configuration;
+using UnboxArena.Desktop.Services;
+using UnboxArena.Platform.Services;
+using UnboxArena.Platform.Testing;
+
+namespace UnboxArena.Desktop.Tests.Services;
+
+public sealed class DesktopServicesTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Open_wires_the_real_services_over_the_data_folder()
+    {
+        var settings = Settings(("AdAppKey", "s3cr3t-key-value"), ("Seed", "11"));
+        var console = new StringWriter();
+
+        using (var desktop = DesktopServices.Open(settings, new RecordingAudio(), console, TextWriter.Null, folder.File("assets")))
+        {
+            var services = desktop.Services;
+            Assert.Same(desktop.Store, services.Prefs);
+            Assert.Same(desktop.Web, services.Web);
+            Assert.Equal("s3cr3t-key-value", services.Setting("AdAppKey", ""));
+            Assert.Equal(folder.File("assets"), services.Assets.Path);
+            Assert.Equal(new SeededRandom(11).Range(0, 1000), services.Random.Range(0, 1000));
+
+            services.Prefs.SetInt("Consent", 1);
+            services.Prefs.Flush();
+            services.Analytics.CustomEvent("Box", new Dictionary<string, string> { ["type"] = "Free" });
+            services.Log.Info("hello");
+        }
+
+        var data = folder.File("data");
+        Assert.True(File.Exists(Path.Combine(data, "prefs.json")));
+        Assert.True(File.Exists(Path.Combine(data, "analytics.jsonl")));
+        var logText = File.ReadAllText(Path.Combine(data, "game.log"));
+        Assert.Contains("hello", logText);
+        Assert.DoesNotContain("s3cr3t-key-value", logText);
+        Assert.DoesNotContain("s3cr3t-key-value", console.ToString());
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_folder_is_refused_until_the_first_is_disposed()
+    {
+        var settings = Settings();
+        var first = DesktopServices.Open(settings, new RecordingAudio(), TextWriter.Null, TextWriter.Null);
+
+        var error = Assert.Throws<GameAlreadyRunningException>(() => DesktopServices.Open(settings, new RecordingAudio(), TextWriter.Null, TextWriter.Null));
+        Assert.Contains(settings.DataDir, error.Message);
+
+        first.Dispose();
+        DesktopServices.Open(settings, new RecordingAudio(), TextWriter.Null, TextWriter.Null).Dispose();
+    }
+
+    private GameSettings Settings(params (string Key, string Value)[] extra)
+    {
+        var overrides = new Dictionary<string, string?> { ["DataDir"] = folder.File("data") };
+        foreach (var (key, value) in extra)
+        {
+            overrides[key] = value;
+        }
+
+        return GameSettings.Load(folder.Path, overrides);
+    }
+}
