@@ -45,8 +45,8 @@ public static class FighterArt
     {
         var buffer = new PixelBuffer(PortraitSize, PortraitSize);
         var painter = new Painter(buffer);
-        painter.Frame(32, 8, 320, 320);
-        painter.Clip = Shape.RoundedRect(32, 8, 320, 320, 0);
+        painter.Frame(22, -24, 340, 340);
+        painter.Clip = Shape.RoundedRect(22, -24, 340, 340, 0);
         DrawBody(painter, look);
         return buffer;
     }
