@@ -1,3 +1,4 @@
+using UnboxArena.Content.Art;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Startup;
@@ -20,12 +21,12 @@ public static class MainPanel
             },
         }.Placed(Anchor.Top, 1080, 140);
 
-        topBar.Children.Add(UiFactory.Counter("Trophies", InterimIcons.Trophy, out store.trophyUI).Sized(196, 0));
+        topBar.Children.Add(UiFactory.Counter("Trophies", GameArt.Trophy, out store.trophyUI).Sized(196, 0));
         var tokens = new TokenCounter();
-        topBar.Children.Add(UiFactory.CountPill("Tokens", InterimIcons.Token, tokens, out tokens.text).Sized(196, 0));
-        topBar.Children.Add(UiFactory.Counter("Coins", InterimIcons.Coin, out store.coinsUI).Sized(196, 0));
-        topBar.Children.Add(UiFactory.Counter("Gems", InterimIcons.Gem, out store.gemsUI).Sized(196, 0));
-        topBar.Children.Add(UiFactory.Counter("StarPoints", InterimIcons.StarPoint, out store.starPointsUI).Sized(196, 0));
+        topBar.Children.Add(UiFactory.CountPill("Tokens", GameArt.Token, tokens, out tokens.text).Sized(196, 0));
+        topBar.Children.Add(UiFactory.Counter("Coins", GameArt.Coin, out store.coinsUI).Sized(196, 0));
+        topBar.Children.Add(UiFactory.Counter("Gems", GameArt.Gem, out store.gemsUI).Sized(196, 0));
+        topBar.Children.Add(UiFactory.Counter("StarPoints", GameArt.StarPoint, out store.starPointsUI).Sized(196, 0));
 
         var arena = UiFactory.Panel("Arena").Placed(Anchor.Top, 980, 720, 0, 200);
         arena.Children.Add(UiFactory.Text("Title", "UNBOX ARENA", UiStyle.TitleSize).Placed(Anchor.Top, 900, 150, 0, 60));

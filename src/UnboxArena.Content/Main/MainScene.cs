@@ -1,3 +1,4 @@
+using UnboxArena.Content.Art;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Startup;
@@ -17,10 +18,10 @@ public static class MainScene
         var store = new CurrencyManager { panelManager = panels };
         var assets = new CurrencyAssets
         {
-            coinSprite = InterimIcons.Coin,
-            gemSprite = InterimIcons.Gem,
-            starPointSprite = InterimIcons.StarPoint,
-            ticketSprite = InterimIcons.Token,
+            coinSprite = GameArt.Coin,
+            gemSprite = GameArt.Gem,
+            starPointSprite = GameArt.StarPoint,
+            ticketSprite = GameArt.Token,
         };
 
         Action toggle(int index) => () => panels.SwitchPanel(index);
