@@ -1,0 +1,75 @@
+using System.Text.Json;
+using UnboxArena.Content.Art;
+using UnboxArena.Game.Fighters;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.Services;
+
+namespace UnboxArena.Content.Fighters;
+
+/// <summary>Reads the fighter catalogue, "content/fighters.json", and draws each fighter's pictures from its look.</summary>
+public static class FighterCatalogue
+{
+    public const string Path = "content/fighters.json";
+
+    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
+
+    public static List<FighterData> Load(IAssetFolder assets) => Parse(assets.ReadAllText(Path));
+
+    /// <exception cref="FormatException">The text is not a catalogue, or names a fighter twice.</exception>
+    public static List<FighterData> Parse(string json)
+    {
+        CatalogueFile file;
+        try
+        {
+            file = JsonSerializer.Deserialize<CatalogueFile>(json, Options) ?? new CatalogueFile([]);
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException("The fighter catalogue cannot be read: " + e.Message, e);
+        }
+
+        var list = file.Fighters.Select(ToData).ToList();
+        var twice = list.GroupBy(f => f.name).FirstOrDefault(g => g.Count() > 1);
+        return twice is null ? list : throw new FormatException("The fighter catalogue names " + twice.Key + " twice.");
+    }
+
+    private static FighterData ToData(Entry e)
+    {
+        if (!Enum.TryParse<FighterCardDisplay.Rarity>(e.Rarity, out var rarity) || !Enum.TryParse<FighterShape>(e.Look.Shape, out var shape))
+        {
+            throw new FormatException($"Fighter {e.Name} has an unknown rarity or shape.");
+        }
+
+        var look = new FighterLook(e.Name, e.Look.Seed, Hex(e.Look.Skin), Hex(e.Look.Primary), Hex(e.Look.Secondary), Hex(e.Look.Accent), shape);
+        return new FighterData
+        {
+            name = e.Name,
+            description = e.Description,
+            type = e.Type,
+            rarity = rarity,
+            cardSprite = FighterArt.Card(look, (int)rarity),
+            avatarSprite = FighterArt.Portrait(look),
+            model = FighterArt.Figure(look),
+            miniIcon = FighterArt.MiniIcon(look),
+            offense = Math.Clamp(e.Offense, 0, 5),
+            defense = Math.Clamp(e.Defense, 0, 5),
+            utility = Math.Clamp(e.Utility, 0, 5),
+            super = e.Super,
+            gadget = new Power { powerType = PowerType.Gadget, name = e.Gadget.Name, descr = e.Gadget.Descr, icon = GameArt.Gadget },
+            starPowers = [.. e.StarPowers.Select(p => new Power { powerType = PowerType.StarPower, name = p.Name, descr = p.Descr, icon = GameArt.StarPower })],
+        };
+    }
+
+    private static Color Hex(string value) =>
+        Color.TryParse(value, out var c) ? c : throw new FormatException($"'{value}' is not a colour.");
+
+    private sealed record CatalogueFile(List<Entry> Fighters);
+
+    private sealed record Entry(
+        string Name, string Description, string Type, string Rarity, int Offense, int Defense, int Utility,
+        string Super, PowerEntry Gadget, List<PowerEntry> StarPowers, LookEntry Look);
+
+    private sealed record PowerEntry(string Name, string Descr);
+
+    private sealed record LookEntry(string Shape, int Seed, string Skin, string Primary, string Secondary, string Accent);
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using UnboxArena.Content.Art;
+using UnboxArena.Content.Audio;
+using UnboxArena.Content.Fighters;
+using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Audio;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Content.Shell;
+
+/// <summary>
+/// The panels of the main scene by their fixed indexes, the main screen's buttons that open them, the
+/// fighters screen, the settings with the volume sliders, and the shell's managers wired to them.
+/// Panels that later features fill are titled screens with a way back.
+/// </summary>
+public static class ShellPanels
+{
+    private static readonly string[] Titles =
+    [
+        "MAIN", "SHOP", "FIGHTERS", "MEGA BOX OFFER", "LEADERBOARD", "EVENTS", "TROPHY ROAD", "SETTINGS",
+        "BATTLE", "PROFILE", "BOX", "STAR POWER", "SUMMARY", "CHOOSE AN ICON", "YOUR NAME", "PRIVACY",
+    ];
+
+    /// <summary>The roots of the shell: "Shell" (managers), then "Panels" holding panels 0 to 15.</summary>
+    public static List<GameObject> Build(List<FighterData> catalogue)
+    {
+        var panelManager = new PanelManager { selectedFighterData = catalogue.FirstOrDefault(f => f.name == "Pebble") ?? catalogue.FirstOrDefault() };
+        var roster = new FighterManager { fighterData = catalogue };
+        var detail = new ObservePanel();
+        var music = new AudioSource();
+        var sfx = new AudioSource();
+        var audio = Audio(music, sfx);
+
+        var panels = new GameObject[Titles.Length];
+        panels[0] = MainPanel(panelManager);
+        panels[PanelManager.FIGHTERS_PANEL] = RosterPanel.Build(roster, detail, () => panelManager.SwitchPanel(PanelManager.FIGHTERS_PANEL));
+        panels[PanelManager.SETTINGS_PANEL] = Settings(audio, panelManager);
+        for (var i = 1; i < panels.Length; i++)
+        {
+            panels[i] ??= Placeholder(i, panelManager);
+            panels[i].SetActive(false);
+        }
+
+        panelManager.panels = panels;
+        panelManager.fighter = MainFighterFigure.Build();
+        panelManager.SetCurrentModel();
+        var assets = new FighterAssets
+        {
+            rarityPanelAssets = [.. Enum.GetValues<FighterCardDisplay.Rarity>().Select(r => new FighterAssets.RarityPanelAsset { rarity = r, sprite = GameArt.RarityPanel((int)r) })],
+            rankSprites = [.. Enumerable.Range(0, 34).Select(GameArt.RankBadge)],
+        };
+        var shell = new GameObject("Shell") { Components = { assets, new SelectItemAssets(), panelManager, music, sfx, audio, roster, detail } };
+        var root = new GameObject("Panels") { Components = { new Image { Color = Look.Backdrop } } }.Stretched();
+        foreach (var p in panels)
+        {
+            root.Children.Add(p);
+        }
+
+        root.Children.Add(panelManager.fighter);
+        return [shell, root];
+    }
+
+    private static AudioManager Audio(AudioSource music, AudioSource sfx) => new()
+    {
+        musicSource = music,
+        sfxSource = sfx,
+        click = SoundBank.Click,
+        backgroundMusic = SoundBank.BackgroundMusic,
+        coins = SoundBank.Coins,
+        gems = SoundBank.Gems,
+        powerPoints = SoundBank.PowerPoints,
+        newFighter = SoundBank.NewFighter,
+        box = SoundBank.Box,
+        upgradeFighter = SoundBank.Upgrade,
+        newEvent = SoundBank.NewEvent,
+        tokens = SoundBank.Tokens,
+        lose = SoundBank.Lose,
+        win = SoundBank.Win,
+        battling = SoundBank.BattleMusic,
+    };
+
+    private static GameObject MainPanel(PanelManager panels)
+    {
+        (string Name, string Label, int Index, Vector2 Anchor, Vector2 Offset)[] buttons =
+        [
+            ("ShopButton", "SHOP", PanelManager.BOX_SHOP_PANEL, Anchor.TopLeft, new Vector2(30, 180)),
+            ("FightersButton", "FIGHTERS", PanelManager.FIGHTERS_PANEL, Anchor.TopLeft, new Vector2(30, 320)),
+            ("EventsButton", "EVENTS", PanelManager.EVENT_SELECTION_PANEL, Anchor.BottomRight, new Vector2(-30, -60)),
+            ("RoadButton", "TROPHY ROAD", PanelManager.ROAD_PANEL, Anchor.Top, new Vector2(0, 180)),
+            ("LeaderboardButton", "RANKING", PanelManager.LEADERBOARD_PANEL, Anchor.TopRight, new Vector2(-30, 320)),
+            ("SettingsButton", "SETTINGS", PanelManager.SETTINGS_PANEL, Anchor.TopRight, new Vector2(-30, 180)),
+        ];
+        var main = new GameObject("MainPanel").Stretched();
+        foreach (var (name, label, index, anchor, offset) in buttons)
+        {
+            main.Children.Add(Look.PressButton(name, label, anchor, new Vector2(300, 110), offset, () => panels.SwitchPanel(index)));
+        }
+
+        return main;
+    }
+
+    private static GameObject Titled(int index, PanelManager panels) => new GameObject(Titles[index].Replace(" ", "", StringComparison.Ordinal) + "Panel")
+    {
+        Components = { new Image { Color = Look.Backdrop } },
+        Children =
+        {
+            Look.Text("Title", Titles[index], Anchor.Top, new Vector2(800, 110), new Vector2(0, 30), 72),
+            Look.PressButton("Back", "BACK", Anchor.TopLeft, new Vector2(200, 90), new Vector2(30, 30), () => panels.SwitchPanel(index), Look.Panel),
+        },
+    }.Stretched();
+
+    private static GameObject Placeholder(int index, PanelManager panels) => Titled(index, panels);
+
+    private static GameObject Settings(AudioManager audio, PanelManager panels)
+    {
+        var screen = Titled(PanelManager.SETTINGS_PANEL, panels);
+        audio.musicSlider = new Slider();
+        audio.sfxSlider = new Slider();
+        screen.Children.Add(SliderRow("musicSlider", "MUSIC", audio.musicSlider, 400));
+        screen.Children.Add(SliderRow("sfxSlider", "SOUNDS", audio.sfxSlider, 560));
+        audio.musicSlider.SetValueWithoutNotify(1);
+        audio.sfxSlider.SetValueWithoutNotify(1);
+        return screen;
+    }
+
+    private static GameObject SliderRow(string name, string label, Slider slider, float y) => new GameObject(name + "Row")
+    {
+        Children =
+        {
+            Look.Text("label", label, Anchor.Left, new Vector2(300, 80), Vector2.Zero, 48, TextAnchor.MiddleLeft),
+            new GameObject(name)
+            {
+                Components = { new Image { Color = Look.PanelDark, CornerRadius = 20 }, slider },
+                Children =
+                {
+                    new GameObject("Fill") { Components = { new Image { Color = Look.Button, Type = ImageType.FilledHorizontal, CornerRadius = 20 } } }.Stretched(),
+                    Look.Box("Handle", Anchor.Left, new Vector2(60, 60), Vector2.Zero, Color.White, 30),
+                },
+            }.Placed(Anchor.Right, new Vector2(560, 40), Vector2.Zero),
+        },
+    }.Placed(Anchor.Top, new Vector2(900, 100), new Vector2(0, y));
+}

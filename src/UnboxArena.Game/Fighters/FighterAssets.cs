@@ -1,0 +1,48 @@
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+
+namespace UnboxArena.Game.Fighters;
+
+/// <summary>The scene's shared fighter artwork: a name panel per rarity and a badge per rank.</summary>
+public sealed class FighterAssets : Component
+{
+    public static FighterAssets? instance;
+
+    /// <summary>Name-panel sprite of each rarity; built when the object is created, for the whole scene.</summary>
+    public static Dictionary<FighterCardDisplay.Rarity, Sprite> assets = [];
+
+    /// <summary>Authoring list; released once <see cref="assets"/> is built.</summary>
+    public RarityPanelAsset[]? rarityPanelAssets;
+
+    /// <summary>Rank badges by rank number, 0 to 33.</summary>
+    public Sprite[] rankSprites = [];
+
+    protected override void Awake()
+    {
+        if (instance is not null && instance.IsAlive && instance != this)
+        {
+            Services.Log.Info("Instance is already exist");
+            Destroy(this);
+            return;
+        }
+
+        instance = this;
+        assets = [];
+        foreach (var pair in rarityPanelAssets ?? [])
+        {
+            if (pair.sprite is not null)
+            {
+                assets.TryAdd(pair.rarity, pair.sprite);
+            }
+        }
+
+        rarityPanelAssets = null;
+    }
+
+    /// <summary>One rarity and its name-panel sprite.</summary>
+    public sealed class RarityPanelAsset
+    {
+        public FighterCardDisplay.Rarity rarity;
+        public Sprite? sprite;
+    }
+}

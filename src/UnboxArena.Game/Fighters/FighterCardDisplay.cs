@@ -1,0 +1,233 @@
+using UnboxArena.Game.Economy;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Game.Fighters;
+
+/// <summary>
+/// A fighter's roster card and the live owner of that fighter's progress: its saved record, its
+/// <see cref="LevelSystem"/> and <see cref="TrophySystem"/>. Children are looked up by name; the ones
+/// the template holds directly are objects named after their field.
+/// </summary>
+public sealed partial class FighterCardDisplay : Component
+{
+    public GameObject? selectBorder;
+    public Image? cardImage;
+    public TextView? nameText;
+    public GameObject? unlockedSubpanel;
+    public GameObject? levelPanel;
+    public TextView? levelText;
+    public GameObject? bar;
+    public TextView? powerPointsText;
+    public Image? fill;
+    public Image? rankImage;
+    public Image? rankBar;
+    public TextView? rankText;
+    public GameObject? rankPanel;
+    public GameObject? lockSubpanel;
+    public GameObject? starPowerSubpanel;
+    public GameObject? cover;
+    public bool initialized;
+    public FighterSaveData saveData = new();
+    public Image? starPowerIcon;
+    public Image? gadgetIcon;
+    public Image? starPowerImage;
+    public Image? gadgetImage;
+    public TextView? starPowerText;
+    public GameObject? barBlick;
+    public GameObject? blueCircle;
+    public GameObject? greenCircle;
+
+    /// <summary>Fighter rarities, stored as their number.</summary>
+    public enum Rarity
+    {
+        Trophy = 0,
+        Rare = 1,
+        SuperRare = 2,
+        Epic = 3,
+        Mythic = 4,
+        Legendary = 5,
+        Chromatic = 6,
+    }
+
+    // These three keep the game's documented lower-case names.
+#pragma warning disable IDE1006
+    public LevelSystem levelSystem { get; private set; } = new();
+    public TrophySystem trophySystem { get; private set; } = new();
+    public FighterData fighterData { get; set; } = new();
+#pragma warning restore IDE1006
+
+    /// <summary>The saved key; its presence is what being unlocked means.</summary>
+    public string SaveKey => "available" + fighterData.name;
+
+    public static Color GetColorRarity(Rarity rarity) => rarity switch
+    {
+        Rarity.Trophy => new Color(0, 1, 1, 1),
+        Rarity.Rare => new Color(0, 1, 0, 1),
+        Rarity.SuperRare => new Color(0, 0, 1, 1),
+        Rarity.Epic => new Color(1, 0, 1, 1),
+        Rarity.Mythic => new Color(1, 0, 0, 1),
+        Rarity.Legendary => new Color(1, 0.92156863f, 0.015686275f, 1),
+        Rarity.Chromatic => Color.FromBytes(241, 104, 10, 255),
+        _ => new Color(1, 1, 1, 1),
+    };
+
+    public static Sprite? GetNamePanelSprite(Rarity rarity) => FighterAssets.assets.GetValueOrDefault(rarity);
+
+    /// <summary>Looks the children up, once.</summary>
+    public void Initialize()
+    {
+        if (initialized)
+        {
+            return;
+        }
+
+        initialized = true;
+        var root = GameObject;
+        selectBorder ??= root.Find("SelectBorder");
+        cardImage ??= root.Find("CardImage")?.GetComponent<Image>();
+        nameText ??= root.Find("NameText")?.GetComponent<TextView>();
+        unlockedSubpanel ??= root.Find("UnlockedSubpanel");
+        levelPanel ??= root.Find("UnlockedSubpanel/LevelPanel");
+        levelText ??= root.Find("UnlockedSubpanel/LevelPanel/Level")?.GetComponent<TextView>();
+        bar ??= root.Find("UnlockedSubpanel/Bar");
+        powerPointsText ??= root.Find("UnlockedSubpanel/Bar/PowerPointsText")?.GetComponent<TextView>();
+        fill ??= root.Find("UnlockedSubpanel/Bar/Fill")?.GetComponent<Image>();
+        barBlick ??= root.Find("UnlockedSubpanel/Bar/blick");
+        rankImage ??= root.FindDeep(nameof(rankImage))?.GetComponent<Image>();
+        rankBar ??= root.FindDeep(nameof(rankBar))?.GetComponent<Image>();
+        rankText ??= root.FindDeep(nameof(rankText))?.GetComponent<TextView>();
+        rankPanel ??= root.FindDeep(nameof(rankPanel));
+        lockSubpanel ??= root.FindDeep(nameof(lockSubpanel));
+        starPowerSubpanel ??= root.FindDeep(nameof(starPowerSubpanel));
+        cover ??= root.FindDeep(nameof(cover));
+        blueCircle ??= root.FindDeep(nameof(blueCircle));
+        greenCircle ??= root.FindDeep(nameof(greenCircle));
+        if (starPowerSubpanel is { } sp)
+        {
+            starPowerIcon ??= sp.Find("StarPower/icon")?.GetComponent<Image>();
+            gadgetIcon ??= sp.Find("Gadget/icon")?.GetComponent<Image>();
+            starPowerImage ??= sp.Find("StarPower")?.GetComponent<Image>();
+            gadgetImage ??= sp.Find("Gadget")?.GetComponent<Image>();
+            starPowerText ??= sp.Find("StarPower/text")?.GetComponent<TextView>();
+        }
+    }
+
+    public void SetFighterData(FighterData data)
+    {
+        fighterData = data;
+        Initialize();
+        ApplyFighterData();
+    }
+
+    /// <summary>Shows the catalogue record, loads the saved one and builds the level and rank systems.</summary>
+    public void ApplyFighterData()
+    {
+        nameText?.Text = fighterData.name.ToUpperInvariant();
+        cardImage?.Sprite = fighterData.cardSprite;
+        if (GameObject.Find("Background")?.GetComponent<Image>() is { } background)
+        {
+            background.Sprite = GetNamePanelSprite(fighterData.rarity);
+        }
+
+        saveData = LoadRecord();
+        if (CurrencyManager.instance is { } store)
+        {
+            store.Currencies[CurrencyType.Coin].OnRealValueChanged += Coins_OnRealValueChanged;
+        }
+
+        SetLevelSystem(new LevelSystem(saveData.level, saveData.experience));
+        SetTrophySystem(new TrophySystem(saveData.rank, saveData.rankExperience));
+    }
+
+    public void SetLevelSystem(LevelSystem levelSystem)
+    {
+        this.levelSystem = levelSystem;
+        levelSystem.Log = Services.Log;
+        SetLevelNumber(levelSystem.GetLevelNumber());
+        RefreshPowerPoints();
+        levelSystem.OnExperienceChanged += (_, _) => RefreshPowerPoints();
+        levelSystem.OnLevelChanged += (_, _) =>
+        {
+            if (this.levelSystem == levelSystem)
+            {
+                SetLevelNumber(levelSystem.GetLevelNumber());
+            }
+        };
+    }
+
+    public void SetTrophySystem(TrophySystem trophySystem)
+    {
+        this.trophySystem = trophySystem;
+        trophySystem.Log = Services.Log;
+        SetRankNumber(trophySystem.level);
+        SetTrophyBarSize(trophySystem.experience, trophySystem.GetExperienceToNextLevel(trophySystem.level));
+        trophySystem.OnExperienceChanged += (_, _) =>
+            SetTrophyBarSize(trophySystem.experience, trophySystem.GetExperienceToNextLevel(trophySystem.level));
+        trophySystem.OnLevelChanged += (_, _) => SetRankNumber(trophySystem.level);
+    }
+
+    public void SetLevelNumber(int level)
+    {
+        levelText?.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (level > Constants.STAR_POWER_LEVEL - 1)
+        {
+            ShowStarPowerPanel();
+        }
+
+        ApplyGadget();
+        ApplyStarPower();
+    }
+
+    public void SetRankNumber(int rank)
+    {
+        if (FighterAssets.instance is { } art && rank >= 0 && rank < art.rankSprites.Length)
+        {
+            rankImage?.Sprite = art.rankSprites[rank];
+        }
+    }
+
+    public void SetTrophyBarSize(int value, int maxValue)
+    {
+        rankBar?.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
+        rankText?.Text = trophySystem.GetFullExperience().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void ChangeBarColor(Color color) => fill?.Color = color;
+
+    public void ShowUnlockedPanel()
+    {
+        Initialize();
+        cover?.SetActive(false);
+        starPowerSubpanel?.SetActive(false);
+        lockSubpanel?.SetActive(false);
+        unlockedSubpanel?.SetActive(true);
+        rankPanel?.SetActive(true);
+    }
+
+    public void ShowLockedPanel()
+    {
+        Initialize();
+        cover?.SetActive(true);
+        lockSubpanel?.SetActive(true);
+        starPowerSubpanel?.SetActive(false);
+        unlockedSubpanel?.SetActive(false);
+        rankPanel?.SetActive(false);
+    }
+
+    public void ShowStarPowerPanel()
+    {
+        Initialize();
+        cover?.SetActive(false);
+        lockSubpanel?.SetActive(false);
+        starPowerSubpanel?.SetActive(true);
+        rankPanel?.SetActive(true);
+    }
+
+    public void SelectFighter() => selectBorder?.SetActive(true);
+
+    public void DeselectFighter() => selectBorder?.SetActive(false);
+
+    protected override void Awake() => Initialize();
+}

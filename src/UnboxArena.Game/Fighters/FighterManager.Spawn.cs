@@ -1,0 +1,112 @@
+using System.Globalization;
+using UnboxArena.Game.Shell;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Game.Fighters;
+
+/// <summary>Building the roster when the scene starts, the count line and the portrait picker.</summary>
+public sealed partial class FighterManager
+{
+    /// <summary>Raised once the card table exists and before the count is written (the profile starts here).</summary>
+    public event Action? CardsSpawned;
+
+    /// <summary>An unlocked portrait was picked in the icon choice; the name of its fighter.</summary>
+    public event Action<string>? IconChosen;
+
+    public void SpawnCards()
+    {
+        fighters = [];
+        unlockedCards.Clear();
+        foreach (var data in fighterData)
+        {
+            SpawnCard(data, IsAvailable(Services.Prefs, data.name));
+        }
+
+        PlaceDivider();
+    }
+
+    /// <summary>Writes "fighters" and the unlocked count over the catalogue size, the numbers in cyan.</summary>
+    public void UpdateFightersCount()
+    {
+        if (fighterCountText is null)
+        {
+            return;
+        }
+
+        fighterCountText.Text = Texts.Localized("fighters") + " <color='cyan'>"
+            + unlockedCards.Count.ToString(CultureInfo.InvariantCulture) + "/"
+            + fighterData.Count.ToString(CultureInfo.InvariantCulture) + "</color>";
+        fighterCountText.Font = Texts.FirstFont ?? fighterCountText.Font;
+    }
+
+    /// <summary>The portrait picker: every catalogue fighter, locked ones covered and not pressable.</summary>
+    public void OpenIconPanel()
+    {
+        PanelManager.instance?.SwitchPanel(PanelManager.ICON_CHOICE_PANEL);
+        if (iconsContainer is null || iconTemplate is null)
+        {
+            return;
+        }
+
+        foreach (var old in iconsContainer.ChildObjects.ToArray())
+        {
+            Destroy(old);
+        }
+
+        foreach (var data in fighterData)
+        {
+            var entry = Instantiate(iconTemplate, iconsContainer);
+            entry.SetActive(true);
+            entry.Name = data.name;
+            if (mainIcon is not null && data.avatarSprite is not null && mainIcon.Sprite == data.avatarSprite
+                && entry.Find("border")?.GetComponent<Image>() is { } border)
+            {
+                border.Color = selectedColor;
+            }
+
+            entry.Find("icon")?.GetComponent<Image>()?.Sprite = data.avatarSprite;
+            if (IsAvailable(Services.Prefs, data.name))
+            {
+                var name = data.name;
+                entry.GetComponent<Button>()?.OnClick.AddListener(() =>
+                {
+                    IconChosen?.Invoke(name);
+                    PanelManager.instance?.SwitchPanel(PanelManager.ICON_CHOICE_PANEL);
+                });
+            }
+            else
+            {
+                entry.Find("cover")?.SetActive(true);
+            }
+        }
+    }
+
+    private void SpawnCard(FighterData data, bool unlocked)
+    {
+        if (cardTemplate is null)
+        {
+            throw new InvalidOperationException("The roster has no card template.");
+        }
+
+        var obj = Instantiate(cardTemplate, unlocked ? unlockedFighterContainer : lockedFighterContainer);
+        obj.SetActive(true);
+        obj.Name = data.name;
+        var card = obj.GetComponent<FighterCardDisplay>() ?? obj.AddComponent<FighterCardDisplay>();
+        if (unlocked)
+        {
+            unlockedCards.Add(card);
+            card.ShowUnlockedPanel();
+        }
+        else
+        {
+            lockedCards.Add(card);
+            card.ShowLockedPanel();
+        }
+
+        fighters[data.name] = card;
+        card.fighterData = data;
+        card.Initialize();
+        card.ApplyFighterData();
+        obj.GetComponent<Button>()?.OnClick.AddListener(() => observePanel?.SetFighter(card));
+    }
+}

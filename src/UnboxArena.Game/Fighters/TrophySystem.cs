@@ -1,0 +1,94 @@
+using UnboxArena.Platform.Services;
+
+namespace UnboxArena.Game.Fighters;
+
+/// <summary>One fighter's rank (0 to 33) and the trophies collected towards the next rank.</summary>
+public sealed class TrophySystem
+{
+    /// <summary>Trophies needed to leave a rank, by rank.</summary>
+    public static readonly IReadOnlyList<int> experiencePerLevel = BuildTable();
+
+    /// <summary>The rank.</summary>
+    public int level;
+
+    /// <summary>Trophies towards the next rank; below 0 after losses.</summary>
+    public int experience;
+
+    public TrophySystem()
+    {
+    }
+
+    public TrophySystem(int level, int experience)
+    {
+        this.level = level;
+        this.experience = experience;
+    }
+
+    public event EventHandler? OnExperienceChanged;
+
+    public event EventHandler? OnLevelChanged;
+
+    /// <summary>Where "Level invalid: " errors go; none keeps them quiet.</summary>
+    public IGameLog? Log { get; set; }
+
+    /// <summary>Adds a battle's trophy change; ranks only rise, and nothing moves at the top rank.</summary>
+    public void AddExperience(int amount)
+    {
+        if (IsMaxLevel())
+        {
+            return;
+        }
+
+        experience += amount;
+        while (!IsMaxLevel() && experience >= experiencePerLevel[level])
+        {
+            experience -= experiencePerLevel[level];
+            level++;
+            OnLevelChanged?.Invoke(this, EventArgs.Empty);
+        }
+
+        OnExperienceChanged?.Invoke(this, EventArgs.Empty);
+    }
+
+    /// <summary>The fighter's total trophies: every rank left so far plus the trophies towards the next.</summary>
+    public int GetFullExperience()
+    {
+        var total = experience;
+        for (var r = 0; r < level && r < experiencePerLevel.Count; r++)
+        {
+            total += experiencePerLevel[r];
+        }
+
+        return total;
+    }
+
+    public int GetExperienceToNextLevel(int level)
+    {
+        if (level >= experiencePerLevel.Count)
+        {
+            Log?.Error("Level invalid: " + level);
+            return 100;
+        }
+
+        return experiencePerLevel[level];
+    }
+
+    public bool IsMaxLevel() => IsMaxLevel(level);
+
+    public bool IsMaxLevel(int level) => level + 1 == experiencePerLevel.Count;
+
+    public int GetLevelNumber() => level;
+
+    public int GetExperience() => experience;
+
+    public float GetExperienceNormalized() => IsMaxLevel() ? 1f : experience / (float)GetExperienceToNextLevel(level);
+
+    private static int[] BuildTable() =>
+        [.. Enumerable.Range(0, 34).Select(rank => rank switch
+        {
+            <= 3 => 10,
+            <= 10 => 20,
+            <= 18 => 40,
+            _ => 50,
+        })];
+}

@@ -1,0 +1,136 @@
+using UnboxArena.Platform.Audio;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Game.Shell;
+
+/// <summary>
+/// Every sound of the game through two sources: one for music and jingles, one for effects. The menu
+/// music repeats until a battle starts; <see cref="StartPlayingBackgroundMusic"/> brings it back.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    public AudioSource? musicSource;
+    public AudioSource? sfxSource;
+    public AudioClip? click;
+    public AudioClip? backgroundMusic;
+    public AudioClip? coins;
+    public AudioClip? gems;
+    public AudioClip? powerPoints;
+    public AudioClip? newFighter;
+    public AudioClip? box;
+    public AudioClip? upgradeFighter;
+    public AudioClip? newEvent;
+    public AudioClip? tokens;
+    public AudioClip? lose;
+    public AudioClip? win;
+    public AudioClip? battling;
+    public Slider? sfxSlider;
+    public Slider? musicSlider;
+
+    public static AudioManager? Instance { get; set; }
+
+    public void Click() => Effect(click);
+
+    public void GetCoins() => Effect(coins);
+
+    public void GetGems() => Effect(gems);
+
+    public void GetPowerPoints() => Effect(powerPoints);
+
+    public void OpenBox() => Effect(box);
+
+    public void GetNewFighter() => Effect(newFighter);
+
+    public void UpgradeFighter() => Effect(upgradeFighter);
+
+    public void GetNewEvent() => Effect(newEvent);
+
+    public void GetTokens() => Effect(tokens);
+
+    /// <summary>Plays the menu music now and again every time it has run its length.</summary>
+    public void StartPlayingBackgroundMusic()
+    {
+        CancelInvoke(nameof(PlayBackgroundMusic));
+        var length = backgroundMusic?.Length ?? 0;
+        if (length > 0)
+        {
+            InvokeRepeating(PlayBackgroundMusic, 0, length);
+        }
+        else
+        {
+            PlayBackgroundMusic();
+        }
+    }
+
+    public void PlayBackgroundMusic() => Music(backgroundMusic);
+
+    public void StartBattling()
+    {
+        CancelInvoke(nameof(PlayBackgroundMusic));
+        musicSource?.Stop();
+        Music(battling);
+    }
+
+    public void LoseGame()
+    {
+        musicSource?.Stop();
+        Music(lose);
+    }
+
+    public void WinGame()
+    {
+        musicSource?.Stop();
+        Music(win);
+    }
+
+    public void OnSFXVolumeChanged()
+    {
+        Services.Log.Info("On sfx volume changed");
+        if (sfxSource is not null && sfxSlider is not null)
+        {
+            sfxSource.Volume = sfxSlider.Value;
+        }
+    }
+
+    public void OnMusicVolumeChanged()
+    {
+        Services.Log.Info("On music volume changed");
+        if (musicSource is not null && musicSlider is not null)
+        {
+            musicSource.Volume = musicSlider.Value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance.IsAlive && Instance != this)
+        {
+            Services.Log.Info("AudioManager already does exist");
+            Destroy(this);
+            return;
+        }
+
+        Instance = this;
+        sfxSlider?.OnValueChanged.AddListener(_ => OnSFXVolumeChanged());
+        musicSlider?.OnValueChanged.AddListener(_ => OnMusicVolumeChanged());
+    }
+
+    protected override void Start() => StartPlayingBackgroundMusic();
+
+    private void Effect(AudioClip? clip)
+    {
+        if (clip is not null && sfxSource is not null)
+        {
+            sfxSource.PlayOneShot(clip);
+        }
+    }
+
+    private void Music(AudioClip? clip)
+    {
+        if (clip is not null && musicSource is not null)
+        {
+            musicSource.PlayOneShot(clip);
+        }
+    }
+}

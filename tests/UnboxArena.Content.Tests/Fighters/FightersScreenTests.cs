@@ -1,0 +1,96 @@
+using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Shell;
+using UnboxArena.Game.Economy;
+using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Localization;
+using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Services;
+using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Content.Tests.Fighters;
+
+public class FightersScreenTests
+{
+    private readonly TestServices services = new() { Assets = new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets")) };
+    private readonly HeadlessHost host;
+
+    public FightersScreenTests()
+    {
+        FighterManager.instance = null;
+        FighterAssets.instance = null;
+        SelectItemAssets.instance = null;
+        CurrencyManager.instance = null;
+        LocalizationManager.instance = null;
+        PanelManager.instance = null;
+        AudioManager.Instance = null;
+        services.Prefs.SetString("availablePebble", "{\"level\":1,\"experience\":25,\"starPowers\":[false,false]}");
+        var world = new World(services.Build());
+        host = new HeadlessHost(world);
+        world.Scenes.Register("Main", w =>
+        [
+            new GameObject("Economy") { Components = { new CurrencyManager(), new LocalizationManager() } },
+            .. ShellPanels.Build(FighterCatalogue.Load(w.Services.Assets)),
+        ]);
+        world.Scenes.Load("Main");
+        host.Frame();
+    }
+
+    private static FighterManager Roster => FighterManager.instance!;
+
+    [Fact]
+    public void TheRosterShowsUnlockedCardsAboveTheDividerAndLockedBelow()
+    {
+        host.Click("FightersButton");
+
+        Assert.Single(Roster.unlockedFighterContainer!.ChildObjects);
+        Assert.Equal(24, Roster.lockedFighterContainer!.ChildObjects.Count);
+        Assert.Equal("Text for this language one couldn't find <color='cyan'>1/25</color>", Roster.fighterCountText!.Text);
+        var line = Roster.lockedLine!.Rect.AnchoredPosition.Y;
+        Assert.Equal(RosterPanel.CardSize, line, 3);
+        Assert.True(Roster.lockedFighterContainer.Rect.AnchoredPosition.Y > line);
+
+        Roster.GetFighter("Quill");
+        Assert.Equal(RosterPanel.CardSize * 4 / 3, Roster.lockedLine.Rect.AnchoredPosition.Y, 3);
+
+        host.Click("@Panels/FightersPanel/fighterPanel/Back");
+        Assert.True(PanelManager.instance!.panels[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void PressingCardsOpensTheDetailScreenAndSelectShowsTheFigureOnTheMainScreen()
+    {
+        host.Click("FightersButton");
+        host.Click("Sprocket");
+        var detail = Roster.observePanel!;
+        Assert.True(detail.requirement!.ActiveSelf);
+        Assert.False(detail.selectButton!.ActiveSelf);
+        host.Click("@Panels/FightersPanel/observePanel/Back");
+
+        CurrencyManager.instance!.Currencies[CurrencyType.Coin].Amount = 100;
+        host.Click("Pebble");
+        host.Click("Upgrade");
+        Assert.Equal((2, 80), (FighterManager.fighters["Pebble"].levelSystem.level, CurrencyManager.instance.Currencies[CurrencyType.Coin].Amount));
+        Assert.Contains(services.Audio.Played, p => p.Clip == "upgrade");
+
+        PanelManager.instance!.selectedFighterData = null;
+        host.Click("Select");
+        host.Click("@Panels/FightersPanel/observePanel/Back");
+        host.Click("@Panels/FightersPanel/fighterPanel/Back");
+        Assert.Same(FighterManager.fighters["Pebble"].fighterData.model, PanelManager.instance.fighter!.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void EveryPanelOfTheMainScreenHasAWayBack()
+    {
+        foreach (var name in new[] { "ShopButton", "EventsButton", "RoadButton", "LeaderboardButton", "SettingsButton" })
+        {
+            host.Click(name);
+            Assert.False(PanelManager.instance!.panels[0]!.ActiveSelf);
+            host.Click("Back");
+            Assert.True(PanelManager.instance.panels[0]!.ActiveSelf);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using UnboxArena.Game.Shell;
+using UnboxArena.Game.Tests.FightersSupport;
+using UnboxArena.Platform.Audio;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Game.Tests.Shell;
+
+public class AudioManagerTests
+{
+    private readonly TestServices services = new();
+    private readonly HeadlessHost host;
+    private readonly AudioManager audio;
+    private readonly AudioSource music = new();
+    private readonly AudioSource sfx = new();
+
+    public AudioManagerTests()
+    {
+        FighterScene.ResetHolders();
+        var world = new World(services.Build());
+        host = new HeadlessHost(world);
+        audio = new AudioManager
+        {
+            musicSource = music,
+            sfxSource = sfx,
+            backgroundMusic = Clip("menu", 1f),
+            battling = Clip("battle", 3f),
+            win = Clip("win", 1f),
+            upgradeFighter = Clip("upgrade", 0.2f),
+            sfxSlider = new Slider(),
+            musicSlider = new Slider(),
+        };
+        world.Scenes.Register("Main", _ =>
+        [
+            new GameObject("Audio") { Components = { music, sfx, audio } },
+            new GameObject("sfxSlider") { Components = { audio.sfxSlider } },
+            new GameObject("musicSlider") { Components = { audio.musicSlider } },
+        ]);
+        world.Scenes.Load("Main");
+    }
+
+    private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 100)], 100);
+
+    private int Count(string clip) => services.Audio.Played.Count(p => p.Clip == clip);
+
+    [Fact]
+    public void TheMenuMusicRepeatsEveryLengthUntilABattleAndComesBackAfterIt()
+    {
+        host.Frame();
+        host.Seconds(2.05);
+        Assert.Equal(3, Count("menu"));
+
+        audio.StartBattling();
+        host.Seconds(3);
+        Assert.Equal((3, 1), (Count("menu"), Count("battle")));
+
+        audio.WinGame();
+        audio.StartPlayingBackgroundMusic();
+        host.Frame();
+        Assert.Equal(4, Count("menu"));
+        Assert.All(services.Audio.Played.Where(p => p.Clip is "menu" or "battle" or "win"), p => Assert.Equal(music.Id, p.Source));
+    }
+
+    [Fact]
+    public void SlidersSetTheirSourcesVolume()
+    {
+        audio.sfxSlider!.Value = 0.25f;
+        audio.musicSlider!.Value = 0.5f;
+
+        Assert.Equal((0.25f, 0.5f), (sfx.Volume, music.Volume));
+        Assert.Equal(["On sfx volume changed", "On music volume changed"], services.Log.Infos);
+    }
+
+    [Fact]
+    public void EffectsPlayOnTheEffectsSource()
+    {
+        audio.UpgradeFighter();
+        Assert.Contains(services.Audio.Played, p => p.Clip == "upgrade" && p.Source == sfx.Id);
+    }
+
+    [Fact]
+    public void ASecondManagerLogsAndStepsAside()
+    {
+        var second = new AudioManager();
+        audio.World.AddRoot(new GameObject("Other") { Components = { second } });
+
+        Assert.Same(audio, AudioManager.Instance);
+        Assert.Contains("AudioManager already does exist", services.Log.Infos);
+    }
+}
