@@ -11,7 +11,7 @@ public sealed partial class FighterCardDisplay
     private static readonly Color BarFilling = new(1, 0, 1, 1);
 
     /// <summary>The real amount of coins, 0 while there is no currency store.</summary>
-    internal static int Coins => CurrencyManager.instance?.Currencies[CurrencyType.Coin].Amount ?? 0;
+    internal static int Coins => CurrencyManager.instance?.Currencies[Currency.CurrencyType.Coin].Amount ?? 0;
 
     public void SetPowerPointsBarSize(int value, int maxValue)
     {

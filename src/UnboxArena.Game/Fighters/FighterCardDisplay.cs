@@ -134,7 +134,7 @@ public sealed partial class FighterCardDisplay : Component
         saveData = LoadRecord();
         if (CurrencyManager.instance is { } store)
         {
-            store.Currencies[CurrencyType.Coin].OnRealValueChanged += Coins_OnRealValueChanged;
+            store.Currencies[Currency.CurrencyType.Coin].OnRealValueChanged += Coins_OnRealValueChanged;
         }
 
         SetLevelSystem(new LevelSystem(saveData.level, saveData.experience));

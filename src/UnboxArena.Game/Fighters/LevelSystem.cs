@@ -52,7 +52,7 @@ public sealed class LevelSystem
             return false;
         }
 
-        var coins = CurrencyManager.instance?.Currencies[CurrencyType.Coin];
+        var coins = CurrencyManager.instance?.Currencies[Currency.CurrencyType.Coin];
         if (coins is null || coins.Amount < coinsPerLevel[level])
         {
             return false;

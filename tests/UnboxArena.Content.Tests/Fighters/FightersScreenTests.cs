@@ -69,10 +69,10 @@ public class FightersScreenTests
         Assert.False(detail.selectButton!.ActiveSelf);
         host.Click("@Panels/FightersPanel/observePanel/Back");
 
-        CurrencyManager.instance!.Currencies[CurrencyType.Coin].Amount = 100;
+        CurrencyManager.instance!.Currencies[Currency.CurrencyType.Coin].Amount = 100;
         host.Click("Pebble");
         host.Click("Upgrade");
-        Assert.Equal((2, 80), (FighterManager.fighters["Pebble"].levelSystem.level, CurrencyManager.instance.Currencies[CurrencyType.Coin].Amount));
+        Assert.Equal((2, 80), (FighterManager.fighters["Pebble"].levelSystem.level, CurrencyManager.instance.Currencies[Currency.CurrencyType.Coin].Amount));
         Assert.Contains(services.Audio.Played, p => p.Clip == "upgrade");
 
         PanelManager.instance!.selectedFighterData = null;

@@ -28,6 +28,7 @@ public class ProgressRoundTripTests
         scene.World.NotifyPause(true);
         scene.Reload();
 
+        Assert.Empty(scene.Services.Log.Errors);
         Assert.NotSame(roster, FighterScene.Roster);
         Assert.Equal(["Pebble", "F2"], FighterScene.Roster.unlockedCards.Select(c => c.fighterData.name));
         Assert.Equal("Fighters <color='cyan'>2/4</color>", FighterScene.Roster.fighterCountText!.Text);

@@ -36,7 +36,7 @@ internal sealed class FighterScene
     public static FighterManager Roster => FighterManager.instance!;
     public static ObservePanel Detail => Roster.observePanel!;
 
-    public static Currency Coins => CurrencyManager.instance!.Currencies[CurrencyType.Coin];
+    public static Currency Coins => CurrencyManager.instance!.Currencies[Currency.CurrencyType.Coin];
 
     public static FighterCardDisplay Card(string name) => FighterManager.fighters[name];
 
@@ -166,9 +166,12 @@ internal sealed class FighterScene
         };
         var managers = new GameObject("Managers")
         {
-            Components = { new CurrencyManager(), localization, new FighterAssets { rankSprites = RankSprites() }, roster, detail },
+            Components = { new CurrencyManager(), new FighterAssets { rankSprites = RankSprites() }, roster, detail },
         };
-        return [managers, template, fighterPanel, observe, figure];
+
+        // The language table survives scene loads, so it sits on a root of its own.
+        var languages = new GameObject("Localization") { Components = { localization } };
+        return [languages, managers, template, fighterPanel, observe, figure];
     }
 
     private static Sprite[] RankSprites() => [.. Enumerable.Range(0, 34).Select(r => FighterFixtures.Pixel("rank" + r))];
