@@ -1,10 +1,17 @@
 using System.Numerics;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Fighters;
 
 /// <summary>The main screen's figure of the selected fighter; <c>PanelManager.fighter</c>.</summary>
 public static class MainFighterFigure
 {
-    public static GameObject Build() => Look.Picture("fighter", Anchor.Center, new Vector2(520, 780), new Vector2(0, 40));
+    /// <summary>Stands in the arena card; it is decoration, so presses pass through it.</summary>
+    public static GameObject Build()
+    {
+        var figure = Look.Picture("fighter", Anchor.Top, new Vector2(420, 560), new Vector2(0, 350));
+        figure.GetComponent<Image>()!.RaycastTarget = false;
+        return figure;
+    }
 }

@@ -1,7 +1,7 @@
 using UnboxArena.Content.Art;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
 
@@ -10,7 +10,7 @@ namespace UnboxArena.Content.Main;
 /// <summary>The main screen: the top bar of counters, the arena card and the big navigation buttons.</summary>
 public static class MainPanel
 {
-    public static GameObject Build(MainPanelSwitch panels, CurrencyManager store)
+    public static GameObject Build(PanelManager panels, CurrencyManager store)
     {
         var topBar = new GameObject("TopBar")
         {
@@ -34,9 +34,9 @@ public static class MainPanel
 
         var nav = new GameObject("Navigation") { Components = { new VerticalLayout { Spacing = 28 } } }
             .Placed(Anchor.Bottom, 1000, (3 * 200) + (2 * 28), 0, -90);
-        nav.Children.Add(Row("Row1", NavButton("ShopButton", "shop", UiStyle.Yellow, panels, PanelIndex.Shop), NavButton("FightersButton", "fightersTitle", UiStyle.Blue, panels, PanelIndex.Fighters)));
-        nav.Children.Add(Row("Row2", NavButton("EventsButton", "events", UiStyle.Purple, panels, PanelIndex.Events), NavButton("RoadButton", "trophyRoad", UiStyle.Orange, panels, PanelIndex.Road)));
-        nav.Children.Add(Row("Row3", NavButton("LeaderboardButton", "leaderboard", UiStyle.Green, panels, PanelIndex.Leaderboard), NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelIndex.Settings)));
+        nav.Children.Add(Row("Row1", NavButton("ShopButton", "shop", UiStyle.Yellow, panels, PanelManager.BOX_SHOP_PANEL), NavButton("FightersButton", "fightersTitle", UiStyle.Blue, panels, PanelManager.FIGHTERS_PANEL)));
+        nav.Children.Add(Row("Row2", NavButton("EventsButton", "events", UiStyle.Purple, panels, PanelManager.EVENT_SELECTION_PANEL), NavButton("RoadButton", "trophyRoad", UiStyle.Orange, panels, PanelManager.ROAD_PANEL)));
+        nav.Children.Add(Row("Row3", NavButton("LeaderboardButton", "leaderboard", UiStyle.Green, panels, PanelManager.LEADERBOARD_PANEL), NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelManager.SETTINGS_PANEL)));
 
         var main = new GameObject("MainPanel").Stretched();
         main.Children.Add(arena);
@@ -45,7 +45,7 @@ public static class MainPanel
         return main;
     }
 
-    private static GameObject NavButton(string name, string key, UiStyle.ButtonColors colors, MainPanelSwitch panels, int index) =>
+    private static GameObject NavButton(string name, string key, UiStyle.ButtonColors colors, PanelManager panels, int index) =>
         UiFactory.Button(name, "", colors, () => panels.SwitchPanel(index), key: key).Sized(486, 0);
 
     private static GameObject Row(string name, params GameObject[] buttons)

@@ -1,7 +1,7 @@
 using UnboxArena.Content.Art;
-using UnboxArena.Content.Theme;
+using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Shell;
 using UnboxArena.Game.Economy;
-using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
 
 namespace UnboxArena.Content.Main;
@@ -14,8 +14,8 @@ public static class MainScene
 {
     public static IEnumerable<GameObject> Build(World world)
     {
-        var panels = new MainPanelSwitch { currentPanel = PanelIndex.Main };
-        var store = new CurrencyManager { panelManager = panels };
+        var catalogue = FighterCatalogue.Load(world.Services.Assets);
+        var store = new CurrencyManager();
         var assets = new CurrencyAssets
         {
             coinSprite = GameArt.Coin,
@@ -24,30 +24,13 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        Action toggle(int index) => () => panels.SwitchPanel(index);
-        var byIndex = new GameObject?[PanelIndex.Count];
-        byIndex[PanelIndex.Main] = MainPanel.Build(panels, store);
-        byIndex[PanelIndex.Shop] = TitledPanel.Build("ShopPanel", "shop", toggle(PanelIndex.Shop));
-        byIndex[PanelIndex.Fighters] = TitledPanel.Build("FightersPanel", "fightersTitle", toggle(PanelIndex.Fighters));
-        byIndex[PanelIndex.Events] = TitledPanel.Build("EventsPanel", "events", toggle(PanelIndex.Events));
-        byIndex[PanelIndex.Road] = TitledPanel.Build("RoadPanel", "trophyRoad", toggle(PanelIndex.Road));
-        byIndex[PanelIndex.Leaderboard] = TitledPanel.Build("LeaderboardPanel", "leaderboard", toggle(PanelIndex.Leaderboard));
-        byIndex[PanelIndex.Settings] = SettingsPanel.Build(toggle(PanelIndex.Settings));
-        panels.panels = byIndex;
+        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build);
 
-        // Managers first, so their creation step (loading the record, binding counters) comes first.
-        yield return new GameObject("Managers") { Components = { store, assets, panels } };
-
-        var canvas = UiFactory.Canvas("Main", UiFactory.Backdrop());
-        for (var i = 0; i < byIndex.Length; i++)
+        // The store first, so its creation step (loading the record, binding counters) comes first.
+        yield return new GameObject("Managers") { Components = { store, assets } };
+        foreach (var root in shell)
         {
-            if (byIndex[i] is { } panel)
-            {
-                panel.SetActive(i == PanelIndex.Main);
-                canvas.Children.Add(panel);
-            }
+            yield return root;
         }
-
-        yield return canvas;
     }
 }

@@ -24,8 +24,11 @@ public static class ShellPanels
         "BATTLE", "PROFILE", "BOX", "STAR POWER", "SUMMARY", "CHOOSE AN ICON", "YOUR NAME", "PRIVACY",
     ];
 
-    /// <summary>The roots of the shell: "Shell" (managers), then "Panels" holding panels 0 to 15.</summary>
-    public static List<GameObject> Build(List<FighterData> catalogue)
+    /// <summary>
+    /// The roots of the shell: "Shell" (managers), then "Panels" holding panels 0 to 15; the main screen
+    /// and the settings come from the given builders.
+    /// </summary>
+    public static List<GameObject> Build(List<FighterData> catalogue, Func<PanelManager, GameObject> mainPanel, Func<PanelManager, AudioManager, GameObject> settings)
     {
         var panelManager = new PanelManager { selectedFighterData = catalogue.FirstOrDefault(f => f.name == "Pebble") ?? catalogue.FirstOrDefault() };
         var roster = new FighterManager { fighterData = catalogue };
@@ -35,9 +38,9 @@ public static class ShellPanels
         var audio = Audio(music, sfx);
 
         var panels = new GameObject[Titles.Length];
-        panels[0] = MainPanel(panelManager);
+        panels[0] = mainPanel(panelManager);
         panels[PanelManager.FIGHTERS_PANEL] = RosterPanel.Build(roster, detail, () => panelManager.SwitchPanel(PanelManager.FIGHTERS_PANEL));
-        panels[PanelManager.SETTINGS_PANEL] = Settings(audio, panelManager);
+        panels[PanelManager.SETTINGS_PANEL] = settings(panelManager, audio);
         for (var i = 1; i < panels.Length; i++)
         {
             panels[i] ??= Placeholder(i, panelManager);
@@ -82,26 +85,6 @@ public static class ShellPanels
         battling = SoundBank.BattleMusic,
     };
 
-    private static GameObject MainPanel(PanelManager panels)
-    {
-        (string Name, string Label, int Index, Vector2 Anchor, Vector2 Offset)[] buttons =
-        [
-            ("ShopButton", "SHOP", PanelManager.BOX_SHOP_PANEL, Anchor.TopLeft, new Vector2(30, 180)),
-            ("FightersButton", "FIGHTERS", PanelManager.FIGHTERS_PANEL, Anchor.TopLeft, new Vector2(30, 320)),
-            ("EventsButton", "EVENTS", PanelManager.EVENT_SELECTION_PANEL, Anchor.BottomRight, new Vector2(-30, -60)),
-            ("RoadButton", "TROPHY ROAD", PanelManager.ROAD_PANEL, Anchor.Top, new Vector2(0, 180)),
-            ("LeaderboardButton", "RANKING", PanelManager.LEADERBOARD_PANEL, Anchor.TopRight, new Vector2(-30, 320)),
-            ("SettingsButton", "SETTINGS", PanelManager.SETTINGS_PANEL, Anchor.TopRight, new Vector2(-30, 180)),
-        ];
-        var main = new GameObject("MainPanel").Stretched();
-        foreach (var (name, label, index, anchor, offset) in buttons)
-        {
-            main.Children.Add(Look.PressButton(name, label, anchor, new Vector2(300, 110), offset, () => panels.SwitchPanel(index)));
-        }
-
-        return main;
-    }
-
     private static GameObject Titled(int index, PanelManager panels) => new GameObject(Titles[index].Replace(" ", "", StringComparison.Ordinal) + "Panel")
     {
         Components = { new Image { Color = Look.Backdrop } },
@@ -114,19 +97,8 @@ public static class ShellPanels
 
     private static GameObject Placeholder(int index, PanelManager panels) => Titled(index, panels);
 
-    private static GameObject Settings(AudioManager audio, PanelManager panels)
-    {
-        var screen = Titled(PanelManager.SETTINGS_PANEL, panels);
-        audio.musicSlider = new Slider();
-        audio.sfxSlider = new Slider();
-        screen.Children.Add(SliderRow("musicSlider", "MUSIC", audio.musicSlider, 400));
-        screen.Children.Add(SliderRow("sfxSlider", "SOUNDS", audio.sfxSlider, 560));
-        audio.musicSlider.SetValueWithoutNotify(1);
-        audio.sfxSlider.SetValueWithoutNotify(1);
-        return screen;
-    }
-
-    private static GameObject SliderRow(string name, string label, Slider slider, float y) => new GameObject(name + "Row")
+    /// <summary>A labelled volume slider row.</summary>
+    public static GameObject SliderRow(string name, string label, Slider slider, float y) => new GameObject(name + "Row")
     {
         Children =
         {

@@ -1,3 +1,4 @@
+using UnboxArena.Game.Shell;
 using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
 using static UnboxArena.Game.Economy.Currency;
@@ -27,7 +28,7 @@ public sealed partial class CurrencyManager : Component
     public UI_Currency? trophyUI;
 
     /// <summary>Source of the main panel's open and close events.</summary>
-    public MainPanelSwitch? panelManager;
+    public PanelManager? panelManager;
 
     public Currency coins = null!;
     public Currency starPoints = null!;
@@ -131,6 +132,7 @@ public sealed partial class CurrencyManager : Component
 
     protected override void Start()
     {
+        panelManager ??= PanelManager.instance;
         if (panelManager is not null)
         {
             panelManager.OnMainPanelClosed += Instance_OnMainPanelClosed;

@@ -1,3 +1,4 @@
+using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 
@@ -19,14 +20,10 @@ public sealed class FighterAssets : Component
 
     protected override void Awake()
     {
-        if (instance is not null && instance.IsAlive && instance != this)
+        if (!SingleInstance.Claim(ref instance, this, "Instance is already exist"))
         {
-            Services.Log.Info("Instance is already exist");
-            Destroy(this);
             return;
         }
-
-        instance = this;
         assets = [];
         foreach (var pair in rarityPanelAssets ?? [])
         {

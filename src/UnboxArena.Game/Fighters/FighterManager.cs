@@ -1,4 +1,5 @@
 using System.Numerics;
+using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Services;
@@ -151,13 +152,10 @@ public sealed partial class FighterManager : Component
 
     protected override void Awake()
     {
-        if (instance is not null && instance.IsAlive && instance != this)
+        if (!SingleInstance.Claim(ref instance, this))
         {
-            Destroy(this);
             return;
         }
-
-        instance = this;
     }
 
     protected override void Start()

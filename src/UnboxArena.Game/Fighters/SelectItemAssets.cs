@@ -1,3 +1,4 @@
+using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 
@@ -12,13 +13,9 @@ public sealed class SelectItemAssets : Component
 
     protected override void Awake()
     {
-        if (instance is not null && instance.IsAlive && instance != this)
+        if (!SingleInstance.Claim(ref instance, this, "SelectItemAssets is already exists"))
         {
-            Services.Log.Info("SelectItemAssets is already exists");
-            Destroy(this);
             return;
         }
-
-        instance = this;
     }
 }

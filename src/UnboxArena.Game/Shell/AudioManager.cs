@@ -1,3 +1,4 @@
+using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
@@ -28,7 +29,9 @@ public sealed class AudioManager : Component
     public Slider? sfxSlider;
     public Slider? musicSlider;
 
-    public static AudioManager? Instance { get; set; }
+#pragma warning disable IDE1006 // The documented holder is a field named Instance.
+    public static AudioManager? Instance;
+#pragma warning restore IDE1006
 
     public void Click() => Effect(click);
 
@@ -104,14 +107,10 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance.IsAlive && Instance != this)
+        if (!SingleInstance.Claim(ref Instance, this, "AudioManager already does exist"))
         {
-            Services.Log.Info("AudioManager already does exist");
-            Destroy(this);
             return;
         }
-
-        Instance = this;
         sfxSlider?.OnValueChanged.AddListener(_ => OnSFXVolumeChanged());
         musicSlider?.OnValueChanged.AddListener(_ => OnMusicVolumeChanged());
     }

@@ -1,4 +1,5 @@
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
@@ -95,13 +96,10 @@ public sealed class PanelManager : Component
 
     protected override void Awake()
     {
-        if (instance is not null && instance.IsAlive && instance != this)
+        if (!SingleInstance.Claim(ref instance, this))
         {
-            Destroy(this);
             return;
         }
-
-        instance = this;
     }
 
     private static void Toggle(GameObject? obj) => obj?.SetActive(!obj.ActiveSelf);

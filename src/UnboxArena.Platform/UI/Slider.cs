@@ -69,6 +69,12 @@ public sealed class Slider : Component
 
     private void Refresh()
     {
+        // Not on an object yet: the look follows when it is (Awake refreshes).
+        if (GameObject is null)
+        {
+            return;
+        }
+
         if (GameObject.FindChild("Fill")?.GetComponent<Image>() is { } fill)
         {
             fill.FillAmount = NormalizedValue;

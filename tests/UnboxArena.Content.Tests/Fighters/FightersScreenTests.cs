@@ -1,5 +1,5 @@
 using UnboxArena.Content.Fighters;
-using UnboxArena.Content.Shell;
+using UnboxArena.Content.Main;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
@@ -31,8 +31,8 @@ public class FightersScreenTests
         host = new HeadlessHost(world);
         world.Scenes.Register("Main", w =>
         [
-            new GameObject("Economy") { Components = { new CurrencyManager(), new LocalizationManager() } },
-            .. ShellPanels.Build(FighterCatalogue.Load(w.Services.Assets)),
+            new GameObject("Languages") { Components = { new LocalizationManager() } },
+            .. MainScene.Build(w),
         ]);
         world.Scenes.Load("Main");
         host.Frame();

@@ -21,7 +21,7 @@ public sealed class FirstRunTests
 
         first.Press("Agree").Press("Close");
         Assert.Equal("Main", first.Scene);
-        Assert.Equal("400", first.Text("Main/MainPanel/TopBar/Tokens/amount"));
+        Assert.Equal("400", first.Text("Panels/MainPanel/TopBar/Tokens/amount"));
 
         first.World.NotifyQuit();
         Assert.Equal(FirstSave, first.Prefs.GetString("CurrencySave"));
@@ -29,7 +29,7 @@ public sealed class FirstRunTests
 
         var second = new GameRun(first.Prefs, configure: s => s.Settings["Language"] = "en.json");
         Assert.Equal("Main", second.Scene);
-        Assert.Equal("400", second.Text("Main/MainPanel/TopBar/Tokens/amount"));
+        Assert.Equal("400", second.Text("Panels/MainPanel/TopBar/Tokens/amount"));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class FirstRunTests
         Assert.Equal(200, CurrencyManager.instance!.coins.Amount);
 
         run.Press("Back");
-        var coins = run.World.Find("Main/MainPanel/TopBar/Coins")!.GetComponent<UI_Currency>()!;
+        var coins = run.World.Find("Panels/MainPanel/TopBar/Coins")!.GetComponent<UI_Currency>()!;
         var shown = int.Parse(coins.amount[0].Text, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(shown, 1, 10);
 
@@ -87,10 +87,10 @@ public sealed class FirstRunTests
         var run = InGame();
 
         run.Press(button);
-        Assert.False(run.World.Find("Main/MainPanel")!.ActiveSelf);
+        Assert.False(run.World.Find("Panels/MainPanel")!.ActiveSelf);
         run.Press("Back");
 
-        Assert.True(run.World.Find("Main/MainPanel")!.ActiveSelf);
+        Assert.True(run.World.Find("Panels/MainPanel")!.ActiveSelf);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class FirstRunTests
         Assert.Empty(run.Prefs.Values);
 
         run.Press("Agree").Press("Close");
-        Assert.Equal("400", run.Text("Main/MainPanel/TopBar/Tokens/amount"));
+        Assert.Equal("400", run.Text("Panels/MainPanel/TopBar/Tokens/amount"));
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class FirstRunTests
 
         Assert.NotNull(LocalizationManager.instance);
         Assert.True(LocalizationManager.instance.GameObject.SurvivesSceneLoads);
-        Assert.Equal("Shop", run.Text("Main/MainPanel/Navigation/Row1/ShopButton/Label"));
+        Assert.Equal("Shop", run.Text("Panels/MainPanel/Navigation/Row1/ShopButton/Label"));
     }
 
     private static GameRun InGame()

@@ -1,3 +1,4 @@
+using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Localization;
 using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Localization;
@@ -70,6 +71,8 @@ public sealed class LanguageFileTests
             assets.Files[file] = File.ReadAllText(Path.Combine(GameRun.AssetsPath, file));
         }
 
+        assets.Files[FighterCatalogue.Path] = File.ReadAllText(System.IO.Path.Combine(GameRun.AssetsPath, FighterCatalogue.Path));
+
         switch (fault)
         {
             case "missing":
@@ -111,7 +114,7 @@ public sealed class LanguageFileTests
     /// <summary>The keys of every localized text in every scene, hidden panels included.</summary>
     private static IEnumerable<string> SceneKeys()
     {
-        var world = new World(new TestServices().Build());
+        var world = new World(new TestServices { Assets = new DirectoryAssetFolder(GameRun.AssetsPath) }.Build());
         GameScenes.Register(world);
         return world.Scenes.All
             .SelectMany(scene => scene.Build(world).ToList())

@@ -39,27 +39,6 @@ public sealed class LaunchTests
         Assert.Equal("First", game.World.Scenes.ActiveName);
     }
 
-    [Fact]
-    public void The_switch_raises_the_main_panel_events_before_toggling_and_ignores_the_main_index()
-    {
-        var main = new GameObject("Main");
-        var other = new GameObject("Other");
-        other.SetActive(false);
-        var panels = new MainPanelSwitch { panels = [main, null, other] };
-        var seen = new List<string>();
-        panels.OnMainPanelClosed += (_, _) => seen.Add($"closed main={main.ActiveSelf}");
-        panels.OnMainPanelOpened += (_, _) => seen.Add($"opened main={main.ActiveSelf}");
-
-        panels.SwitchPanel(0);
-        panels.SwitchPanel(2);
-        Assert.Equal((false, true), (main.ActiveSelf, other.ActiveSelf));
-        panels.SwitchPanel(2);
-        panels.SwitchPanel(1);
-
-        Assert.Equal(["closed main=True", "opened main=False", "closed main=True"], seen);
-        Assert.Equal((false, false), (main.ActiveSelf, other.ActiveSelf));
-    }
-
     private static Support.Game Scenes() => new Support.Game()
         .Scene("First", () => [new GameObject("First")])
         .Scene(SceneNames.Menu, () => [new GameObject("Menu") { Components = { new loading() } }])

@@ -1,5 +1,5 @@
 using UnboxArena.Game.Economy;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -17,7 +17,7 @@ public sealed class StoreScene
     public static readonly Sprite GemSprite = new("gem", new PixelBuffer(1, 1));
     public static readonly Sprite StarSprite = new("star", new PixelBuffer(1, 1));
 
-    public MainPanelSwitch Panels { get; private set; } = null!;
+    public PanelManager Panels { get; private set; } = null!;
     public Dictionary<string, UI_Currency> Counters { get; } = [];
 
     /// <summary>Set to add a second store to the scene.</summary>
@@ -26,7 +26,7 @@ public sealed class StoreScene
     public IEnumerable<GameObject> Build()
     {
         Counters.Clear();
-        Panels = new MainPanelSwitch();
+        Panels = new PanelManager();
         var store = new CurrencyManager { panelManager = Panels };
         var main = new GameObject("MainPanel");
         store.coinsUI = AddCounter(main, "Coins");
