@@ -61,8 +61,10 @@ public static class Shapes
 
         var edges = closed ? n : n - 1;
         Rlgl.CheckRenderBatchLimit(edges * 3);
-        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Triangles);
+
+        // rlBegin resets the texture when the draw mode changes, so it is set after it.
+        Rlgl.SetTexture(texture);
         for (var i = 0; i < edges; i++)
         {
             Vertex(center, frame, top, bottom);
@@ -79,8 +81,8 @@ public static class Shapes
     {
         var n = Math.Min(outer.Count, inner.Count);
         Rlgl.CheckRenderBatchLimit(n * 6);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(0, 0);
         for (var i = 0; i < n; i++)
