@@ -5,7 +5,7 @@ using UnboxArena.Platform.Graphics;
 namespace UnboxArena.Desktop.Rendering;
 
 /// <summary>
-/// Filled outlines drawn as triangle fans through rlgl, with a vertical colour gradient and
+/// Filled outlines drawn as fans through rlgl, with a vertical colour gradient and
 /// optional texture coordinates, so rounded, gradient and sprite fills share one path.
 /// </summary>
 public static class Shapes
@@ -60,16 +60,16 @@ public static class Shapes
         }
 
         var edges = closed ? n : n - 1;
-        Rlgl.CheckRenderBatchLimit(edges * 3);
-        Rlgl.Begin(DrawMode.Triangles);
-
-        // rlBegin resets the texture when the draw mode changes, so it is set after it.
-        Rlgl.SetTexture(texture);
+        Begin(edges, texture);
         for (var i = 0; i < edges; i++)
         {
+            // Each triangle goes in as a quad with its last corner twice (see Begin).
+            var b = outline[i];
+            var c = outline[(i + 1) % n];
             Vertex(center, frame, top, bottom);
-            Vertex(outline[i], frame, top, bottom);
-            Vertex(outline[(i + 1) % n], frame, top, bottom);
+            Vertex(b, frame, top, bottom);
+            Vertex(c, frame, top, bottom);
+            Vertex(c, frame, top, bottom);
         }
 
         Rlgl.End();
@@ -80,20 +80,16 @@ public static class Shapes
     public static void Ring(List<Vector2> outer, List<Vector2> inner, Raylib_cs.Color color)
     {
         var n = Math.Min(outer.Count, inner.Count);
-        Rlgl.CheckRenderBatchLimit(n * 6);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Begin(n, Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(0, 0);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
             Rlgl.Vertex2f(outer[i].X, outer[i].Y);
-            Rlgl.Vertex2f(outer[j].X, outer[j].Y);
-            Rlgl.Vertex2f(inner[j].X, inner[j].Y);
-            Rlgl.Vertex2f(outer[i].X, outer[i].Y);
-            Rlgl.Vertex2f(inner[j].X, inner[j].Y);
             Rlgl.Vertex2f(inner[i].X, inner[i].Y);
+            Rlgl.Vertex2f(inner[j].X, inner[j].Y);
+            Rlgl.Vertex2f(outer[j].X, outer[j].Y);
         }
 
         Rlgl.End();
@@ -102,6 +98,19 @@ public static class Shapes
 
     /// <summary>Corner segments for a radius in window pixels: smooth, but no more than needed.</summary>
     public static int Segments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 2.5f), 2, 24);
+
+    /// <summary>
+    /// Starts <paramref name="quads"/> quads with a texture. Quads, like the rest of Raylib's drawing,
+    /// because rlgl opens new draw calls in quad mode when the texture changes; the texture is set
+    /// again after rlBegin, which resets it whenever the mode changes.
+    /// </summary>
+    private static void Begin(int quads, uint texture)
+    {
+        Rlgl.CheckRenderBatchLimit((quads * 4) + 4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
+    }
 
     private static void Corner(Vector2 c, float radius, float startDegrees, int segments, List<Vector2> points)
     {

@@ -144,6 +144,10 @@ public static class DemoScene
         var list = Obj("List", new Image { Color = new Color(0, 0, 0, 0.35f), CornerRadius = 24 }, new ScrollArea());
         list.Rect.Place(Anchor.TopRight, new Vector2(420, 580), new Vector2(-70, 990));
         var content = Obj("Content", new VerticalLayout { Spacing = 12, Padding = 16, FitContent = true });
+        // Anchored as the scroll area will place it, so the first frame already lays the rows out full width.
+        content.Rect.AnchorMin = Vector2.Zero;
+        content.Rect.AnchorMax = new Vector2(1, 0);
+        content.Rect.Pivot = new Vector2(0.5f, 0);
         content.Rect.SizeDelta = Vector2.Zero;
         list.Children.Add(content);
         for (var i = 1; i <= 12; i++)
