@@ -35,8 +35,11 @@ public static class TextLayout
             return block;
         }
 
-        for (var s = size * 0.95f; !Fits(block, width, height) && s >= size * SmallestFit; s *= 0.95f)
+        // Steps of 5%, the last one exactly the smallest size allowed.
+        var smallest = size * SmallestFit;
+        for (var s = size; !Fits(block, width, height) && s > smallest;)
         {
+            s = MathF.Max(s * 0.95f, smallest);
             block = Break(chars, metrics, s, width, wrap);
         }
 

@@ -105,6 +105,38 @@ public sealed class WindowHostTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void A_scripted_window_run_saves_its_screenshot_and_exits_0()
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            output.WriteLine($"Skipped: {DisplayCheck.Remedy}");
+            return;
+        }
+
+        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        var script = Path.Combine(dir, "title.txt");
+        File.WriteAllText(script, $"wait 0.2\nexpect-text Unbox Arena\nscreenshot {dir}/shots/title.png\n");
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        Assert.Equal(0, Desktop.Cli.GameCommand.Run(["--script", script, "--data-dir", Path.Combine(dir, "data")], stdout, stderr));
+
+        Assert.Equal("", stderr.ToString());
+        using var png = new Png($"{dir}/shots/title.png");
+        Assert.Equal((540, 960), (png.Width, png.Height));
+
+        // White lettering across the middle of the title line, deep blue above it.
+        var white = 0;
+        for (var x = 40; x < 500; x += 2)
+        {
+            white += png[x, 420] is { R: > 230, G: > 230, B: > 230 } ? 1 : 0;
+        }
+
+        Assert.True(white > 20, $"{white} white pixels on the title line");
+        Assert.True(png[270, 100] is { B: > 120, R: < 60 });
+    }
+
     private WindowHost? OpenOrSkip(World world, WindowOptions? options = null)
     {
         try
