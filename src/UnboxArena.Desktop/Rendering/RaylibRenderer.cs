@@ -141,12 +141,12 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         if (cmd.Type == ImageType.FilledRadial && fill < 1)
         {
             Shapes.Pie(frame, fill, outline);
-            Shapes.Fan(outline, frame.Center, frame, top, bottom, texture, closed: false);
+            Shapes.Fan(outline, frame.Center, frame, top, bottom, texture);
         }
         else
         {
             Shapes.Rounded(shape, radius, segments, outline);
-            Shapes.Fan(outline, shape.Center, frame, top, bottom, texture, closed: true);
+            Shapes.Convex(outline, frame, top, bottom, texture);
         }
 
         var border = cmd.BorderWidth * box.Scale;

@@ -47,11 +47,54 @@ public static class Shapes
     }
 
     /// <summary>
-    /// Fills a convex outline as a fan around <paramref name="center"/>. Colours blend from
-    /// <paramref name="top"/> to <paramref name="bottom"/> across <paramref name="frame"/>, which
-    /// also maps the texture (its whole area) when one is given.
+    /// Fills a convex outline. Colours blend from <paramref name="top"/> to <paramref name="bottom"/>
+    /// across <paramref name="frame"/>, which also maps the texture (its whole area).
     /// </summary>
-    public static void Fan(List<Vector2> outline, Vector2 center, Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom, uint texture, bool closed)
+    public static void Convex(List<Vector2> outline, Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom, uint texture)
+    {
+        // A fan from the first point, two triangles to a quad: half the vertices of a fan from the centre.
+        var n = outline.Count;
+        if (n < 3)
+        {
+            return;
+        }
+
+        var plain = ColorsEqual(top, bottom) && texture == Rlgl.GetTextureIdDefault();
+        Begin((n - 1) / 2, texture);
+        if (plain)
+        {
+            Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+            Rlgl.TexCoord2f(0, 0);
+        }
+
+        for (var i = 1; i < n - 1; i += 2)
+        {
+            var last = outline[Math.Min(i + 2, n - 1)];
+            if (plain)
+            {
+                Rlgl.Vertex2f(outline[0].X, outline[0].Y);
+                Rlgl.Vertex2f(outline[i].X, outline[i].Y);
+                Rlgl.Vertex2f(outline[i + 1].X, outline[i + 1].Y);
+                Rlgl.Vertex2f(last.X, last.Y);
+            }
+            else
+            {
+                Vertex(outline[0], frame, top, bottom);
+                Vertex(outline[i], frame, top, bottom);
+                Vertex(outline[i + 1], frame, top, bottom);
+                Vertex(last, frame, top, bottom);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Fills an outline that is a fan around <paramref name="center"/> (a pie, which may be concave),
+    /// coloured and textured as <see cref="Convex"/>.
+    /// </summary>
+    public static void Fan(List<Vector2> outline, Vector2 center, Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom, uint texture)
     {
         var n = outline.Count;
         if (n < 2)
@@ -59,17 +102,14 @@ public static class Shapes
             return;
         }
 
-        var edges = closed ? n : n - 1;
-        Begin(edges, texture);
-        for (var i = 0; i < edges; i++)
+        Begin(n - 1, texture);
+        for (var i = 0; i < n - 1; i++)
         {
             // Each triangle goes in as a quad with its last corner twice (see Begin).
-            var b = outline[i];
-            var c = outline[(i + 1) % n];
             Vertex(center, frame, top, bottom);
-            Vertex(b, frame, top, bottom);
-            Vertex(c, frame, top, bottom);
-            Vertex(c, frame, top, bottom);
+            Vertex(outline[i], frame, top, bottom);
+            Vertex(outline[i + 1], frame, top, bottom);
+            Vertex(outline[i + 1], frame, top, bottom);
         }
 
         Rlgl.End();
@@ -130,6 +170,8 @@ public static class Shapes
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, p.Y);
     }
+
+    private static bool ColorsEqual(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private static byte Mix(byte a, byte b, float t) => (byte)MathF.Round(a + ((b - a) * t));
 }

@@ -7,6 +7,7 @@ using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Testing;
 using UnboxArena.Platform.Tests.Demo;
+using UnboxArena.Platform.UI;
 using Xunit.Abstractions;
 
 namespace UnboxArena.Desktop.Tests.Window;
@@ -102,6 +103,46 @@ public sealed class WindowHostTests(ITestOutputHelper output)
             // Bars are near-black; the scene's backdrop inside them is blue.
             Assert.True(png[10, 300].B < 30 && png[790, 300].B < 30);
             Assert.True(png[400, 20].B > 80);
+        }
+    }
+
+    [Fact]
+    public void A_font_that_cannot_be_loaded_is_logged_once_and_its_text_still_shows()
+    {
+        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        var services = new TestServices { Assets = new DirectoryAssetFolder(dir) };
+        var world = new World(services.Build());
+        var missing = new FontAsset("Missing", [Path.Combine(dir, "nope.ttf"), "fonts/none.ttf"]);
+        world.Scenes.Register("Text", _ =>
+        {
+            var root = new GameObject("Root");
+            root.AddComponent(new TextView { Text = "STILL HERE", Font = missing, FontSize = 120, Color = Platform.Graphics.Color.White });
+            root.Rect.Stretch();
+            return [root];
+        });
+        if (OpenOrSkip(world) is not { } host)
+        {
+            return;
+        }
+
+        using (host)
+        {
+            host.FeedInput = false;
+            world.Scenes.Load(0);
+            host.Frame();
+            host.Frame();
+            Assert.True(host.Screenshot($"{dir}/text.png"));
+
+            var error = Assert.Single(services.Log.Errors);
+            Assert.Contains("'Missing'", error, StringComparison.Ordinal);
+            using var png = new Png($"{dir}/text.png");
+            var lit = 0;
+            for (var x = 0; x < png.Width; x++)
+            {
+                lit += png[x, png.Height / 2] is { R: > 200 } ? 1 : 0;
+            }
+
+            Assert.True(lit > 10, "the built-in font drew the text");
         }
     }
 
