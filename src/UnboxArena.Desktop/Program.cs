@@ -1,10 +1,8 @@
+using UnboxArena.Desktop.Cli;
+
 namespace UnboxArena.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine(Content.ContentAssembly.Title);
-        return args.Length == 0 ? 0 : 0;
-    }
+    public static int Main(string[] args) => GameCommand.Run(args, Console.Out, Console.Error);
 }

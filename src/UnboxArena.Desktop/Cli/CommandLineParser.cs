@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace UnboxArena.Desktop.Cli;
+
+/// <summary>
+/// Reads the switches of a play run. The first argument may name a verb; the verbs other than
+/// play read the rest of the line themselves.
+/// </summary>
+public static class CommandLineParser
+{
+    public static CliOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> verbs)
+    {
+        var i = 0;
+        var verb = "play";
+        if (args.Count > 0 && !args[0].StartsWith('-'))
+        {
+            verb = args[0];
+            if (!verbs.Contains(verb))
+            {
+                throw new UsageException($"unknown command '{verb}' (commands: {string.Join(", ", verbs)})");
+            }
+
+            i = 1;
+        }
+
+        if (verb != "play")
+        {
+            return new CliOptions { Verb = verb, Rest = args.Skip(i).ToList(), Help = args.Skip(i).Contains("--help") };
+        }
+
+        var options = new CliOptions();
+        var settings = new Dictionary<string, string>();
+        for (; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = Value(args, ref i) };
+                    break;
+                case "--seed":
+                    var seed = Value(args, ref i);
+                    options = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                        ? options with { Seed = n }
+                        : throw new UsageException($"--seed needs a whole number, not '{seed}'");
+                    break;
+                case "--script":
+                    options = options with { ScriptFile = Value(args, ref i) };
+                    break;
+                case "--language":
+                    settings["Language"] = Value(args, ref i);
+                    break;
+                case "--server-url":
+                    settings["ServerUrl"] = ServerUrl(Value(args, ref i));
+                    break;
+                default:
+                    throw new UsageException(arg.StartsWith('-') ? $"unknown switch '{arg}'" : $"unexpected argument '{arg}'");
+            }
+        }
+
+        return options with { Settings = settings };
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new UsageException($"{name} needs a value");
+        }
+
+        i++;
+        return args[i];
+    }
+
+    private static string ServerUrl(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? value
+            : throw new UsageException($"--server-url needs an http or https address, not '{value}'");
+}

@@ -1,0 +1,138 @@
+using UnboxArena.Desktop.Audio;
+using UnboxArena.Desktop.Hosting;
+using UnboxArena.Platform.Automation;
+using UnboxArena.Platform.Core;
+
+namespace UnboxArena.Desktop.Cli;
+
+/// <summary>
+/// The executable's entry: reads the command line, then plays in a window or headless, scripted or
+/// not. Every way out of a run goes through the game's normal quit, so progress is saved.
+/// </summary>
+public static class GameCommand
+{
+    /// <summary>Subcommands by name; each gets the options (with its own arguments in Rest).</summary>
+    public static readonly Dictionary<string, Func<CliOptions, TextWriter, TextWriter, int>> Verbs = new(StringComparer.Ordinal)
+    {
+        ["play"] = (options, output, error) => Play(options, output, error, SceneCatalog.RegisterScenes),
+    };
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        CliOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args, Verbs.Keys);
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"error: {e.Message}. {Usage.Hint}");
+            return ExitCodes.Usage;
+        }
+
+        return Verbs[options.Verb](options, output, error);
+    }
+
+    /// <summary>A play run with the given scenes (the first registered is loaded).</summary>
+    public static int Play(CliOptions options, TextWriter output, TextWriter error, Action<World> registerScenes)
+    {
+        if (options.Help)
+        {
+            output.WriteLine(Usage.Text);
+            return ExitCodes.Ok;
+        }
+
+        IReadOnlyList<ScriptStep>? steps = null;
+        if (options.ScriptFile is { } file)
+        {
+            try
+            {
+                steps = ScriptParser.Parse(File.ReadAllText(file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"error: cannot read script '{file}': {e.Message}");
+                return ExitCodes.NoInput;
+            }
+            catch (ScriptException e)
+            {
+                error.WriteLine($"{file}: {e.Message}");
+                return ExitCodes.BadScript;
+            }
+        }
+
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            error.WriteLine(DisplayCheck.Remedy);
+            return ExitCodes.NoDisplay;
+        }
+
+        using var quit = new QuitSignal();
+        var windowAudio = options.Headless ? null : new RaylibAudioOutput();
+        var services = InterimServices.Create(options.DataDir, options.Seed, options.Settings, (Platform.Services.IAudioOutput?)windowAudio ?? new SilentAudioOutput(), output);
+        var world = new World(services);
+        registerScenes(world);
+        WindowHost? window = null;
+        if (!options.Headless)
+        {
+            try
+            {
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio });
+            }
+            catch (DisplayUnavailableException e)
+            {
+                error.WriteLine(e.Message);
+                return ExitCodes.NoDisplay;
+            }
+
+            windowAudio!.Start(services.Log.Info);
+            window.FeedInput = steps is null;
+        }
+
+        try
+        {
+            world.Scenes.Load(0);
+            IScriptHost host = window is not null ? window : new HeadlessRunner(world, quit);
+            return steps is null ? PlayUntilClosed(host) : RunScript(host, steps, output, error);
+        }
+        finally
+        {
+            world.NotifyQuit();
+            window?.Dispose();
+            windowAudio?.Dispose();
+        }
+    }
+
+    private static int PlayUntilClosed(IScriptHost host)
+    {
+        if (host is WindowHost window)
+        {
+            window.Run();
+        }
+        else
+        {
+            ((HeadlessRunner)host).RunUntilQuit();
+        }
+
+        return ExitCodes.Ok;
+    }
+
+    private static int RunScript(IScriptHost host, IReadOnlyList<ScriptStep> steps, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            new ScriptRunner(host, output).Run(steps);
+            return ExitCodes.Ok;
+        }
+        catch (ScriptException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.StepFailed;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"a script step failed: {e.Message}");
+            return ExitCodes.StepFailed;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+namespace UnboxArena.Desktop.Cli;
+
+/// <summary>The --help text.</summary>
+public static class Usage
+{
+    public const string Hint = "Run with --help to see the switches.";
+
+    public const string Text = """
+        Usage: UnboxArena.Desktop [COMMAND] [SWITCHES]
+
+        Commands:
+          play                 play the game (the default)
+
+        Switches:
+          --data-dir DIR       folder of the preference store, log and analytics
+          --seed N             seed of the random source, so runs repeat
+          --headless           run without a window
+          --script FILE        run the steps of FILE, then quit the normal way (quit saves)
+          --language FILE      language file to use instead of the system language
+          --server-url URL     web server the game reads from (http or https)
+          --help               show this text
+
+        Script steps, one a line ('#' starts a comment):
+          click TEXT           press the visible button whose label or object name is TEXT
+                               (@A/B/C names an object path)
+          wait SECONDS         let game time pass, in steps of 1/60 s
+          type TEXT            type into the focused text field
+          key NAME             press a key: Enter, Backspace, Escape, Tab
+          pause | resume       send the game to the background and back
+          expect-text TEXT     fail unless TEXT shows on the screen within two seconds
+          screenshot FILE.png  save the window as PNG (window runs only)
+          dump FILE.json       write the scene's active objects as JSON
+          quit                 stop the script here
+
+        Exit codes: 0 done, 1 a step failed, 2 no display, 64 bad command line,
+        65 bad script line, 66 script file unreadable.
+        """;
+}

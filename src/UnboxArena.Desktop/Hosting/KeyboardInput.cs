@@ -1,0 +1,47 @@
+using Raylib_cs;
+using UnboxArena.Platform.Hosting;
+
+namespace UnboxArena.Desktop.Hosting;
+
+/// <summary>Raylib's keyboard as the named keys and typed characters the game's input takes.</summary>
+public static class KeyboardInput
+{
+    private static readonly (KeyboardKey Key, string Name)[] Named =
+    [
+        (KeyboardKey.Enter, "Enter"),
+        (KeyboardKey.KpEnter, "Enter"),
+        (KeyboardKey.Backspace, "Backspace"),
+        (KeyboardKey.Escape, "Escape"),
+        (KeyboardKey.Tab, "Tab"),
+        (KeyboardKey.Left, "Left"),
+        (KeyboardKey.Right, "Right"),
+        (KeyboardKey.Up, "Up"),
+        (KeyboardKey.Down, "Down"),
+    ];
+
+    /// <summary>Queues this frame's key presses (with key repeat) and typed text.</summary>
+    public static void Poll(PointerInput input)
+    {
+        foreach (var (key, name) in Named)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                input.Key(name);
+            }
+        }
+
+        var typed = new System.Text.StringBuilder();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c >= 0x20 && System.Text.Rune.IsValid(c))
+            {
+                typed.Append(char.ConvertFromUtf32(c));
+            }
+        }
+
+        if (typed.Length > 0)
+        {
+            input.Text(typed.ToString());
+        }
+    }
+}

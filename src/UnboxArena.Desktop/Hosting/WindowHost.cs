@@ -1,0 +1,196 @@
+using System.Numerics;
+using Raylib_cs;
+using UnboxArena.Desktop.Rendering;
+using UnboxArena.Platform.Automation;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
+
+namespace UnboxArena.Desktop.Hosting;
+
+/// <summary>
+/// The game in a Raylib window: the portrait reference screen scaled into a resizable window with
+/// bars, mouse and keyboard fed to the world, pause on minimise and quit on close or signal.
+/// One window per process; it must be used from the thread that opened it.
+/// </summary>
+public sealed class WindowHost : IScriptHost, IDisposable
+{
+    public const float FixedStep = 1f / 60f;
+    private static int open;
+    private readonly WindowOptions options;
+    private readonly RaylibRenderer renderer;
+    private Vector2 lastMouse = new(float.NaN, float.NaN);
+    private bool minimized;
+    private bool disposed;
+
+    private WindowHost(World world, WindowOptions options)
+    {
+        World = world;
+        this.options = options;
+        renderer = new RaylibRenderer(new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log), new TextureCache());
+    }
+
+    public World World { get; }
+
+    /// <summary>True once the window was closed or a quit signal arrived.</summary>
+    public bool Closed { get; private set; }
+
+    /// <summary>Whether the player's mouse and keyboard reach the world (off in scripted runs, so they repeat).</summary>
+    public bool FeedInput { get; set; } = true;
+
+    public Letterbox Letterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public RaylibRenderer Renderer => renderer;
+
+    /// <summary>Opens the window.</summary>
+    /// <exception cref="DisplayUnavailableException">No display, or the window could not be made.</exception>
+    public static WindowHost Open(World world, WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        if (!DisplayCheck.HasDisplay())
+        {
+            throw new DisplayUnavailableException(DisplayCheck.Remedy);
+        }
+
+        if (Interlocked.Exchange(ref open, 1) == 1)
+        {
+            throw new InvalidOperationException("A window is already open in this process.");
+        }
+
+        // Raylib's own start-up chatter stays out of the game's output; a failure is reported once, below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Interlocked.Exchange(ref open, 0);
+            throw new DisplayUnavailableException(DisplayCheck.Remedy);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        return new WindowHost(world, options);
+    }
+
+    /// <summary>One fixed 1/60 s frame, drawn.</summary>
+    public void Frame() => Frame(FixedStep);
+
+    /// <summary>One frame of <paramref name="deltaTime"/> seconds: window events, input, step, draw.</summary>
+    public void Frame(float deltaTime)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var box = Letterbox;
+        if (FeedInput)
+        {
+            FeedPlayerInput(box);
+        }
+
+        World.Step(deltaTime);
+        options.Audio?.Update();
+        Render(null);
+        WatchWindow();
+    }
+
+    /// <summary>Plays until the window closes: real frame times, about 60 frames a second.</summary>
+    public void Run()
+    {
+        Raylib.SetTargetFPS(60);
+        var first = true;
+        while (!Closed)
+        {
+            var dt = first ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            first = false;
+            Frame(dt);
+        }
+    }
+
+    /// <summary>Draws the current state again and saves the window's pixels as PNG at <paramref name="path"/>.</summary>
+    public bool Screenshot(string path)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir)
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        return Render(full);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        Interlocked.Exchange(ref open, 0);
+    }
+
+    private bool Render(string? capture)
+    {
+        var box = Letterbox;
+        Raylib.BeginDrawing();
+        renderer.Draw(SceneRenderer.Collect(World), box);
+        var saved = false;
+        if (capture is not null)
+        {
+            // Read the back buffer before it is swapped away (once the queued shapes are drawn);
+            // TakeScreenshot would write relative to the working folder.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            saved = Raylib.ExportImage(image, capture);
+            Raylib.UnloadImage(image);
+        }
+
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    private void WatchWindow()
+    {
+        var nowMinimized = Raylib.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            World.NotifyPause(nowMinimized);
+        }
+
+        if (Raylib.WindowShouldClose() || (options.Quit?.Requested ?? false))
+        {
+            Closed = true;
+        }
+    }
+
+    private void FeedPlayerInput(Letterbox box)
+    {
+        var input = World.Input;
+        var p = box.ToReference(Raylib.GetMousePosition());
+        if (p != lastMouse)
+        {
+            lastMouse = p;
+            input.Move(p);
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.Down(p);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.Up(p);
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            input.Wheel(p, wheel);
+        }
+
+        KeyboardInput.Poll(input);
+    }
+}

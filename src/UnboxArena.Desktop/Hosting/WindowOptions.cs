@@ -1,0 +1,18 @@
+using UnboxArena.Desktop.Audio;
+
+namespace UnboxArena.Desktop.Hosting;
+
+/// <summary>How the window opens.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>Half the reference size: the whole portrait screen fits on a laptop display.</summary>
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Unbox Arena";
+
+    /// <summary>Signals that close the window the normal way (SIGTERM, Ctrl+C).</summary>
+    public QuitSignal? Quit { get; init; }
+
+    /// <summary>Audio output to service once a frame (looping music).</summary>
+    public RaylibAudioOutput? Audio { get; init; }
+}

@@ -1,0 +1,43 @@
+using Raylib_cs;
+
+namespace UnboxArena.Desktop.Rendering;
+
+/// <summary>A Raylib font with its glyphs indexed by codepoint, so drawing needs no linear search.</summary>
+public sealed unsafe class LoadedFont : IGlyphMetrics
+{
+    private readonly Dictionary<int, int> index = [];
+    private readonly int fallback;
+
+    public LoadedFont(Font font, bool builtIn)
+    {
+        Font = font;
+        BuiltIn = builtIn;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            index.TryAdd(font.Glyphs[i].Value, i);
+        }
+
+        fallback = index.TryGetValue('?', out var q) ? q : 0;
+
+        // Raylib's built-in font has no advances of its own and wants a gap of a tenth of the size.
+        Spacing = builtIn ? 0.1f : 0;
+    }
+
+    public Font Font { get; }
+    public bool BuiltIn { get; }
+
+    /// <summary>Extra gap between glyphs at size 1.</summary>
+    public float Spacing { get; }
+
+    public float LineHeight => 1.2f;
+
+    public float Advance(int codepoint)
+    {
+        var i = Glyph(codepoint);
+        var g = Font.Glyphs[i];
+        var advance = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width;
+        return (advance / Font.BaseSize) + Spacing;
+    }
+
+    public int Glyph(int codepoint) => index.TryGetValue(codepoint, out var i) ? i : fallback;
+}

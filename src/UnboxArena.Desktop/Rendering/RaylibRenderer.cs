@@ -1,0 +1,199 @@
+using System.Numerics;
+using Raylib_cs;
+using UnboxArena.Desktop.Hosting;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.UI;
+using RlColor = Raylib_cs.Color;
+
+namespace UnboxArena.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's draw commands into the window, scaled from reference pixels by the letterbox.
+/// Must be used on the thread that owns the window, between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textures) : IDisposable
+{
+    private static readonly RlColor Bars = new(4, 6, 16, 255);
+    private readonly List<Vector2> outline = new(128);
+    private readonly List<Vector2> inner = new(128);
+    private Rect? scissor;
+
+    public FontLibrary Fonts => fonts;
+    public TextureCache Textures => textures;
+
+    /// <summary>Draws one frame's commands and the bars around the reference screen.</summary>
+    public void Draw(IReadOnlyList<DrawCommand> commands, Letterbox box)
+    {
+        Raylib.ClearBackground(Bars);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var command in commands)
+        {
+            var clip = command.Clip is { } c ? box.ToWindow(c) : (Rect?)null;
+            SetScissor(clip);
+            if (clip is { Width: <= 0 } or { Height: <= 0 })
+            {
+                continue;
+            }
+
+            switch (command)
+            {
+                case DrawImage image:
+                    DrawImage(image, box);
+                    break;
+                case DrawText text:
+                    DrawText(text, box);
+                    break;
+            }
+        }
+
+        SetScissor(null);
+        DrawBars(box);
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        textures.Dispose();
+    }
+
+    internal static RlColor ToRaylib(Platform.Graphics.Color c, float opacity) =>
+        new(c.R8, c.G8, c.B8, (byte)Math.Clamp((int)MathF.Round(c.A * opacity * 255f), 0, 255));
+
+    private void SetScissor(Rect? clip)
+    {
+        if (clip == scissor)
+        {
+            return;
+        }
+
+        if (scissor is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        scissor = clip;
+        if (clip is { } r)
+        {
+            var x = (int)MathF.Floor(r.X);
+            var y = (int)MathF.Floor(r.Y);
+            Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.Right) - x), Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y));
+        }
+    }
+
+    private static void DrawBars(Letterbox box)
+    {
+        var content = box.Content;
+        if (content.X > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, content.X, box.WindowHeight), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(content.Right, 0, box.WindowWidth - content.Right + 1, box.WindowHeight), Bars);
+        }
+
+        if (content.Y > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, box.WindowWidth, content.Y), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(0, content.Bottom, box.WindowWidth, box.WindowHeight - content.Bottom + 1), Bars);
+        }
+    }
+
+    private void DrawImage(DrawImage cmd, Letterbox box)
+    {
+        var rect = box.ToWindow(cmd.Rect);
+        if (rect.Width <= 0 || rect.Height <= 0 || cmd.Fill <= 0)
+        {
+            return;
+        }
+
+        var rotated = MathF.Abs(cmd.Rotation) > 0.01f;
+        if (rotated)
+        {
+            var c = rect.Center;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(c.X, c.Y, 0);
+            Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
+            Rlgl.Translatef(-c.X, -c.Y, 0);
+        }
+
+        var frame = rect;
+        var texture = Rlgl.GetTextureIdDefault();
+        if (cmd.Sprite is { } sprite)
+        {
+            texture = textures.Get(sprite).Id;
+            if (cmd.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
+            {
+                frame = Fit(rect, sprite.Width / (float)sprite.Height);
+            }
+        }
+
+        var top = ToRaylib(cmd.Color, cmd.Opacity);
+        var bottom = cmd.GradientBottom is { } g ? ToRaylib(g, cmd.Opacity) : top;
+        var radius = cmd.CornerRadius * box.Scale;
+        var segments = Shapes.Segments(radius);
+        var fill = Math.Clamp(cmd.Fill, 0, 1);
+        var shape = cmd.Type switch
+        {
+            ImageType.FilledHorizontal when fill < 1 => frame with { Width = frame.Width * fill },
+            ImageType.FilledVertical when fill < 1 => frame with { Y = frame.Bottom - (frame.Height * fill), Height = frame.Height * fill },
+            _ => frame,
+        };
+
+        if (cmd.Type == ImageType.FilledRadial && fill < 1)
+        {
+            Shapes.Pie(frame, fill, outline);
+            Shapes.Fan(outline, frame.Center, frame, top, bottom, texture);
+        }
+        else
+        {
+            Shapes.Rounded(shape, radius, segments, outline);
+            Shapes.Convex(outline, frame, top, bottom, texture);
+        }
+
+        var border = cmd.BorderWidth * box.Scale;
+        if (border > 0.25f && cmd.BorderColor.A > 0 && cmd.Type != ImageType.FilledRadial)
+        {
+            // Inner and outer outline share their point count, so the band between is a clean strip.
+            var inset = MathF.Min(border, MathF.Min(shape.Width, shape.Height) / 2);
+            Shapes.Rounded(shape, radius, segments, outline);
+            var innerRect = new Rect(shape.X + inset, shape.Y + inset, shape.Width - (2 * inset), shape.Height - (2 * inset));
+            RoundedWithCount(innerRect, radius < 0.5f ? 0 : MathF.Max(0.5f, radius - inset), segments, outline.Count);
+            Shapes.Ring(outline, inner, ToRaylib(cmd.BorderColor, cmd.Opacity));
+        }
+
+        if (rotated)
+        {
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private void RoundedWithCount(Rect r, float radius, int segments, int count)
+    {
+        Shapes.Rounded(r, radius, segments, inner);
+        if (inner.Count != count)
+        {
+            // The outer outline has corners but the inner one came out square: repeat its corners.
+            var square = inner.ToArray();
+            inner.Clear();
+            var perCorner = count / 4;
+            foreach (var p in square)
+            {
+                for (var i = 0; i < perCorner; i++)
+                {
+                    inner.Add(p);
+                }
+            }
+        }
+    }
+
+    private static Rect Fit(Rect r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            var w = r.Height * aspect;
+            return new Rect(r.X + ((r.Width - w) / 2), r.Y, w, r.Height);
+        }
+
+        var h = r.Width / aspect;
+        return new Rect(r.X, r.Y + ((r.Height - h) / 2), r.Width, h);
+    }
+}

@@ -1,0 +1,220 @@
+using Raylib_cs;
+using UnboxArena.Desktop.Hosting;
+using UnboxArena.Platform.Automation;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Services;
+using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Tests.Demo;
+using UnboxArena.Platform.UI;
+using Xunit.Abstractions;
+
+namespace UnboxArena.Desktop.Tests.Window;
+
+/// <summary>Real windows (one per process at a time, so every window test lives here).</summary>
+public sealed class WindowHostTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Paint_turns_the_panel_orange_and_leaves_everything_else_as_it_was()
+    {
+        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        var services = new TestServices { Assets = new DirectoryAssetFolder(dir) };
+        var world = new World(services.Build());
+        DemoScene.Register(world);
+        if (OpenOrSkip(world) is not { } host)
+        {
+            return;
+        }
+
+        using (host)
+        {
+            host.FeedInput = false;
+            world.Scenes.Load(DemoScene.Name);
+            var script = $"""
+                wait 0.3
+                screenshot {dir}/before.png
+                click Paint
+                screenshot {dir}/after.png
+                """;
+            new ScriptRunner(host, TextWriter.Null).Run(ScriptParser.Parse(script));
+
+            var box = host.Letterbox;
+            var panel = box.ToWindow(Placement.Find(world, world.Find("Canvas/Panel")!)!.Value.Rect);
+            var star = box.ToWindow(Placement.Find(world, world.Find("Canvas/Star")!)!.Value.Rect);
+            using var before = new Png($"{dir}/before.png");
+            using var after = new Png($"{dir}/after.png");
+            Assert.Equal((box.WindowWidth, box.WindowHeight), (before.Width, before.Height));
+
+            // The panel's lower half, clear of its border, corners and label.
+            for (var y = panel.Y + (panel.Height * 0.55f); y < panel.Bottom - 40; y += 15)
+            {
+                for (var x = panel.X + 40; x < panel.Right - 40; x += 25)
+                {
+                    Assert.True(Near(before[x, y], DemoScene.PanelBlue), $"before at {x},{y}: {before[x, y]}");
+                    Assert.True(Near(after[x, y], DemoScene.PanelOrange), $"after at {x},{y}: {after[x, y]}");
+                }
+            }
+
+            // Everywhere else, save the pulsing star, stays exactly as it was.
+            var changed = 0;
+            var checkedPixels = 0;
+            for (var y = 2f; y < box.WindowHeight; y += 7)
+            {
+                for (var x = 2f; x < box.WindowWidth; x += 7)
+                {
+                    if (Inside(panel, x, y, 6) || Inside(star, x, y, star.Width * 0.15f))
+                    {
+                        continue;
+                    }
+
+                    checkedPixels++;
+                    changed += Same(before[x, y], after[x, y]) ? 0 : 1;
+                }
+            }
+
+            Assert.True(checkedPixels > 5000);
+            Assert.Equal(0, changed);
+        }
+    }
+
+    [Fact]
+    public void A_wide_window_letterboxes_the_portrait_screen_with_bars()
+    {
+        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        var world = new World(new TestServices { Assets = new DirectoryAssetFolder(dir) }.Build());
+        DemoScene.Register(world);
+        if (OpenOrSkip(world, new WindowOptions { Width = 800, Height = 600 }) is not { } host)
+        {
+            return;
+        }
+
+        using (host)
+        {
+            host.FeedInput = false;
+            world.Scenes.Load(DemoScene.Name);
+            host.Frame();
+            Assert.True(host.Screenshot($"{dir}/wide.png"));
+            var box = host.Letterbox;
+            using var png = new Png($"{dir}/wide.png");
+            Assert.Equal(800, png.Width);
+            Assert.True(box.Content.X > 100, "bars on the left and right");
+
+            // Bars are near-black; the scene's backdrop inside them is blue.
+            Assert.True(png[10, 300].B < 30 && png[790, 300].B < 30);
+            Assert.True(png[400, 20].B > 80);
+        }
+    }
+
+    [Fact]
+    public void A_font_that_cannot_be_loaded_is_logged_once_and_its_text_still_shows()
+    {
+        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        var services = new TestServices { Assets = new DirectoryAssetFolder(dir) };
+        var world = new World(services.Build());
+        var missing = new FontAsset("Missing", [Path.Combine(dir, "nope.ttf"), "fonts/none.ttf"]);
+        world.Scenes.Register("Text", _ =>
+        {
+            var root = new GameObject("Root");
+            root.AddComponent(new TextView { Text = "STILL HERE", Font = missing, FontSize = 120, Color = Platform.Graphics.Color.White });
+            root.Rect.Stretch();
+            return [root];
+        });
+        if (OpenOrSkip(world) is not { } host)
+        {
+            return;
+        }
+
+        using (host)
+        {
+            host.FeedInput = false;
+            world.Scenes.Load(0);
+            host.Frame();
+            host.Frame();
+            Assert.True(host.Screenshot($"{dir}/text.png"));
+
+            var error = Assert.Single(services.Log.Errors);
+            Assert.Contains("'Missing'", error, StringComparison.Ordinal);
+            using var png = new Png($"{dir}/text.png");
+            var lit = 0;
+            for (var x = 0; x < png.Width; x++)
+            {
+                lit += png[x, png.Height / 2] is { R: > 200 } ? 1 : 0;
+            }
+
+            Assert.True(lit > 10, "the built-in font drew the text");
+        }
+    }
+
+    [Fact]
+    public void A_scripted_window_run_saves_its_screenshot_and_exits_0()
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            output.WriteLine($"Skipped: {DisplayCheck.Remedy}");
+            return;
+        }
+
+        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        var script = Path.Combine(dir, "title.txt");
+        File.WriteAllText(script, $"wait 0.2\nexpect-text Unbox Arena\nscreenshot {dir}/shots/title.png\n");
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        Assert.Equal(0, Desktop.Cli.GameCommand.Run(["--script", script, "--data-dir", Path.Combine(dir, "data")], stdout, stderr));
+
+        Assert.Equal("", stderr.ToString());
+        using var png = new Png($"{dir}/shots/title.png");
+        Assert.Equal((540, 960), (png.Width, png.Height));
+
+        // White lettering across the middle of the title line, deep blue above it.
+        var white = 0;
+        for (var x = 40; x < 500; x += 2)
+        {
+            white += png[x, 420] is { R: > 230, G: > 230, B: > 230 } ? 1 : 0;
+        }
+
+        Assert.True(white > 20, $"{white} white pixels on the title line");
+        Assert.True(png[270, 100] is { B: > 120, R: < 60 });
+    }
+
+    private WindowHost? OpenOrSkip(World world, WindowOptions? options = null)
+    {
+        try
+        {
+            return WindowHost.Open(world, options);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            output.WriteLine($"Skipped: {e.Message}");
+            return null;
+        }
+    }
+
+    private static bool Inside(Rect r, float x, float y, float margin) =>
+        x >= r.X - margin && x <= r.Right + margin && y >= r.Y - margin && y <= r.Bottom + margin;
+
+    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    private static bool Near(Raylib_cs.Color c, Platform.Graphics.Color want) =>
+        Math.Abs(c.R - want.R8) <= 6 && Math.Abs(c.G - want.G8) <= 6 && Math.Abs(c.B - want.B8) <= 6;
+
+    /// <summary>A PNG read back through Raylib.</summary>
+    private sealed class Png : IDisposable
+    {
+        private readonly Raylib_cs.Image image;
+
+        public Png(string path)
+        {
+            Assert.True(File.Exists(path), $"{path} was written");
+            image = Raylib.LoadImage(path);
+        }
+
+        public int Width => image.Width;
+        public int Height => image.Height;
+
+        public Raylib_cs.Color this[float x, float y] => Raylib.GetImageColor(image, (int)x, (int)y);
+
+        public void Dispose() => Raylib.UnloadImage(image);
+    }
+}
