@@ -10,7 +10,7 @@ public static class MainFighterFigure
     /// <summary>Stands in the arena card; it is decoration, so presses pass through it.</summary>
     public static GameObject Build()
     {
-        var figure = Look.Picture("fighter", Anchor.Top, new Vector2(420, 560), new Vector2(0, 350));
+        var figure = Look.Picture("fighter", Anchor.Top, new Vector2(450, 600), new Vector2(0, 360));
         figure.GetComponent<Image>()!.RaycastTarget = false;
         return figure;
     }

@@ -28,9 +28,9 @@ public static class MainPanel
         topBar.Children.Add(UiFactory.Counter("Gems", GameArt.Gem, out store.gemsUI).Sized(196, 0));
         topBar.Children.Add(UiFactory.Counter("StarPoints", GameArt.StarPoint, out store.starPointsUI).Sized(196, 0));
 
-        var arena = UiFactory.Panel("Arena").Placed(Anchor.Top, 980, 720, 0, 200);
+        var arena = UiFactory.Panel("Arena").Placed(Anchor.Top, 980, 930, 0, 200);
         arena.Children.Add(UiFactory.Text("Title", "UNBOX ARENA", UiStyle.TitleSize).Placed(Anchor.Top, 900, 150, 0, 60));
-        arena.Children.Add(UiFactory.Text("Welcome", "", UiStyle.BodySize, key: "mainWelcome").Stretched(60, 240, 60, 60));
+        arena.Children.Add(UiFactory.Text("Welcome", "", UiStyle.BodySize, key: "mainWelcome").Placed(Anchor.Bottom, 900, 150, 0, -20));
 
         var nav = new GameObject("Navigation") { Components = { new VerticalLayout { Spacing = 28 } } }
             .Placed(Anchor.Bottom, 1000, (3 * 200) + (2 * 28), 0, -90);

@@ -9,4 +9,10 @@ public static class ExitCodes
     public const int Usage = 64;
     public const int BadScript = 65;
     public const int NoInput = 66;
+
+    /// <summary>Another game is running with the same data folder.</summary>
+    public const int AlreadyRunning = 75;
+
+    /// <summary>A setting (file, environment or switch) has a value the game cannot use.</summary>
+    public const int BadSettings = 78;
 }

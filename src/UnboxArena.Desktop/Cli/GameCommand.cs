@@ -1,5 +1,7 @@
 using UnboxArena.Desktop.Audio;
+using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Hosting;
+using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 
@@ -67,9 +69,39 @@ public static class GameCommand
             return ExitCodes.NoDisplay;
         }
 
+        GameSettings settings;
+        try
+        {
+            settings = GameSettings.Load(AppContext.BaseDirectory, Overrides(options));
+        }
+        catch (SettingsException e)
+        {
+            error.WriteLine($"error: {e.Message}");
+            return ExitCodes.BadSettings;
+        }
+
         using var quit = new QuitSignal();
         var windowAudio = options.Headless ? null : new RaylibAudioOutput();
-        var services = InterimServices.Create(options.DataDir, options.Seed, options.Settings, (Platform.Services.IAudioOutput?)windowAudio ?? new SilentAudioOutput(), output);
+        DesktopServices desktop;
+        try
+        {
+            desktop = DesktopServices.Open(settings, (Platform.Services.IAudioOutput?)windowAudio ?? new SilentAudioOutput(), output, error);
+        }
+        catch (GameAlreadyRunningException e)
+        {
+            error.WriteLine($"error: {e.Message}");
+            windowAudio?.Dispose();
+            return ExitCodes.AlreadyRunning;
+        }
+        catch (SettingsException e)
+        {
+            error.WriteLine($"error: {e.Message}");
+            windowAudio?.Dispose();
+            return ExitCodes.BadSettings;
+        }
+
+        using var ownedServices = desktop;
+        var services = desktop.Services;
         var world = new World(services);
         registerScenes(world);
         WindowHost? window = null;
@@ -100,6 +132,25 @@ public static class GameCommand
             world.NotifyQuit();
             window?.Dispose();
             windowAudio?.Dispose();
+        }
+    }
+
+    /// <summary>The switches that are settings, under their setting names.</summary>
+    private static IEnumerable<KeyValuePair<string, string?>> Overrides(CliOptions options)
+    {
+        if (options.DataDir is { } dir)
+        {
+            yield return new(GameSettings.DataDirKey, dir);
+        }
+
+        if (options.Seed is { } seed)
+        {
+            yield return new(GameSettings.SeedKey, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        foreach (var (key, value) in options.Settings)
+        {
+            yield return new(key, value);
         }
     }
 

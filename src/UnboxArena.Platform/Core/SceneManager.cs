@@ -64,6 +64,9 @@ public sealed class SceneManager(World world)
             // Every object joins first, so every Awake runs (and can find the others) before any Start.
             world.AddSceneRoots(scene.Build(world).ToList());
             world.RunPendingStarts();
+
+            // Laid out at once, so the scene can be hit-tested before its first frame.
+            Hosting.Layout.Apply(world);
         }
         finally
         {

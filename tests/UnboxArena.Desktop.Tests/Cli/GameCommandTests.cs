@@ -62,14 +62,15 @@ public sealed class GameCommandTests : IDisposable
     public void A_headless_script_runs_its_steps_and_dumps_the_scene()
     {
         var dump = Path.Combine(dir, "out", "title.json");
-        var script = Script($"expect-text Unbox Arena\nwait 0.5\nscreenshot {dir}/no.png\ndump {dump}\n");
+        var script = Script($"expect-text UNBOX ARENA\nwait 0.5\nscreenshot {dir}/no.png\ndump {dump}\n");
 
         Assert.Equal(0, Run("--headless", "--seed", "7", "--data-dir", Path.Combine(dir, "data"), "--script", script));
 
         var json = JsonNode.Parse(File.ReadAllText(dump))!;
-        Assert.Equal("Title", (string?)json["scene"]);
+        Assert.Equal("StartUp", (string?)json["scene"]);
         var objects = json["objects"]!.AsArray();
-        Assert.Contains(objects, o => (string?)o!["path"] == "Canvas/Title" && (string?)o["text"] == "Unbox Arena");
+        Assert.Contains(objects, o => ((string?)o!["path"])!.EndsWith("/Title", StringComparison.Ordinal) && (string?)o["text"] == "UNBOX ARENA");
+        Assert.Contains(objects, o => (string?)o!["path"] == "StartUp/Languages/en.json" && (bool?)o["button"]!["interactable"] == true);
         Assert.Contains("screenshot skipped", output.ToString(), StringComparison.Ordinal);
         Assert.False(File.Exists($"{dir}/no.png"));
         Assert.True(Directory.Exists(Path.Combine(dir, "data")));
@@ -77,12 +78,12 @@ public sealed class GameCommandTests : IDisposable
 
     [Theory]
     [InlineData("wait 0.2\nquit\nclick Nowhere\n", 0, "")]
-    [InlineData("wait 0.2\nclick Nowhere\n", 1, "line 2: click: no visible, pressable button 'Nowhere'")]
+    [InlineData("wait 0.2\nclick Nowhere\n", 1, "line 2: click: no visible button 'Nowhere'")]
     [InlineData("expect-text Goodbye\n", 1, "line 1: expect-text: 'Goodbye' is not on the screen")]
     public void The_game_quits_the_normal_way_after_the_script_whether_it_passed_or_not(string steps, int exitCode, string message)
     {
         var quits = 0;
-        var options = CommandLineParser.Parse(["--headless", "--script", Script(steps)], GameCommand.Verbs.Keys);
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--script", Script(steps)], GameCommand.Verbs.Keys);
 
         var code = GameCommand.Play(options, output, error, world => world.Scenes.Register("Probe", _ => [QuitProbe.Scene(() => quits++)]));
 
@@ -95,7 +96,7 @@ public sealed class GameCommandTests : IDisposable
     public void Settings_from_switches_reach_the_game()
     {
         IReadOnlyDictionary<string, string>? seen = null;
-        var options = CommandLineParser.Parse(["--headless", "--language", "lang/ru.json", "--server-url", "http://127.0.0.1:5000/", "--script", Script("wait 0.1\n")], GameCommand.Verbs.Keys);
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--language", "ru.json", "--server-url", "http://127.0.0.1:5000/", "--script", Script("wait 0.1\n")], GameCommand.Verbs.Keys);
 
         Assert.Equal(0, GameCommand.Play(options, output, error, world =>
         {
@@ -103,8 +104,8 @@ public sealed class GameCommandTests : IDisposable
             world.Scenes.Register("Empty", _ => []);
         }));
 
-        Assert.Equal("lang/ru.json", seen!["Language"]);
-        Assert.Equal("http://127.0.0.1:5000/", seen["ServerUrl"]);
+        Assert.Equal("ru.json", seen!["Language"]);
+        Assert.Equal("http://127.0.0.1:5000", seen["ServerUrl"]);
     }
 
     [Fact]

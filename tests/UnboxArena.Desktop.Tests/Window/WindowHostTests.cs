@@ -157,7 +157,7 @@ public sealed class WindowHostTests(ITestOutputHelper output)
 
         var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
         var script = Path.Combine(dir, "title.txt");
-        File.WriteAllText(script, $"wait 0.2\nexpect-text Unbox Arena\nscreenshot {dir}/shots/title.png\n");
+        File.WriteAllText(script, $"wait 0.2\nexpect-text UNBOX ARENA\nscreenshot {dir}/shots/title.png\n");
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
@@ -171,11 +171,11 @@ public sealed class WindowHostTests(ITestOutputHelper output)
         var white = 0;
         for (var x = 40; x < 500; x += 2)
         {
-            white += png[x, 420] is { R: > 230, G: > 230, B: > 230 } ? 1 : 0;
+            white += png[x, 125] is { R: > 230, G: > 230, B: > 230 } ? 1 : 0;
         }
 
         Assert.True(white > 20, $"{white} white pixels on the title line");
-        Assert.True(png[270, 100] is { B: > 120, R: < 60 });
+        Assert.True(png[270, 30] is { B: > 120, R: < 60 });
     }
 
     private WindowHost? OpenOrSkip(World world, WindowOptions? options = null)
