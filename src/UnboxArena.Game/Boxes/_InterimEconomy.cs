@@ -1,6 +1,8 @@
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
 
-// Minimal stand-ins of the currency store's members this feature uses; the economy's own files replace them.
+// Minimal stand-ins of the currency store's members the fighter and box features use; the economy's own
+// files replace this one.
 namespace UnboxArena.Game.Economy;
 
 /// <summary>Kinds of money, stored as their number.</summary>
@@ -39,12 +41,38 @@ public sealed class Currency(int amount, CurrencyType type)
             OnValueChanged?.Invoke(this, new EventArgsInt { value = value });
         }
     }
+
+    public Sprite? GetIconSprite() => type switch
+    {
+        CurrencyType.StarPoint => CurrencyAssets.instance?.starPointSprite,
+        CurrencyType.Gem => CurrencyAssets.instance?.gemSprite,
+        _ => CurrencyAssets.instance?.coinSprite,
+    };
 }
 
-/// <summary>The single owner of the currencies.</summary>
+/// <summary>The currencies' pictures.</summary>
+public sealed class CurrencyAssets : Component
+{
+    public static CurrencyAssets? instance;
+
+    public Sprite? starPointSprite;
+    public Sprite? coinSprite;
+    public Sprite? gemSprite;
+
+    protected override void Awake() => instance = this;
+}
+
+/// <summary>The single owner of the currencies and tokens.</summary>
 public sealed class CurrencyManager : Component
 {
     public static CurrencyManager? instance;
+
+    private int tokens;
+    private int megaTokens;
+
+    public event EventHandler? OnTokensChanged;
+
+    public event EventHandler? OnMegaTokensChanged;
 
     public Dictionary<CurrencyType, Currency> Currencies { get; } = new()
     {
@@ -53,6 +81,28 @@ public sealed class CurrencyManager : Component
         [CurrencyType.Gem] = new Currency(0, CurrencyType.Gem),
         [CurrencyType.Trophy] = new Currency(0, CurrencyType.Trophy),
     };
+
+    public int Tokens
+    {
+        get => tokens;
+        set
+        {
+            tokens = value;
+            OnTokensChanged?.Invoke(this, EventArgs.Empty);
+        }
+    }
+
+    public int MegaTokens
+    {
+        get => megaTokens;
+        set
+        {
+            megaTokens = value;
+            OnMegaTokensChanged?.Invoke(this, EventArgs.Empty);
+        }
+    }
+
+    public int DoubleTokens { get; set; }
 
     protected override void Awake()
     {
