@@ -56,14 +56,14 @@ public sealed partial class DropManager
         return new BoxOutcome(BoxOutcome.Result.Standard);
     }
 
-    internal void AddCoinsToList(int l, int r) =>
+    public void AddCoinsToList(int l, int r) =>
         dropList.Add(new Drop { dropType = Drop.DropType.Coins, value = Services.Random.Range(l, r) });
 
-    internal void AddGemsToList(int l, int r) =>
+    public void AddGemsToList(int l, int r) =>
         dropList.Add(new Drop { dropType = Drop.DropType.Gems, value = Services.Random.Range(l, r) });
 
     /// <summary>Power points for <paramref name="pp"/> fighters; missing fighters' shares go to the first.</summary>
-    internal void AddPowerPointsToList(int pp, int l, int r)
+    public void AddPowerPointsToList(int pp, int l, int r)
     {
         var roster = FighterManager.instance;
         var unlocked = roster?.GetUnlockedFighterLength() ?? 0;

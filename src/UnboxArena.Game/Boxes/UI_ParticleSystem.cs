@@ -65,7 +65,7 @@ public sealed class UI_ParticleSystem : Component
     }
 
     /// <summary>The kind a draw of 1 to 100 falls on; none when the weights add up to less.</summary>
-    internal GameObject? Choose(int a)
+    public GameObject? Choose(int a)
     {
         foreach (var element in particles)
         {
