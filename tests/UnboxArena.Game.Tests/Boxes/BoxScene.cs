@@ -16,7 +16,7 @@ namespace UnboxArena.Game.Tests.Boxes;
 /// <summary>A main scene of the roster, the box screen, the drop panels and the summary, run headless.</summary>
 internal sealed class BoxScene
 {
-    public const float RevealSeconds = 0.5f;
+    public const float RevealSeconds = 1f;
 
     public BoxScene(List<FighterData> catalogue, IEnumerable<string> owned, TestServices? services = null, IRandomSource? random = null)
     {
@@ -68,7 +68,8 @@ internal sealed class BoxScene
         var states = new StatePlayer();
         states.AddState(clip.Name, clip);
         var button = new Button();
-        var obj = new GameObject(typeof(T).Name) { Components = { panel, states, button } };
+        var obj = new GameObject(typeof(T).Name) { Components = { new Image(), panel, states, button } };
+        obj.Rect.Stretch();
         foreach (var c in children)
         {
             obj.Children.Add(c);
@@ -90,7 +91,7 @@ internal sealed class BoxScene
         var unlocked = new GameObject("unlocked");
         var locked = new GameObject("locked");
         var roster = new FighterManager { fighterData = catalogue, cardTemplate = template, unlockedFighterContainer = unlocked, lockedFighterContainer = locked };
-        var main = new GameObject("Main");
+        var main = new GameObject("Main") { Children = { unlocked, locked } };
         var shop = new GameObject("Shop");
         shop.SetActive(false);
         var boxPanel = new BoxPanel();
@@ -144,6 +145,6 @@ internal sealed class BoxScene
             },
         };
         var objects = new[] { DropPanelObject(coins, Text("count")), DropPanelObject(gems, Text("count")), pointsObj, stuffObj };
-        return [managers, template, unlocked, locked, main, shop, boxScreen, .. objects, rollingObj, descriptionObj, youGotObj];
+        return [managers, template, main, shop, boxScreen, .. objects, rollingObj, descriptionObj, youGotObj];
     }
 }
