@@ -1,0 +1,73 @@
+using UnboxArena.Content.Art;
+using UnboxArena.Game.Boxes;
+using UnboxArena.Platform.Core;
+
+namespace UnboxArena.Content.Boxes;
+
+/// <summary>
+/// Everything the boxes feature adds to the main scene. <see cref="Managers"/> go on the managers object;
+/// the panels go in the panel list at <see cref="Shop"/> 1, <see cref="BoxScreen"/> 10, <see cref="Stuff"/> 11,
+/// <see cref="YouGot"/> 12; the other roots are added above the main panel in the order of <see cref="Roots"/>.
+/// </summary>
+public sealed class BoxesContent
+{
+    private BoxesContent()
+    {
+    }
+
+    public required Component[] Managers { get; init; }
+    public required GameObject Shop { get; init; }
+    public required GameObject BoxScreen { get; init; }
+    public required GameObject Stuff { get; init; }
+    public required GameObject YouGot { get; init; }
+    public required GameObject FreeBox { get; init; }
+    public required GameObject BigBox { get; init; }
+    public required GameObject DropChances { get; init; }
+
+    /// <summary>Screen roots in drawing order (later ones on top).</summary>
+    public required GameObject[] Roots { get; init; }
+
+    /// <param name="model">The main screen's fighter figure, which the new-fighter reveal uses.</param>
+    /// <param name="mainPanel">The main panel, which the new fighter's description brings back.</param>
+    public static BoxesContent Build(GameObject model, GameObject mainPanel)
+    {
+        var coins = DropPanelViews.Coins(out var coinsPanel);
+        var gems = DropPanelViews.Gems(out var gemsPanel);
+        var points = DropPanelViews.PowerPoints(out var pointsPanel);
+        var stuff = DropPanelViews.Stuff(out var stuffPanel);
+        var (rolling, backgrounds, description) = RollingPanelView.Build(model, mainPanel, out var rollingPanel);
+        var youGot = YouGotPanelView.Build(out var youGotPanel);
+        var screen = Boxes.BoxScreen.Build(out var boxPanel);
+        var chances = DropChancesPanel.Build();
+        var boxManager = new BoxManager
+        {
+            boxPanelScript = boxPanel,
+            T_boxIcons = [.. Enum.GetValues<DropManager.BoxType>().Select(t => new BoxManager.T_BoxIcon { type = t, icon = GameArt.Box((int)t, false) })],
+        };
+        var shop = ShopPanel.Build(boxManager, chances);
+        var drops = new DropManager
+        {
+            dropPanelsByType =
+            [
+                new() { type = Drop.DropType.Coins, dropPanel = coinsPanel },
+                new() { type = Drop.DropType.Gems, dropPanel = gemsPanel },
+                new() { type = Drop.DropType.PowerPoints, dropPanel = pointsPanel },
+            ],
+            rollingPanel = rollingPanel,
+            stuffPanel = stuffPanel,
+            youGotPanel = youGotPanel,
+        };
+        return new BoxesContent
+        {
+            Managers = [drops, boxManager],
+            Shop = shop,
+            BoxScreen = screen,
+            Stuff = stuff,
+            YouGot = youGot,
+            FreeBox = TokenBoxView.Free(),
+            BigBox = TokenBoxView.Big(),
+            DropChances = chances,
+            Roots = [shop, screen, coins, gems, points, stuff, rolling, backgrounds, description, youGot, chances],
+        };
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using UnboxArena.Content.Art;
+using UnboxArena.Game.Boxes;
+using UnboxArena.Platform.Animation;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Content.Boxes;
+
+/// <summary>
+/// The coins, gems, power-points and stuff panels. Each panel object is named after its class, is its
+/// own tap area, and carries the reveal state its taps test; the revealed parts sit under "content".
+/// </summary>
+public static class DropPanelViews
+{
+    public static GameObject Coins(out CoinsPanel panel)
+    {
+        panel = new CoinsPanel { bgColor = Color.FromBytes(120, 90, 10), sunColor = Color.FromBytes(255, 230, 120) };
+        var obj = Shell(panel, out var content);
+        content.Children.Add(BoxLook.Picture("icon", GameArt.Coin, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
+        content.Children.Add(BoxLook.Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180)));
+        panel.countText = content.Find("count")!.GetComponent<TextView>();
+        return obj;
+    }
+
+    public static GameObject Gems(out GemsPanel panel)
+    {
+        panel = new GemsPanel { bgColor = Color.FromBytes(10, 100, 60), sunColor = Color.FromBytes(150, 255, 180) };
+        var obj = Shell(panel, out var content);
+        content.Children.Add(BoxLook.Picture("icon", GameArt.Gem, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
+        content.Children.Add(BoxLook.Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180)));
+        panel.countText = content.Find("count")!.GetComponent<TextView>();
+        return obj;
+    }
+
+    public static GameObject PowerPoints(out PowerPointsPanel panel)
+    {
+        panel = new PowerPointsPanel { bgColor = Color.FromBytes(70, 30, 130), sunColor = Color.FromBytes(220, 160, 255) };
+        var obj = Shell(panel, out var content);
+        content.Children.Add(BoxLook.Picture("fighterAvatar", null, Anchor.Center, new Vector2(420, 420), new Vector2(0, -200)));
+        content.Children.Add(BoxLook.Label("fighterName", "", 70, Anchor.Center, new Vector2(800, 100), new Vector2(0, 60)));
+        content.Children.Add(BoxLook.Picture("pointIcon", GameArt.PowerPoint, Anchor.Center, new Vector2(120, 120), new Vector2(-140, 200)));
+        content.Children.Add(BoxLook.Label("countText", "", 100, Anchor.Center, new Vector2(360, 130), new Vector2(80, 200)));
+        panel.fighterAvatar = content.Find("fighterAvatar")!.GetComponent<Image>();
+        panel.fighterName = content.Find("fighterName")!.GetComponent<TextView>();
+        panel.countText = content.Find("countText")!.GetComponent<TextView>();
+        var lights = new LightAnimation();
+        var row = new GameObject("lights").Placed(Anchor.Center, new Vector2(900, 380), new Vector2(0, -200));
+        var images = new List<Image>();
+        for (var i = 0; i < 5; i++)
+        {
+            var img = new Image { Sprite = GameArt.LightSweep, Enabled = false, RaycastTarget = false };
+            var clips = new ClipPlayer();
+            clips.AddClip(LightClip("appear_light", 0, 1));
+            clips.AddClip(LightClip("dispose_light", 1, 0));
+            row.Children.Add(new GameObject("light" + i) { Components = { img, clips } }.Placed(new Vector2(0.1f + (0.2f * i), 0.5f), new Vector2(96, 384)));
+            images.Add(img);
+        }
+
+        lights.lightImg = [.. images];
+        obj.Children.Add(row);
+        obj.AddComponent(lights);
+        return obj;
+    }
+
+    /// <summary>The star power or gadget panel: "Stuff" holds the power's picture, "Descr" its words and its fighter.</summary>
+    public static GameObject Stuff(out StuffPanel panel)
+    {
+        panel = new StuffPanel();
+        var obj = Shell(panel, out var content);
+        content.Children.Add(new GameObject("Stuff")
+        {
+            Children =
+            {
+                BoxLook.Picture("background", null, Anchor.Center, new Vector2(380, 380)),
+                BoxLook.Picture("icon", null, Anchor.Center, new Vector2(260, 260)),
+            },
+        }.Placed(Anchor.Center, new Vector2(380, 380), new Vector2(0, -320)));
+        content.Children.Add(new GameObject("Descr")
+        {
+            Children =
+            {
+                BoxLook.Label("type", "", 56, Anchor.Top, new Vector2(800, 80)),
+                BoxLook.Label("name", "", 84, Anchor.Top, new Vector2(900, 110), new Vector2(0, 90)),
+                BoxLook.Label("descr", "", 44, Anchor.Top, new Vector2(860, 160), new Vector2(0, 210)),
+                BoxLook.Picture("icon", null, Anchor.Top, new Vector2(200, 240), new Vector2(-120, 400)),
+                BoxLook.Label("fighter", "", 56, Anchor.Top, new Vector2(400, 80), new Vector2(140, 480)),
+            },
+        }.Placed(Anchor.Center, new Vector2(900, 700), new Vector2(0, 300)));
+        return obj;
+    }
+
+    /// <summary>The panel object: a full-screen tap area named after the class, with its reveal state.</summary>
+    internal static GameObject Shell(DropPanel panel, out GameObject content)
+    {
+        var name = panel.GetType().Name;
+        panel.animationClip = BoxLook.PopIn(name + " reveal");
+        var states = new StatePlayer();
+        states.AddState(panel.animationClip.Name, panel.animationClip);
+        var obj = BoxLook.TapScreen(name, BoxLook.Backdrop, panel.Process);
+        content = new GameObject("content");
+        content.Rect.Stretch();
+        obj.Children.Add(content);
+        obj.Children.Add(BoxLook.Label("hint", "TAP TO CONTINUE", 40, Anchor.Bottom, new Vector2(700, 80), new Vector2(0, -80)));
+        obj.AddComponent(panel);
+        obj.AddComponent(states);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static AnimationClip LightClip(string name, float from, float to) =>
+        new AnimationClip(name).Opacity(AnimationClip.Floats().Key(0, from).Key(0.12f, to));
+}

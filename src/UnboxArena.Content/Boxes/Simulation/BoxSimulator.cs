@@ -1,0 +1,93 @@
+using UnboxArena.Game.Boxes;
+using UnboxArena.Game.Economy;
+using UnboxArena.Game.Fighters;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Testing;
+
+namespace UnboxArena.Content.Boxes.Simulation;
+
+/// <summary>
+/// A headless world of just the store, the roster and the drop manager, in which the real generation
+/// opens box after box from one starting state. Only the star power or gadget a box grants changes that
+/// state, so it is put back after each such box.
+/// </summary>
+public sealed class BoxSimulator
+{
+    private readonly Dictionary<FighterCardDisplay, (bool Gadget, bool[] Stars, Power? Gadget1, Power? Star1)> start = [];
+
+    public BoxSimulator(IReadOnlyList<FighterData> catalogue, SimulationOptions options)
+    {
+        var services = new TestServices { Seed = options.Seed };
+        var owned = catalogue.Where(f => f.name == DropManager.STARTING_FIGHTER).Concat(Extra(catalogue, options.Unlocked));
+        foreach (var f in owned)
+        {
+            services.Prefs.SetString("available" + f.name, "{\"level\":" + options.Level + "}");
+        }
+
+        DropManager.instance = null;
+        FighterManager.instance = null;
+        CurrencyManager.instance = null;
+        // System.Random with a seed keeps its old subtractive generator, whose draws a few apart are
+        // correlated enough to bend a million-box run by three standard errors; this one is not.
+        World = new World(services.Build() with { Random = new SimulationRandom(options.Seed) });
+        World.Scenes.Register("Simulation", _ =>
+        {
+            var template = GameObject.Template(() => new GameObject("Card") { Components = { new FighterCardDisplay() } });
+            template.SetActive(false);
+            var roster = new FighterManager { fighterData = [.. catalogue] };
+            roster.cardTemplate = template;
+            return [template, new GameObject("Managers") { Components = { new CurrencyManager(), roster, new DropManager() } }];
+        });
+        World.Scenes.Load("Simulation");
+        World.Step(0);
+        Drops = DropManager.instance!;
+        Roster = FighterManager.instance!;
+        foreach (var card in Roster.unlockedCards)
+        {
+            var s = card.saveData;
+            start[card] = (s.gadget, [.. s.starPowers], s.selectedGadget, s.selectedStarPower);
+        }
+    }
+
+    public World World { get; }
+    public DropManager Drops { get; }
+    public FighterManager Roster { get; }
+
+    /// <summary>Opens one box and names its result: a chance key, "Standard", or "Gems" for a standard box with gems.</summary>
+    public string Open(DropManager.BoxType box)
+    {
+        var outcome = Drops.Generate(box);
+        switch (outcome.Kind)
+        {
+            case BoxOutcome.Result.Power:
+                Restore(outcome.Drop!.card!);
+                return outcome.Roll!.Value.ToString();
+            case BoxOutcome.Result.Fighter:
+                return outcome.Roll!.Value.ToString();
+            case BoxOutcome.Result.StartingFighter:
+                return "StartingFighter";
+            default:
+                return Drops.dropList.Any(d => d.dropType == Drop.DropType.Gems) ? "Gems" : "Standard";
+        }
+    }
+
+    private static IEnumerable<FighterData> Extra(IReadOnlyList<FighterData> catalogue, string unlocked)
+    {
+        var others = catalogue.Where(f => f.name != DropManager.STARTING_FIGHTER);
+        return unlocked switch
+        {
+            "all" => others,
+            "none" => [],
+            _ => others.Take(int.Parse(unlocked, System.Globalization.CultureInfo.InvariantCulture)),
+        };
+    }
+
+    private void Restore(FighterCardDisplay card)
+    {
+        var (gadget, stars, gadget1, star1) = start[card];
+        card.saveData.gadget = gadget;
+        card.saveData.starPowers = [.. stars];
+        card.saveData.selectedGadget = gadget1;
+        card.saveData.selectedStarPower = star1;
+    }
+}

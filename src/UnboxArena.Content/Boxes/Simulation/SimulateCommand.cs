@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using UnboxArena.Game.Boxes;
+using UnboxArena.Platform.Services;
+
+namespace UnboxArena.Content.Boxes.Simulation;
+
+/// <summary>
+/// <c>simulate</c>: opens N boxes of one type with the real generation, each from the same starting
+/// state, and prints how often each result came up beside its chance worked out from the same table.
+/// </summary>
+public static class SimulateCommand
+{
+    private const int ProgressEvery = 100_000;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output) =>
+        Run(args, output, Console.Error, new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets")));
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter progress, IAssetFolder assets)
+    {
+        SimulationOptions options;
+        List<Game.Fighters.FighterData> catalogue;
+        try
+        {
+            options = SimulationOptions.Parse(args);
+            catalogue = SimulationCatalogue.Parse(assets.ReadAllText(SimulationCatalogue.Path));
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or IOException)
+        {
+            progress.WriteLine(e.Message);
+            progress.WriteLine(SimulationOptions.Usage);
+            return 2;
+        }
+
+        var simulator = new BoxSimulator(catalogue, options);
+        var expected = DropChances.ForRoster(simulator.Roster, simulator.Drops.chances);
+        var counts = DropChances.OutcomeNames.ToDictionary(n => n, _ => 0L);
+        var clock = Stopwatch.StartNew();
+        for (var n = 1; n <= options.Boxes; n++)
+        {
+            var result = simulator.Open(options.Box);
+            counts[result] = counts.GetValueOrDefault(result) + 1;
+            if (result == "Gems")
+            {
+                counts["Standard"]++;
+            }
+
+            if (n % ProgressEvery == 0 && n < options.Boxes)
+            {
+                progress.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate: {n:N0} of {options.Boxes:N0} boxes, {clock.Elapsed.TotalSeconds:F1} s"));
+            }
+        }
+
+        var rows = expected.Select(e => (e.Name, Observed: counts[e.Name] / (double)options.Boxes, Expected: e.Chance)).ToList();
+        if (options.Json)
+        {
+            WriteJson(output, options.Boxes, rows);
+        }
+        else
+        {
+            WriteTable(output, options, rows, clock.Elapsed);
+        }
+
+        return 0;
+    }
+
+    private static void WriteJson(TextWriter output, int boxes, List<(string Name, double Observed, double Expected)> rows)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("boxes", boxes);
+            json.WriteStartObject("outcomes");
+            foreach (var (name, observed, expected) in rows)
+            {
+                json.WriteStartObject(name);
+                json.WriteNumber("observed", observed);
+                json.WriteNumber("expected", expected);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
+    }
+
+    private static void WriteTable(TextWriter output, SimulationOptions options, List<(string Name, double Observed, double Expected)> rows, TimeSpan took)
+    {
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(c, $"{options.Boxes:N0} {options.Box} boxes, seed {options.Seed}, unlocked {options.Unlocked}, level {options.Level}, {took.TotalSeconds:F2} s"));
+        output.WriteLine(string.Create(c, $"{"outcome",-18} {"observed",10} {"expected",10} {"sigmas",7}"));
+        foreach (var (name, observed, expected) in rows)
+        {
+            // Distance in standard errors of a fraction over N boxes.
+            var error = Math.Sqrt(expected * (1 - expected) / options.Boxes);
+            var sigmas = error > 0 ? (observed - expected) / error : 0;
+            output.WriteLine(string.Create(c, $"{name,-18} {observed * 100,9:F4}% {expected * 100,9:F4}% {sigmas,7:F2}"));
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using UnboxArena.Game.Boxes;
+
+namespace UnboxArena.Content.Boxes.Simulation;
+
+/// <summary>The switches of <c>simulate</c>.</summary>
+public sealed record SimulationOptions(DropManager.BoxType Box, int Boxes, int Seed, string Unlocked, int Level, bool Json)
+{
+    public const string Usage = "usage: simulate --box Free|Big|Mega --boxes N --seed S [--unlocked none|all|COUNT] [--level L] [--json]";
+
+    /// <exception cref="ArgumentException">A switch is unknown, missing its value or out of range.</exception>
+    public static SimulationOptions Parse(IReadOnlyList<string> args)
+    {
+        DropManager.BoxType? box = null;
+        int? boxes = null;
+        int? seed = null;
+        var unlocked = "none";
+        var level = 1;
+        var json = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            switch (args[i])
+            {
+                case "--box":
+                    box = Enum.TryParse<DropManager.BoxType>(Value(), ignoreCase: true, out var b) && Enum.IsDefined(b)
+                        ? b : throw new ArgumentException("--box is Free, Big or Mega.");
+                    break;
+                case "--boxes":
+                    boxes = Number(Value(), "--boxes", 1);
+                    break;
+                case "--seed":
+                    seed = Number(Value(), "--seed", int.MinValue);
+                    break;
+                case "--unlocked":
+                    unlocked = Value().ToLowerInvariant();
+                    if (unlocked is not ("none" or "all"))
+                    {
+                        Number(unlocked, "--unlocked", 0);
+                    }
+
+                    break;
+                case "--level":
+                    level = Number(Value(), "--level", 1);
+                    break;
+                case "--json":
+                    json = true;
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown switch '{args[i]}'.");
+            }
+        }
+
+        return new SimulationOptions(
+            box ?? throw new ArgumentException("--box is required."),
+            boxes ?? throw new ArgumentException("--boxes is required."),
+            seed ?? throw new ArgumentException("--seed is required."),
+            unlocked,
+            level,
+            json);
+    }
+
+    private static int Number(string text, string name, int min) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min
+            ? n : throw new ArgumentException($"{name} takes a whole number from {min}.");
+}

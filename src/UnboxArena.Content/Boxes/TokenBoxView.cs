@@ -1,0 +1,44 @@
+using System.Numerics;
+using UnboxArena.Content.Art;
+using UnboxArena.Game.Boxes;
+using UnboxArena.Platform.Animation;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Content.Boxes;
+
+/// <summary>The main screen's Free and Big box widgets: a box, a bar with its counter and a ready badge.</summary>
+public static class TokenBoxView
+{
+    public static GameObject Free() => Build<FreeBoxController>("FreeBox", 0);
+
+    public static GameObject Big() => Build<BigBoxController>("BigBox", 1);
+
+    private static GameObject Build<T>(string name, int boxType)
+        where T : TokenBoxWidget, new()
+    {
+        var widget = new T { fullTint = GameArt.RarityPanel(5), notFullTint = GameArt.RarityPanel(2) };
+        var clips = new ClipPlayer();
+        clips.AddClip(new AnimationClip("box idle").Scale(AnimationClip.Vectors().Key(0, Vector2.One).Key(1, Vector2.One)));
+        var pulse = new AnimationClip("box scale") { Loop = true };
+        clips.AddClip(pulse.Scale(AnimationClip.Vectors().Key(0, Vector2.One).Key(0.5f, new Vector2(1.06f, 1.06f)).Key(1, Vector2.One)));
+        var obj = new GameObject(name) { Components = { clips } }.Placed(Anchor.Center, new Vector2(300, 320));
+        obj.Children.Add(BoxLook.Panel("background", Color.FromBytes(53, 60, 77), Anchor.Center, new Vector2(300, 320)));
+        obj.Children.Add(BoxLook.Panel("blick", Color.FromBytes(104, 91, 137), Anchor.Top, new Vector2(280, 40), new Vector2(0, 10)));
+        obj.Children.Add(BoxLook.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(200, 200), new Vector2(0, -30)));
+        var bar = BoxLook.Panel("bar", Color.FromBytes(20, 24, 40), Anchor.Bottom, new Vector2(260, 56), new Vector2(0, -20));
+        bar.Children.Add(new GameObject("fill") { Components = { new Image { Type = ImageType.FilledHorizontal, CornerRadius = 20 } } }.Placed(Anchor.Center, new Vector2(252, 48)));
+        bar.Children.Add(BoxLook.Label("tokensText", "", 36, Anchor.Center, new Vector2(250, 50)));
+        obj.Children.Add(bar);
+        var circle = BoxLook.Panel("circle", Color.FromBytes(230, 50, 60), Anchor.TopRight, new Vector2(76, 76), new Vector2(16, -16));
+        circle.Children.Add(BoxLook.Label("boxesAvailable", "", 40, Anchor.Center, new Vector2(70, 70)));
+        obj.Children.Add(circle);
+        widget.tokensText = bar.Find("tokensText")!.GetComponent<TextView>();
+        widget.fill = bar.Find("fill")!.GetComponent<Image>();
+        widget.circle = circle;
+        widget.boxesAvailable = circle.Find("boxesAvailable")!.GetComponent<TextView>();
+        obj.AddComponent(widget);
+        return obj;
+    }
+}

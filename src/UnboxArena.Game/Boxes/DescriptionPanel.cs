@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Game.Boxes;
+
+/// <summary>The new fighter's name, description and how many of its rarity the player owns.</summary>
+public sealed class DescriptionPanel : Component
+{
+    /// <summary>Where the main screen's fighter model stands, as a fraction of its parent.</summary>
+    public static readonly Vector2 ModelPosition = new(0.62f, 0.68f);
+
+    public Drop? drop;
+    public GameObject? appropriatePanel;
+    public TextView? nameText;
+    public TextView? descrText;
+    public TextView? detailsText;
+    public GameObject? mainPanel;
+
+    // The game's documented parameter name.
+#pragma warning disable IDE1006
+    public void SetDropItem(Drop _drop, GameObject? panel)
+#pragma warning restore IDE1006
+    {
+        drop = _drop;
+        appropriatePanel = panel;
+        GameObject.SetActive(true);
+        if (_drop.card is not { } card)
+        {
+            return;
+        }
+
+        var data = card.fighterData;
+        nameText?.Text = data.name.ToUpperInvariant();
+        descrText?.Text = data.description.ToUpperInvariant();
+        FighterManager.GetNumberFighters(data.rarity, out var unlocked, out var all);
+        if (detailsText is not null)
+        {
+            detailsText.Text = unlocked.ToString(CultureInfo.InvariantCulture) + "/" + all.ToString(CultureInfo.InvariantCulture) + "  "
+                + Texts.Localized(data.rarity.ToString()).ToUpperInvariant() + " " + Texts.Localized("fighters") + "!";
+            detailsText.Font = Texts.FirstFont ?? detailsText.Font;
+        }
+    }
+
+    /// <summary>Back to the main screen, directly: no panel event is raised.</summary>
+    public void Close()
+    {
+        if (PanelManager.instance is { } panels)
+        {
+            if (panels.fighter is { } model)
+            {
+                model.Rect.AnchorMin = ModelPosition;
+                model.Rect.AnchorMax = ModelPosition;
+                model.Rect.AnchoredPosition = Vector2.Zero;
+            }
+
+            panels.SetCurrentModel();
+        }
+
+        appropriatePanel?.SetActive(false);
+        GameObject.SetActive(false);
+        mainPanel?.SetActive(true);
+        BackgroundManager.instance?.SetDefaultBackground();
+    }
+}

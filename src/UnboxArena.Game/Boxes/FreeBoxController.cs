@@ -1,0 +1,31 @@
+using UnboxArena.Game.Economy;
+using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Shell;
+
+namespace UnboxArena.Game.Boxes;
+
+/// <summary>The main screen's Free box: fills with tokens, ready at 100.</summary>
+public sealed class FreeBoxController : TokenBoxWidget
+{
+    public void ApplyTokenChanges() => Refresh(CurrencyManager.instance?.Tokens ?? 0, Constants.TOKENS_BOX);
+
+    protected override void Start()
+    {
+        TakeParts();
+        if (CurrencyManager.instance is { } store)
+        {
+            store.OnTokensChanged += Instance_OnTokensChanged;
+        }
+
+        if (PanelManager.instance is { } panels)
+        {
+            panels.OnMainPanelOpened += Instance_OnMainPanelOpened;
+        }
+
+        ApplyTokenChanges();
+    }
+
+    private void Instance_OnTokensChanged(object? sender, EventArgs e) => ApplyTokenChanges();
+
+    private void Instance_OnMainPanelOpened(object? sender, EventArgs e) => ApplyTokenChanges();
+}

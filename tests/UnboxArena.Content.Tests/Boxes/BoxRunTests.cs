@@ -1,0 +1,134 @@
+using UnboxArena.Content.Boxes;
+using UnboxArena.Game.Boxes;
+using UnboxArena.Game.Economy;
+using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Localization;
+using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Content.Tests.Boxes;
+
+/// <summary>The box screens as built for the game, played through by taps from the shop to the summary.</summary>
+public class BoxRunTests
+{
+    private readonly TestServices services = new() { Seed = 3 };
+
+    private static GameObject CardTemplate() => GameObject.Template(() => new GameObject("Card") { Components = { new FighterCardDisplay() } });
+
+    private HeadlessHost Start()
+    {
+        foreach (var holder in new Action[]
+        {
+            () => DropManager.instance = null, () => BoxManager.instance = null, () => FighterManager.instance = null,
+            () => CurrencyManager.instance = null, () => PanelManager.instance = null, () => BackgroundManager.instance = null,
+            () => LocalizationManager.instance = null, () => AudioManager.Instance = null,
+        })
+        {
+            holder();
+        }
+
+        var world = new World(services.Build());
+        world.Scenes.Register("Main", _ =>
+        {
+            var main = new GameObject("Main") { Components = { new Image() } };
+            main.Rect.Stretch();
+            var model = new GameObject("fighter") { Components = { new Image() } };
+            var content = BoxesContent.Build(model, main);
+            var panels = new GameObject?[13];
+            (panels[0], panels[1], panels[10], panels[11], panels[12]) = (main, content.Shop, content.BoxScreen, content.Stuff, content.YouGot);
+            main.Children.Add(content.FreeBox);
+            var template = CardTemplate();
+            template.SetActive(false);
+            var roster = new FighterManager
+            {
+                fighterData = [new() { name = "Pebble", rarity = FighterCardDisplay.Rarity.Trophy }, new() { name = "Zed", rarity = FighterCardDisplay.Rarity.Rare }],
+                cardTemplate = template,
+            };
+            var managers = new GameObject("Managers")
+            {
+                Components =
+                {
+                    new CurrencyManager(), new LocalizationManager { localizedText = { ["fighters"] = "Fighters", ["Trophy"] = "Trophy" } },
+                    roster, new PanelManager { panels = panels, fighter = model }, new BackgroundManager(),
+                },
+            };
+            foreach (var c in content.Managers)
+            {
+                managers.AddComponent(c);
+            }
+
+            return [managers, template, main, model, .. content.Roots];
+        });
+        world.Scenes.Load("Main");
+        var host = new HeadlessHost(world);
+        host.Frame();
+        return host;
+    }
+
+    [Fact]
+    public void A_token_box_from_the_shop_to_the_summary_and_back_is_kept_after_a_quit()
+    {
+        var host = Start();
+        CurrencyManager.instance!.Tokens = 200;
+        PanelManager.instance!.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
+        host.Frame();
+
+        // The first box ever: the starting fighter, revealed, then described.
+        host.Click("freeTokens");
+        host.Click("box");
+        Assert.True(host.Until(() => host.World.Find("DescriptionPanel")!.ActiveSelf, 400));
+        Assert.Contains(host.VisibleTexts(), t => t.StartsWith("1/1  TROPHY Fighters!", StringComparison.Ordinal));
+        host.Click("DescriptionPanel");
+        Assert.True(host.World.Find("Main")!.ActiveSelf);
+
+        // The second box: the token button leaves the shop up under the box screen, as it always has.
+        Assert.True(host.World.Find("ShopPanel")!.ActiveSelf);
+        host.Click("freeTokens");
+        host.Click("box");
+        var list = DropManager.instance!.dropList.Select(d => d.dropType.ToString()).ToList();
+        foreach (var kind in list)
+        {
+            // The first tap completes the reveal, the second moves on.
+            var panel = kind + "Panel";
+            host.Click(panel);
+            host.Click(panel);
+        }
+
+        Assert.True(host.World.Find("YouGotPanel")!.ActiveSelf);
+        host.Seconds(1.5);
+        Assert.Contains(host.VisibleTexts(), t => t == "YOU GOT");
+        host.Click("Continue");
+        Assert.True(host.World.Find("Main")!.ActiveSelf);
+        Assert.False(host.World.Find("YouGotPanel")!.ActiveSelf);
+
+        var coins = DropManager.instance.dropList[0].value;
+        Assert.Equal(coins, CurrencyManager.instance.Currencies[Currency.CurrencyType.Coin].Amount);
+        Assert.Equal(0, CurrencyManager.instance.Tokens);
+        var points = DropManager.instance.dropList.Where(d => d.dropType == Drop.DropType.PowerPoints).Sum(d => d.value);
+
+        host.World.NotifyQuit();
+        Assert.Contains("\"experience\":" + points, services.Prefs.GetString("availablePebble"), StringComparison.Ordinal);
+        Assert.False(services.Prefs.HasKey(PendingBox.SaveKey));
+    }
+
+    [Fact]
+    public void The_drop_chances_screen_opens_from_the_shop_with_computed_figures()
+    {
+        var host = Start();
+        PanelManager.instance!.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
+        host.Frame();
+
+        host.Click("DropChances");
+
+        var texts = host.VisibleTexts().ToList();
+        Assert.Contains(texts, t => t.Contains("Chromatic fighter: 0.1707%", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.Contains("Legendary fighter: 0.1704%", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.Contains("A new fighter in all: 7.43%", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.Contains("2-4 gems in 13.5% of them", StringComparison.Ordinal));
+        host.Click("Close");
+        Assert.False(host.World.Find("DropChancesPanel")!.ActiveSelf);
+    }
+}
