@@ -45,6 +45,16 @@ public static class MainPanel
         return main;
     }
 
+    /// <summary>Puts the Free and Big box widgets on either side of the arena card's fighter.</summary>
+    public static void AddTokenBoxes(GameObject main, GameObject freeBox, GameObject bigBox)
+    {
+        var arena = main.FindChild("Arena")!;
+        freeBox.Placed(Anchor.Left, 300, 320, 20, 40);
+        bigBox.Placed(Anchor.Right, 300, 320, -20, 40);
+        arena.Children.Add(freeBox);
+        arena.Children.Add(bigBox);
+    }
+
     private static GameObject NavButton(string name, string key, UiStyle.ButtonColors colors, PanelManager panels, int index) =>
         UiFactory.Button(name, "", colors, () => panels.SwitchPanel(index), key: key).Sized(486, 0);
 

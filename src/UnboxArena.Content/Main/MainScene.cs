@@ -1,7 +1,9 @@
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Shell;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 
 namespace UnboxArena.Content.Main;
@@ -12,6 +14,9 @@ namespace UnboxArena.Content.Main;
 /// </summary>
 public static class MainScene
 {
+    /// <summary>The box summary's panel index (its way out switches it).</summary>
+    public const int SummaryPanel = 12;
+
     public static IEnumerable<GameObject> Build(World world)
     {
         var catalogue = FighterCatalogue.Load(world.Services.Assets);
@@ -24,7 +29,7 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build);
+        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes);
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets } };
@@ -32,5 +37,21 @@ public static class MainScene
         {
             yield return root;
         }
+    }
+
+    /// <summary>The shop, the box screen, the drop panels, the summary and the token box widgets.</summary>
+    private static ShellFeature Boxes(ShellParts shell)
+    {
+        var boxes = BoxesContent.Build(shell.Figure, shell.MainPanel);
+        MainPanel.AddTokenBoxes(shell.MainPanel, boxes.FreeBox, boxes.BigBox);
+        var panels = new Dictionary<int, GameObject>
+        {
+            [PanelManager.BOX_SHOP_PANEL] = boxes.Shop,
+            [PanelManager.BOX_OPENING_PANEL] = boxes.BoxScreen,
+            [PanelManager.STUFF_PANEL] = boxes.Stuff,
+            [SummaryPanel] = boxes.YouGot,
+        };
+        var overlays = boxes.Roots.Where(r => !panels.ContainsValue(r)).ToList();
+        return new ShellFeature(panels, overlays, boxes.Managers);
     }
 }

@@ -28,7 +28,11 @@ public static class ShellPanels
     /// The roots of the shell: "Shell" (managers), then "Panels" holding panels 0 to 15; the main screen
     /// and the settings come from the given builders.
     /// </summary>
-    public static List<GameObject> Build(List<FighterData> catalogue, Func<PanelManager, GameObject> mainPanel, Func<PanelManager, AudioManager, GameObject> settings)
+    public static List<GameObject> Build(
+        List<FighterData> catalogue,
+        Func<PanelManager, GameObject> mainPanel,
+        Func<PanelManager, AudioManager, GameObject> settings,
+        params Func<ShellParts, ShellFeature>[] features)
     {
         var panelManager = new PanelManager { selectedFighterData = catalogue.FirstOrDefault(f => f.name == "Pebble") ?? catalogue.FirstOrDefault() };
         var roster = new FighterManager { fighterData = catalogue };
@@ -41,6 +45,13 @@ public static class ShellPanels
         panels[0] = mainPanel(panelManager);
         panels[PanelManager.FIGHTERS_PANEL] = RosterPanel.Build(roster, detail, () => panelManager.SwitchPanel(PanelManager.FIGHTERS_PANEL));
         panels[PanelManager.SETTINGS_PANEL] = settings(panelManager, audio);
+        panelManager.fighter = MainFighterFigure.Build();
+        var added = features.Select(f => f(new ShellParts(panelManager, panelManager.fighter, panels[0]))).ToList();
+        foreach (var (index, panel) in added.SelectMany(f => f.Panels))
+        {
+            panels[index] = panel;
+        }
+
         for (var i = 1; i < panels.Length; i++)
         {
             panels[i] ??= Placeholder(i, panelManager);
@@ -48,7 +59,6 @@ public static class ShellPanels
         }
 
         panelManager.panels = panels;
-        panelManager.fighter = MainFighterFigure.Build();
         panelManager.SetCurrentModel();
         var assets = new FighterAssets
         {
@@ -56,6 +66,11 @@ public static class ShellPanels
             rankSprites = [.. Enumerable.Range(0, 34).Select(GameArt.RankBadge)],
         };
         var shell = new GameObject("Shell") { Components = { assets, new SelectItemAssets(), panelManager, music, sfx, audio, roster, detail } };
+        foreach (var manager in added.SelectMany(f => f.Managers))
+        {
+            shell.AddComponent(manager);
+        }
+
         var root = new GameObject("Panels") { Components = { new Image { Color = Look.Backdrop } } }.Stretched();
         foreach (var p in panels)
         {
@@ -63,6 +78,11 @@ public static class ShellPanels
         }
 
         root.Children.Add(panelManager.fighter);
+        foreach (var overlay in added.SelectMany(f => f.Overlays))
+        {
+            root.Children.Add(overlay);
+        }
+
         return [shell, root];
     }
 

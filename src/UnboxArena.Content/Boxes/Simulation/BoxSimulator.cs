@@ -2,6 +2,7 @@ using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Testing;
 
 namespace UnboxArena.Content.Boxes.Simulation;
@@ -29,7 +30,7 @@ public sealed class BoxSimulator
         CurrencyManager.instance = null;
         // System.Random with a seed keeps its old subtractive generator, whose draws a few apart are
         // correlated enough to bend a million-box run by three standard errors; this one is not.
-        World = new World(services.Build() with { Random = new SimulationRandom(options.Seed) });
+        World = new World(services.Build() with { Random = new SeededRandom(options.Seed) });
         World.Scenes.Register("Simulation", _ =>
         {
             var template = GameObject.Template(() => new GameObject("Card") { Components = { new FighterCardDisplay() } });

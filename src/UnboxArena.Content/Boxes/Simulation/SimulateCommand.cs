@@ -14,8 +14,10 @@ public static class SimulateCommand
 {
     private const int ProgressEvery = 100_000;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output) =>
-        Run(args, output, Console.Error, new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets")));
+    public static int Run(IReadOnlyList<string> args, TextWriter output) => Run(args, output, Console.Error, DefaultAssets());
+
+    /// <summary>The assets folder shipped beside the executable.</summary>
+    public static IAssetFolder DefaultAssets() => new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets"));
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter progress, IAssetFolder assets)
     {
