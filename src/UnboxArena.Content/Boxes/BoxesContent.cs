@@ -24,6 +24,9 @@ public sealed class BoxesContent
     public required GameObject BigBox { get; init; }
     public required GameObject DropChances { get; init; }
 
+    /// <summary>The new-fighter reveal's screens, which the main screen's figure is drawn over.</summary>
+    public required GameObject[] FigureStage { get; init; }
+
     /// <summary>Screen roots in drawing order (later ones on top).</summary>
     public required GameObject[] Roots { get; init; }
 
@@ -45,6 +48,9 @@ public sealed class BoxesContent
             T_boxIcons = [.. Enum.GetValues<DropManager.BoxType>().Select(t => new BoxManager.T_BoxIcon { type = t, icon = GameArt.Box((int)t, false) })],
         };
         var shop = ShopPanel.Build(boxManager, chances);
+        var freeBox = TokenBoxView.Free(out var freeTokens);
+        var bigBox = TokenBoxView.Big(out var bigMegaTokens);
+        (boxManager.freeTokens, boxManager.bigMegaTokens) = (freeTokens, bigMegaTokens);
         var drops = new DropManager
         {
             dropPanelsByType =
@@ -64,9 +70,10 @@ public sealed class BoxesContent
             BoxScreen = screen,
             Stuff = stuff,
             YouGot = youGot,
-            FreeBox = TokenBoxView.Free(),
-            BigBox = TokenBoxView.Big(),
+            FreeBox = freeBox,
+            BigBox = bigBox,
             DropChances = chances,
+            FigureStage = [rolling, backgrounds, description],
             Roots = [shop, screen, coins, gems, points, stuff, rolling, backgrounds, description, youGot, chances],
         };
     }

@@ -10,7 +10,8 @@ using UnboxArena.Platform.UI;
 namespace UnboxArena.Content.Boxes;
 
 /// <summary>
-/// The box shop: the six purchase buttons named after <see cref="BoxManager"/>'s fields, the two
+/// The box shop: the four gem and star-point purchase buttons named after <see cref="BoxManager"/>'s fields
+/// (the two token boxes are bought from their widgets on the main screen), the two
 /// exchange rows (<c>gemsToCoins/1</c> ... and <c>coinsToGems/1</c> ...; element 0 is the row's label),
 /// a way back, and the "Drop chances" button that opens the chances screen.
 /// </summary>
@@ -24,15 +25,13 @@ public static class ShopPanel
         var row = 0;
         GameObject Offer(string field, string label, int boxType, Color color)
         {
-            var y = 240 + (row++ * 190);
-            var button = BoxLook.TextButton(field, label, color, Anchor.Top, new Vector2(760, 160), new Vector2(60, y), () => { });
+            var y = 260 + (row++ * 250);
+            var button = BoxLook.TextButton(field, label, color, Anchor.Top, new Vector2(760, 200), new Vector2(60, y), () => { });
             button.Children.Add(BoxLook.Picture("icon", GameArt.Box(boxType, false), Anchor.Left, new Vector2(140, 140), new Vector2(-150, 0)));
             shop.Children.Add(button);
             return button;
         }
 
-        manager.freeTokens = Offer("freeTokens", "FREE BOX  100 TOKENS", 0, Color.FromBytes(80, 190, 255)).GetComponent<Button>();
-        manager.bigMegaTokens = Offer("bigMegaTokens", "BIG BOX  10 MEGA TOKENS", 1, Color.FromBytes(170, 90, 255)).GetComponent<Button>();
         manager.bigGems = Offer("bigGems", "BIG BOX  30 GEMS", 1, Color.FromBytes(60, 210, 120)).GetComponent<Button>();
         manager.megaGems = Offer("megaGems", "MEGA BOX  80 GEMS", 2, Color.FromBytes(60, 210, 120)).GetComponent<Button>();
         manager.bigStarPoints = Offer("bigStarPoints", "BIG BOX  100 STAR POINTS", 1, BoxLook.ButtonYellow).GetComponent<Button>();

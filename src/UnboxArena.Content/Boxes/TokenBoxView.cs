@@ -11,11 +11,13 @@ namespace UnboxArena.Content.Boxes;
 /// <summary>The main screen's Free and Big box widgets: a box, a bar with its counter and a ready badge.</summary>
 public static class TokenBoxView
 {
-    public static GameObject Free() => Build<FreeBoxController>("FreeBox", 0);
+    /// <summary>The Free box widget; <paramref name="buy"/> is its press area, the <c>freeTokens</c> button.</summary>
+    public static GameObject Free(out Button buy) => Build<FreeBoxController>("FreeBox", "freeTokens", 0, out buy);
 
-    public static GameObject Big() => Build<BigBoxController>("BigBox", 1);
+    /// <summary>The Big box widget; <paramref name="buy"/> is its press area, the <c>bigMegaTokens</c> button.</summary>
+    public static GameObject Big(out Button buy) => Build<BigBoxController>("BigBox", "bigMegaTokens", 1, out buy);
 
-    private static GameObject Build<T>(string name, int boxType)
+    private static GameObject Build<T>(string name, string buttonName, int boxType, out Button buy)
         where T : TokenBoxWidget, new()
     {
         var widget = new T { fullTint = GameArt.RarityPanel(5), notFullTint = GameArt.RarityPanel(2) };
@@ -34,6 +36,12 @@ public static class TokenBoxView
         var circle = BoxLook.Panel("circle", Color.FromBytes(230, 50, 60), Anchor.TopRight, new Vector2(76, 76), new Vector2(16, -16));
         circle.Children.Add(BoxLook.Label("boxesAvailable", "", 40, Anchor.Center, new Vector2(70, 70)));
         obj.Children.Add(circle);
+
+        // The whole widget is the purchase button: the player taps the box they see filling up.
+        buy = new Button();
+        var press = new GameObject(buttonName) { Components = { new Image { Color = Color.Clear }, buy } };
+        press.Rect.Stretch();
+        obj.Children.Add(press);
         widget.tokensText = bar.Find("tokensText")!.GetComponent<TextView>();
         widget.fill = bar.Find("fill")!.GetComponent<Image>();
         widget.circle = circle;

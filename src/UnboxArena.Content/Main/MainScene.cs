@@ -51,7 +51,8 @@ public static class MainScene
             [PanelManager.STUFF_PANEL] = boxes.Stuff,
             [SummaryPanel] = boxes.YouGot,
         };
-        var overlays = boxes.Roots.Where(r => !panels.ContainsValue(r)).ToList();
-        return new ShellFeature(panels, overlays, boxes.Managers);
+        // The shop stays with the panels; the opening screens cover everything, the figure included.
+        var overlays = boxes.Roots.Where(r => r != boxes.Shop && !boxes.FigureStage.Contains(r)).ToList();
+        return new ShellFeature(panels, overlays, boxes.Managers, boxes.FigureStage);
     }
 }

@@ -72,15 +72,15 @@ public static class ShellPanels
         }
 
         var root = new GameObject("Panels") { Components = { new Image { Color = Look.Backdrop } } }.Stretched();
-        foreach (var p in panels)
+        // Back to front: the panels, the screens that stage the figure, the figure, then the overlays
+        // (a feature's panel listed among its overlays is drawn there, above the figure).
+        var overlays = added.SelectMany(f => f.Overlays).ToList();
+        foreach (var screen in panels.Where(p => !overlays.Contains(p))
+            .Concat(added.SelectMany(f => f.UnderFigure))
+            .Append(panelManager.fighter)
+            .Concat(overlays))
         {
-            root.Children.Add(p);
-        }
-
-        root.Children.Add(panelManager.fighter);
-        foreach (var overlay in added.SelectMany(f => f.Overlays))
-        {
-            root.Children.Add(overlay);
+            root.Children.Add(screen);
         }
 
         return [shell, root];

@@ -35,7 +35,7 @@ public class BoxRunTests
         {
             var main = new GameObject("Main") { Components = { new Image() } };
             main.Rect.Stretch();
-            var model = new GameObject("fighter") { Components = { new Image() } };
+            var model = new GameObject("fighter") { Components = { new Image { RaycastTarget = false } } };
             var content = BoxesContent.Build(model, main);
             var panels = new GameObject?[13];
             (panels[0], panels[1], panels[10], panels[11], panels[12]) = (main, content.Shop, content.BoxScreen, content.Stuff, content.YouGot);
@@ -73,10 +73,9 @@ public class BoxRunTests
     {
         var host = Start();
         CurrencyManager.instance!.Tokens = 200;
-        PanelManager.instance!.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
         host.Frame();
 
-        // The first box ever: the starting fighter, revealed, then described.
+        // The first box ever, bought by tapping the Free box widget of the main screen: the starting fighter, revealed, then described.
         host.Click("freeTokens");
         host.Click("box");
         Assert.True(host.Until(() => host.World.Find("DescriptionPanel")!.ActiveSelf, 400));
@@ -84,8 +83,8 @@ public class BoxRunTests
         host.Click("DescriptionPanel");
         Assert.True(host.World.Find("Main")!.ActiveSelf);
 
-        // The second box: the token button leaves the shop up under the box screen, as it always has.
-        Assert.True(host.World.Find("ShopPanel")!.ActiveSelf);
+        // The second box, from the main screen again.
+        Assert.False(host.World.Find("ShopPanel")!.ActiveSelf);
         host.Click("freeTokens");
         host.Click("box");
         var list = DropManager.instance!.dropList.Select(d => d.dropType.ToString()).ToList();
