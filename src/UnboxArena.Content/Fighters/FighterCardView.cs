@@ -49,8 +49,8 @@ public static class FighterCardView
                     Children =
                     {
                         Picture("rankImage").Placed(Anchor.TopLeft, new Vector2(64, 64), new Vector2(6, 6)),
-                        Bar("rankBarBack", UiStyle.Gold, 18).Placed(Anchor.TopLeft, new Vector2(120, 18), new Vector2(72, 30)),
-                        Text("rankText", "0", 26).Placed(Anchor.TopLeft, new Vector2(120, 30), new Vector2(72, 0)),
+                        Bar("rankBarBack", UiStyle.Gold, 30).Placed(Anchor.TopLeft, new Vector2(110, 30), new Vector2(62, 23)),
+                        Text("rankText", "0", 24).Placed(Anchor.TopLeft, new Vector2(110, 30), new Vector2(62, 23)),
                     },
                 }.Stretched(),
                 new GameObject("lockSubpanel")
