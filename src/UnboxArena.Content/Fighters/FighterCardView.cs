@@ -1,9 +1,11 @@
 using System.Numerics;
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
+using static UnboxArena.Content.Theme.UiFactory;
 
 namespace UnboxArena.Content.Fighters;
 
@@ -18,22 +20,27 @@ public static class FighterCardView
     {
         var card = new GameObject("Card")
         {
-            Components = { new Image { Color = Look.PanelDark, CornerRadius = 20, BorderWidth = 4 }, new Button(), new FighterCardDisplay() },
+            Components =
+            {
+                new Image { Color = UiStyle.Panel, GradientBottom = UiStyle.PanelBottom, CornerRadius = 24, BorderWidth = 5, BorderColor = UiStyle.PanelBorder },
+                new Button(),
+                new FighterCardDisplay(),
+            },
             Children =
             {
-                Look.Box("SelectBorder", Anchor.Center, Size + new Vector2(16, 16), Vector2.Zero, new Color(1, 0.85f, 0.2f, 0.8f), 26).Hidden(),
-                Look.Picture("CardImage", Anchor.Top, new Vector2(300, 250), new Vector2(0, 10)),
-                Look.Picture("Background", Anchor.Top, new Vector2(300, 56), new Vector2(0, 250)),
-                Look.Text("NameText", "", Anchor.Top, new Vector2(290, 50), new Vector2(0, 253), 36),
+                Box("SelectBorder", UiStyle.Gold, 30).Placed(Anchor.Center, Size + new Vector2(18, 18), Vector2.Zero).Hidden(),
+                Picture("CardImage").Placed(Anchor.Top, new Vector2(300, 250), new Vector2(0, 10)),
+                Picture("Background").Placed(Anchor.Top, new Vector2(300, 56), new Vector2(0, 250)),
+                Text("NameText", "", 36).Placed(Anchor.Top, new Vector2(280, 50), new Vector2(0, 253)),
                 new GameObject("UnlockedSubpanel")
                 {
                     Children =
                     {
                         new GameObject("LevelPanel")
                         {
-                            Components = { new Image { Color = Color.FromBytes(120, 40, 200), CornerRadius = 22 } },
-                            Children = { Look.Text("Level", "1", Anchor.Center, new Vector2(44, 44), Vector2.Zero, 32) },
-                        }.Placed(Anchor.BottomLeft, new Vector2(44, 44), new Vector2(8, -14)),
+                            Components = { new Image { Color = UiStyle.Purple.Top, GradientBottom = UiStyle.Purple.Bottom, CornerRadius = 26, BorderWidth = 4, BorderColor = UiStyle.PanelBorder } },
+                            Children = { Text("Level", "1", 32).Stretched() },
+                        }.Placed(Anchor.BottomLeft, new Vector2(52, 52), new Vector2(8, -10)),
                         PowerBar(),
                     },
                 }.Stretched(),
@@ -41,14 +48,14 @@ public static class FighterCardView
                 {
                     Children =
                     {
-                        Look.Picture("rankImage", Anchor.TopLeft, new Vector2(64, 64), new Vector2(6, 6)),
-                        Look.Bar("rankBarBack", Anchor.TopLeft, new Vector2(120, 18), new Vector2(72, 30), Color.FromBytes(255, 196, 30)),
-                        Look.Text("rankText", "0", Anchor.TopLeft, new Vector2(120, 30), new Vector2(72, 0), 26),
+                        Picture("rankImage").Placed(Anchor.TopLeft, new Vector2(64, 64), new Vector2(6, 6)),
+                        Bar("rankBarBack", UiStyle.Gold, 30).Placed(Anchor.TopLeft, new Vector2(110, 30), new Vector2(62, 23)),
+                        Text("rankText", "0", 24).Placed(Anchor.TopLeft, new Vector2(110, 30), new Vector2(62, 23)),
                     },
                 }.Stretched(),
                 new GameObject("lockSubpanel")
                 {
-                    Children = { Look.Picture("lock", Anchor.Bottom, new Vector2(72, 72), new Vector2(0, -20), GameArt.Lock) },
+                    Children = { Picture("lock", GameArt.Lock).Placed(Anchor.Bottom, new Vector2(72, 72), new Vector2(0, -20)) },
                 }.Stretched(),
                 new GameObject("starPowerSubpanel")
                 {
@@ -58,7 +65,7 @@ public static class FighterCardView
                         Slot("StarPower", new Vector2(40, 0), withText: true),
                     },
                 }.Placed(Anchor.TopRight, new Vector2(150, 70), new Vector2(-6, 6)),
-                Look.Box("cover", Anchor.Center, Size, Vector2.Zero, new Color(0, 0, 0.1f, 0.45f), 20),
+                Box("cover", UiStyle.Shade, 24).Placed(Anchor.Center, Size, Vector2.Zero),
             },
         };
 
@@ -68,29 +75,25 @@ public static class FighterCardView
         return card;
     }
 
-    private static GameObject PowerBar() => new GameObject("Bar")
-    {
-        Components = { new Image { Color = Look.PanelDark, CornerRadius = 20 } },
-        Children =
-        {
-            new GameObject("Fill") { Components = { new Image { Color = new Color(1, 0, 1, 1), Type = ImageType.FilledHorizontal, CornerRadius = 20 } } }.Stretched(),
-            Look.Box("blick", Anchor.Center, new Vector2(220, 12), new Vector2(0, -8), new Color(1, 1, 1, 0.45f), 6).Hidden(),
-            Look.Text("PowerPointsText", "", Anchor.Center, new Vector2(220, 40), Vector2.Zero, 30),
-            Look.Box("blueCircle", Anchor.Right, new Vector2(36, 36), new Vector2(22, 0), Color.FromBytes(40, 120, 255), 18).Hidden(),
-            Look.Box("greenCircle", Anchor.Right, new Vector2(36, 36), new Vector2(22, 0), Color.FromBytes(40, 220, 80), 18).Hidden(),
-        },
-    }.Placed(Anchor.Bottom, new Vector2(230, 40), new Vector2(14, -16));
+    /// <summary>The power-points bar; its fill colour is the card's to set.</summary>
+    private static GameObject PowerBar() => Bar("Bar", new Color(1, 0, 1, 1), 40)
+        .Placed(Anchor.Bottom, new Vector2(230, 40), new Vector2(18, -16))
+        .With(
+            Box("blick", new Color(1, 1, 1, 0.45f), 6).Placed(Anchor.Center, new Vector2(210, 10), new Vector2(0, -8)).Hidden(),
+            Text("PowerPointsText", "", 28).Placed(Anchor.Center, new Vector2(220, 40), Vector2.Zero),
+            Box("blueCircle", UiStyle.Blue.Top, 18).Placed(Anchor.Right, new Vector2(36, 36), new Vector2(22, 0)).Hidden(),
+            Box("greenCircle", UiStyle.Green.Top, 18).Placed(Anchor.Right, new Vector2(36, 36), new Vector2(22, 0)).Hidden());
 
     private static GameObject Slot(string name, Vector2 offset, bool withText = false)
     {
         var slot = new GameObject(name)
         {
             Components = { new Image { Sprite = name == "Gadget" ? LockedGadget : LockedStarPower, CornerRadius = 30 } },
-            Children = { Look.Picture("icon", Anchor.Center, new Vector2(48, 48), Vector2.Zero) },
+            Children = { Picture("icon").Placed(Anchor.Center, new Vector2(48, 48), Vector2.Zero) },
         }.Placed(Anchor.Center, new Vector2(64, 64), offset);
         if (withText)
         {
-            slot.Children.Add(Look.Text("text", "", Anchor.Bottom, new Vector2(70, 28), new Vector2(0, 18), 24));
+            slot.Children.Add(Text("text", "", 24).Placed(Anchor.Bottom, new Vector2(70, 28), new Vector2(0, 18)));
         }
 
         return slot;

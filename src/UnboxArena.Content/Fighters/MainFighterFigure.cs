@@ -1,4 +1,5 @@
 using System.Numerics;
+using UnboxArena.Content.Theme;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
 
@@ -10,7 +11,7 @@ public static class MainFighterFigure
     /// <summary>Stands in the arena card; it is decoration, so presses pass through it.</summary>
     public static GameObject Build()
     {
-        var figure = Look.Picture("fighter", Anchor.Top, new Vector2(450, 600), new Vector2(0, 360));
+        var figure = UiFactory.Picture("fighter").Placed(Anchor.Top, new Vector2(420, 540), new Vector2(0, 400));
         figure.GetComponent<Image>()!.RaycastTarget = false;
         return figure;
     }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
+using static UnboxArena.Content.Theme.UiFactory;
 
 namespace UnboxArena.Content.Fighters;
 
@@ -14,96 +16,63 @@ public static class ObservePanelView
 {
     public static GameObject Build(ObservePanel detail)
     {
-        var price = Look.Text("price", "20", Anchor.Center, new Vector2(200, 60), new Vector2(40, 0), 48);
-        var panel = new GameObject("observePanel")
-        {
-            Components = { new Image { Color = Look.Backdrop } },
-            Children =
-            {
-                Look.PressButton("Back", "BACK", Anchor.TopLeft, new Vector2(200, 90), new Vector2(30, 30), detail.Exit, Look.Panel),
-                Look.Picture("namePanel", Anchor.Top, new Vector2(620, 110), new Vector2(0, 130)),
-                Look.Text("nameText", "", Anchor.Top, new Vector2(600, 100), new Vector2(0, 135), 72),
-                Look.Text("rarity", "", Anchor.Top, new Vector2(600, 60), new Vector2(0, 250), 44),
-                Look.Text("type", "", Anchor.TopRight, new Vector2(480, 60), new Vector2(-40, 340), 40, TextAnchor.MiddleLeft),
-                Look.Text("descrText", "", Anchor.TopRight, new Vector2(480, 200), new Vector2(-40, 400), 32, TextAnchor.UpperLeft),
-                Stat("offense", "OFFENSE", 620),
-                Stat("defense", "DEFENSE", 700),
-                Stat("utility", "UTILITY", 780),
-                Look.Text("super", "", Anchor.TopRight, new Vector2(480, 160), new Vector2(-40, 860), 30, TextAnchor.UpperLeft),
-                new GameObject("LevelPanel")
-                {
-                    Components = { new Image { Color = Look.Panel, CornerRadius = 24 } },
-                    Children =
-                    {
-                        Look.Text("level", "", Anchor.Left, new Vector2(420, 80), new Vector2(30, 0), 48, TextAnchor.MiddleLeft),
-                        Slot("gadget", new Vector2(-200, 0), GameArt.Gadget),
-                        Slot("starPower", new Vector2(-60, 0), GameArt.StarPower),
-                    },
-                }.Placed(Anchor.Top, new Vector2(1000, 150), new Vector2(0, 1100)),
-                PowerBar(),
-                new GameObject("StatsPanel")
-                {
-                    Children =
-                    {
-                        UpgradeButton(detail, price),
-                    },
-                }.Placed(Anchor.Top, new Vector2(1000, 160), new Vector2(0, 1420)),
-                Look.Text("requirement", "Win this fighter from a box to unlock it!", Anchor.Top, new Vector2(900, 160), new Vector2(0, 1420), 44),
-                Look.PressButton("Select", "SELECT", Anchor.Bottom, new Vector2(420, 120), new Vector2(0, -80), detail.SelectFighter, Color.FromBytes(60, 200, 255)),
-                Sun(),
-                new GameObject("Particle UI") { Components = { new UI_ParticleSystem { PlayMode = false } } }.Stretched(),
-            },
-        };
+        var price = Text("price", "20", UiStyle.ButtonTextSize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Right, new Vector2(150, 80), new Vector2(-20, 0));
+        var panel = Screen("observePanel").With(
+            BackButton(detail.Exit),
+            Picture("namePanel").Placed(Anchor.Top, new Vector2(620, 110), new Vector2(0, 150)),
+            Text("nameText", "", 72).Placed(Anchor.Top, new Vector2(580, 100), new Vector2(0, 152)),
+            Text("rarity", "", UiStyle.BodySize).Placed(Anchor.Top, new Vector2(600, 60), new Vector2(0, 268)),
+            Text("type", "", UiStyle.BodySize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.TopRight, new Vector2(500, 60), new Vector2(-40, 350)),
+            Text("descrText", "", UiStyle.SmallSize, fontIndex: 1, alignment: TextAnchor.UpperLeft).Placed(Anchor.TopRight, new Vector2(500, 200), new Vector2(-40, 415)),
+            Stat("offense", "offense", 630),
+            Stat("defense", "defense", 710),
+            Stat("utility", "utility", 790),
+            Text("super", "", UiStyle.SmallSize * 0.95f, fontIndex: 1, alignment: TextAnchor.UpperLeft).Placed(Anchor.TopRight, new Vector2(500, 170), new Vector2(-40, 875)),
+            Panel("LevelPanel").Placed(Anchor.Top, new Vector2(1000, 150), new Vector2(0, 1090)).With(
+                Text("level", "", UiStyle.HeadingSize * 0.8f, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(560, 90), new Vector2(36, 0)),
+                Slot("gadget", new Vector2(-190, 0), GameArt.Gadget),
+                Slot("starPower", new Vector2(-40, 0), GameArt.StarPower)),
+            PowerBar(),
+            new GameObject("StatsPanel").Placed(Anchor.Top, new Vector2(1000, 160), new Vector2(0, 1400)).With(UpgradeButton(detail, price)),
+            Text("requirement", "", UiStyle.BodySize, key: "unlockRequirement").Placed(Anchor.Top, new Vector2(900, 180), new Vector2(0, 1400)),
+            Button("Select", "", UiStyle.Blue, detail.SelectFighter, key: "select").Placed(Anchor.Bottom, new Vector2(480, 140), new Vector2(0, -70)),
+            Sun(),
+            new GameObject("Particle UI") { Components = { new UI_ParticleSystem { PlayMode = false } } }.Stretched());
         detail.upgradePriceText = price.GetComponent<TextView>();
-        return panel.Stretched().Hidden();
+        return panel.Hidden();
     }
 
-    private static GameObject Stat(string name, string label, float y) => new GameObject(name + "Row")
+    private static GameObject Stat(string name, string key, float y) => new GameObject(name + "Row")
     {
         Children =
         {
-            Look.Text("label", label, Anchor.Left, new Vector2(200, 50), Vector2.Zero, 30, TextAnchor.MiddleLeft),
-            Look.Bar("barBack", Anchor.Right, new Vector2(270, 30), Vector2.Zero, Color.FromBytes(255, 196, 30)),
+            Text("label", "", UiStyle.SmallSize, key: key, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(210, 50), Vector2.Zero),
+            Bar("barBack", UiStyle.Gold, 30).Placed(Anchor.Right, new Vector2(280, 30), Vector2.Zero),
         },
-    }.Placed(Anchor.TopRight, new Vector2(480, 60), new Vector2(-40, y)).Let(row => row.Find("barBack/Fill")!.Name = name);
+    }.Placed(Anchor.TopRight, new Vector2(500, 60), new Vector2(-40, y)).Let(row => row.Find("barBack/Fill")!.Name = name);
 
-    private static GameObject Slot(string name, Vector2 offset, Sprite icon) => new GameObject(name)
-    {
-        Children =
-        {
-            Look.Picture("empty", Anchor.Center, new Vector2(110, 110), Vector2.Zero),
-            Look.Picture("icon", Anchor.Center, new Vector2(80, 80), Vector2.Zero, icon),
-            Look.Picture("lock", Anchor.Center, new Vector2(60, 60), Vector2.Zero, GameArt.Lock),
-            Look.Text("text", "", Anchor.Bottom, new Vector2(110, 36), new Vector2(0, 24), 28),
-        },
-    }.Placed(Anchor.Right, new Vector2(110, 110), offset);
+    private static GameObject Slot(string name, Vector2 offset, Sprite icon) => new GameObject(name).Placed(Anchor.Right, new Vector2(110, 110), offset).With(
+        Picture("empty").Placed(Anchor.Center, new Vector2(110, 110), Vector2.Zero),
+        Picture("icon", icon).Placed(Anchor.Center, new Vector2(80, 80), Vector2.Zero),
+        Picture("lock", GameArt.Lock).Placed(Anchor.Center, new Vector2(60, 60), Vector2.Zero),
+        Text("text", "", 28).Placed(Anchor.Bottom, new Vector2(110, 36), new Vector2(0, 24)));
 
-    private static GameObject PowerBar() => new GameObject("bar")
-    {
-        Components = { new Image { Color = Look.PanelDark, CornerRadius = 30 } },
-        Children =
-        {
-            new GameObject("Fill") { Components = { new Image { Color = new Color(1, 0, 1, 1), Type = ImageType.FilledHorizontal, CornerRadius = 30 } } }.Stretched(),
-            Look.Box("blick", Anchor.Center, new Vector2(760, 16), new Vector2(0, -12), new Color(1, 1, 1, 0.45f), 8).Hidden(),
-            Look.Text("PowerPointsText", "", Anchor.Center, new Vector2(760, 60), Vector2.Zero, 40),
-        },
-    }.Placed(Anchor.Top, new Vector2(800, 60), new Vector2(0, 1300));
+    private static GameObject PowerBar() => Bar("bar", new Color(1, 0, 1, 1), 64).Placed(Anchor.Top, new Vector2(820, 64), new Vector2(0, 1290)).With(
+        Box("blick", new Color(1, 1, 1, 0.45f), 8).Placed(Anchor.Center, new Vector2(780, 14), new Vector2(0, -14)).Hidden(),
+        Text("PowerPointsText", "", UiStyle.BodySize).Placed(Anchor.Center, new Vector2(780, 60), Vector2.Zero));
 
     private static GameObject UpgradeButton(ObservePanel detail, GameObject price)
     {
         var button = new Button();
         button.OnClick.AddListener(detail.Upgrade);
-        return new GameObject("Upgrade")
-        {
-            Components = { button },
-            Children =
+        return new GameObject("Upgrade") { Components = { button } }.Placed(Anchor.Center, new Vector2(600, 150), Vector2.Zero).With(
+            new GameObject("background")
             {
-                Look.Box("background", Anchor.Center, new Vector2(520, 140), Vector2.Zero, Color.FromBytes(65, 250, 65), 30),
-                Look.Text("caption", "UPGRADE", Anchor.Left, new Vector2(240, 60), new Vector2(30, 0), 44),
-                Look.Picture("coin", Anchor.Center, new Vector2(56, 56), new Vector2(-60, 0), GameArt.Coin),
-                price,
-            },
-        }.Placed(Anchor.Center, new Vector2(520, 140), Vector2.Zero);
+                Components = { new Image { Color = UiStyle.Green.Top, CornerRadius = UiStyle.ButtonRadius, BorderWidth = UiStyle.Border, BorderColor = UiStyle.PanelBorder } },
+            }.Stretched(),
+            Text("caption", "", UiStyle.ButtonTextSize, key: "upgrade", alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(300, 80), new Vector2(36, 0)),
+            Picture("coin", GameArt.Coin).Placed(Anchor.Right, new Vector2(70, 70), new Vector2(-180, 0)),
+            price);
     }
 
     private static GameObject Sun()

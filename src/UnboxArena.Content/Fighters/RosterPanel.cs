@@ -1,7 +1,10 @@
 using System.Numerics;
+using UnboxArena.Content.Art;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
+using static UnboxArena.Content.Theme.UiFactory;
 
 namespace UnboxArena.Content.Fighters;
 
@@ -20,8 +23,12 @@ public static class RosterPanel
         var locked = Grid("lockedFighterContainer", 0);
         var line = new GameObject("lockedLine")
         {
-            Components = { new Image { Color = Look.PanelDark } },
-            Children = { Look.Text("caption", "LOCKED", Anchor.Center, new Vector2(400, 60), Vector2.Zero, 40) },
+            Components = { new Image { Color = UiStyle.Bar, CornerRadius = 35, BorderWidth = 4, BorderColor = UiStyle.PanelBorder } },
+            Children =
+            {
+                Picture("lock", GameArt.Lock).Placed(Anchor.Left, new Vector2(52, 52), new Vector2(24, 0)),
+                Text("caption", "", UiStyle.BodySize, key: "locked").Placed(Anchor.Center, new Vector2(600, 60), Vector2.Zero),
+            },
         };
         line.Rect.AnchorMin = Vector2.Zero;
         line.Rect.AnchorMax = new Vector2(1, 0);
@@ -29,18 +36,20 @@ public static class RosterPanel
         line.Rect.SizeDelta = new Vector2(-80, 70);
         line.Rect.AnchoredPosition = new Vector2(40, 0);
         var content = new GameObject("Content") { Components = { new RosterContentSizer { lockedFighterContainer = locked } }, Children = { unlocked, line, locked } };
-        var count = Look.Text("fighterCountText", "", Anchor.TopRight, new Vector2(500, 80), new Vector2(-40, 35), 48, TextAnchor.MiddleRight);
+        var count = Text("fighterCountText", "", UiStyle.BodySize).Placed(Anchor.Top, new Vector2(700, 60), new Vector2(0, 150));
         var fighterPanel = new GameObject("fighterPanel")
         {
             Children =
             {
-                Look.PressButton("Back", "BACK", Anchor.TopLeft, new Vector2(200, 90), new Vector2(30, 30), back, Look.Panel),
+                new GameObject("Scroll") { Components = { new ScrollArea() }, Children = { content } }.Stretched(0, 230, 0, 0),
+                new GameObject("Header") { Components = { new Image { Color = UiStyle.Bar, RaycastTarget = false } } }.Placed(Anchor.Top, 1080, 225),
+                BackButton(back),
+                Title("fightersTitle"),
                 count,
-                new GameObject("Scroll") { Components = { new ScrollArea() }, Children = { content } }.Stretched().Let(s => s.Rect.Stretch(0, 150, 0, 0)),
             },
         }.Stretched();
 
-        var figure = Look.Picture("fighter", Anchor.TopLeft, new Vector2(460, 690), new Vector2(40, 340)).Hidden();
+        var figure = Picture("fighter").Placed(Anchor.TopLeft, new Vector2(460, 690), new Vector2(40, 350)).Hidden();
         var observe = ObservePanelView.Build(detail);
         detail.observePanel = observe;
         detail.fighterPanel = fighterPanel;
@@ -60,11 +69,7 @@ public static class RosterPanel
         roster.lockedStarPowerBackground = FighterCardView.LockedStarPower;
         roster.unlockedStarPowerBackground = FighterCardView.UnlockedStarPower;
 
-        return new GameObject("FightersPanel")
-        {
-            Components = { new Image { Color = Look.Backdrop } },
-            Children = { fighterPanel, observe, figure, roster.cardTemplate },
-        }.Stretched();
+        return Screen("FightersPanel").With(fighterPanel, observe, figure, roster.cardTemplate);
     }
 
     private static GameObject Grid(string name, float top)
@@ -85,11 +90,5 @@ public static class RosterPanel
         grid.Rect.Pivot = Vector2.Zero;
         grid.Rect.SizeDelta = new Vector2(0, 100);
         return grid;
-    }
-
-    private static GameObject Let(this GameObject obj, Action<GameObject> action)
-    {
-        action(obj);
-        return obj;
     }
 }

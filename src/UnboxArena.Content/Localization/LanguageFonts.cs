@@ -24,7 +24,7 @@ public static class LanguageFonts
     private static FontAsset[] FontsFor(string file) => file switch
     {
         // Liberation and FreeSans have Cyrillic too, but DejaVu is the one Debian always ships.
-        "ru.json" => [new FontAsset("Bold Cyrillic", ["DejaVu Sans Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "FreeSans Bold"]), Theme.UiStyle.Regular],
+        "ru.json" => [new FontAsset("Bold Cyrillic", ["DejaVuSans-Bold.ttf", "DejaVu Sans:bold", "FreeSansBold.ttf"]), Theme.UiStyle.Regular],
         _ => [Theme.UiStyle.Bold, Theme.UiStyle.Regular],
     };
 }

@@ -1,6 +1,7 @@
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Shell;
 using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
@@ -14,22 +15,37 @@ public static class SettingsPanel
     public static GameObject Build(PanelManager panels, AudioManager audio)
     {
         var reset = new ResetSaves();
+        var testing = new Testing();
         var panel = TitledPanel.Build("SettingsPanel", "settings", () => panels.SwitchPanel(PanelManager.SETTINGS_PANEL), bodyKey: null);
         var card = panel.FindChild("Card")!;
-        var list = new GameObject("Options") { Components = { new VerticalLayout { Spacing = 40, PaddingTop = 60, PaddingLeft = 80, PaddingRight = 80 } } }
+        var list = new GameObject("Options") { Components = { new VerticalLayout { Spacing = 36, PaddingTop = 60, PaddingLeft = 70, PaddingRight = 70 } } }
             .Stretched();
         audio.musicSlider = new Slider();
         audio.sfxSlider = new Slider();
         audio.musicSlider.SetValueWithoutNotify(1);
         audio.sfxSlider.SetValueWithoutNotify(1);
-        list.Children.Add(ShellPanels.SliderRow("musicSlider", "MUSIC", audio.musicSlider, 0).Sized(0, 100));
-        list.Children.Add(ShellPanels.SliderRow("sfxSlider", "SOUNDS", audio.sfxSlider, 0).Sized(0, 100));
-        list.Children.Add(UiFactory.Text("CoinsHint", "", UiStyle.BodySize, key: "addCoinsHint", fontIndex: 1).Sized(0, 120));
+        list.Children.Add(ShellPanels.SliderRow("musicSlider", "music", audio.musicSlider).Sized(0, 100));
+        list.Children.Add(ShellPanels.SliderRow("sfxSlider", "sounds", audio.sfxSlider).Sized(0, 100));
+        list.Children.Add(UiFactory.Text("CoinsHint", "", UiStyle.BodySize * 0.9f, key: "addCoinsHint", fontIndex: 1).Sized(0, 120));
         list.Children.Add(UiFactory.Button("AddCoins", "", UiStyle.Yellow, () => CurrencyManager.instance?.AddCoins(), key: "addCoins").Sized(0, 150));
-        list.Children.Add(UiFactory.Text("ResetHint", "", UiStyle.BodySize, key: "resetHint", fontIndex: 1).Sized(0, 200));
+        list.Children.Add(UiFactory.Text("ResetHint", "", UiStyle.BodySize * 0.9f, key: "resetHint", fontIndex: 1).Sized(0, 120));
         list.Children.Add(UiFactory.Button("Reset", "", UiStyle.Red, reset.Reset, key: "resetSaves").Sized(0, 150));
+
+        // A debugging aid: puts the selected fighter's card back to level 1 with no power points.
+        list.Children.Add(UiFactory.Button("ArtificialStart", "", UiStyle.Grey, () => Restart(testing, panels), key: "artificialStart", textSize: UiStyle.SmallSize).Sized(0, 90));
         card.Children.Add(list);
         panel.AddComponent(reset);
+        panel.AddComponent(testing);
         return panel;
+    }
+
+    private static void Restart(Testing testing, PanelManager panels)
+    {
+        if (panels.selectedFighterData is { } selected && FighterManager.fighters.TryGetValue(selected.name, out var card))
+        {
+            testing.fighterCardDisplay = card;
+        }
+
+        testing.ArtificialStart();
     }
 }

@@ -1,12 +1,12 @@
-using System.Numerics;
 using UnboxArena.Content.Art;
 using UnboxArena.Content.Audio;
 using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Main;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Shell;
@@ -18,10 +18,13 @@ namespace UnboxArena.Content.Shell;
 /// </summary>
 public static class ShellPanels
 {
-    private static readonly string[] Titles =
+    /// <summary>Each panel's object name (before "Panel") and its title's key in the language table.</summary>
+    private static readonly (string Name, string TitleKey)[] Titles =
     [
-        "MAIN", "SHOP", "FIGHTERS", "MEGA BOX OFFER", "LEADERBOARD", "EVENTS", "TROPHY ROAD", "SETTINGS",
-        "BATTLE", "PROFILE", "BOX", "STAR POWER", "SUMMARY", "CHOOSE AN ICON", "YOUR NAME", "PRIVACY",
+        ("MAIN", "main"), ("SHOP", "shop"), ("FIGHTERS", "fightersTitle"), ("MEGABOXOFFER", "megaBoxOffer"),
+        ("LEADERBOARD", "leaderboard"), ("EVENTS", "events"), ("TROPHYROAD", "trophyRoad"), ("SETTINGS", "settings"),
+        ("BATTLE", "battle"), ("PROFILE", "profile"), ("BOX", "box"), ("STARPOWER", "starPower"),
+        ("SUMMARY", "summary"), ("CHOOSEANICON", "chooseIcon"), ("YOURNAME", "yourName"), ("PRIVACY", "privacy"),
     ];
 
     /// <summary>
@@ -71,7 +74,8 @@ public static class ShellPanels
             shell.AddComponent(manager);
         }
 
-        var root = new GameObject("Panels") { Components = { new Image { Color = Look.Backdrop } } }.Stretched();
+        var root = UiFactory.Screen("Panels");
+
         // Back to front: the panels, the screens that stage the figure, the figure, then the overlays
         // (a feature's panel listed among its overlays is drawn there, above the figure).
         var overlays = added.SelectMany(f => f.Overlays).ToList();
@@ -105,33 +109,16 @@ public static class ShellPanels
         battling = SoundBank.BattleMusic,
     };
 
-    private static GameObject Titled(int index, PanelManager panels) => new GameObject(Titles[index].Replace(" ", "", StringComparison.Ordinal) + "Panel")
-    {
-        Components = { new Image { Color = Look.Backdrop } },
-        Children =
-        {
-            Look.Text("Title", Titles[index], Anchor.Top, new Vector2(800, 110), new Vector2(0, 30), 72),
-            Look.PressButton("Back", "BACK", Anchor.TopLeft, new Vector2(200, 90), new Vector2(30, 30), () => panels.SwitchPanel(index), Look.Panel),
-        },
-    }.Stretched();
+    private static GameObject Placeholder(int index, PanelManager panels) =>
+        TitledPanel.Build(Titles[index].Name + "Panel", Titles[index].TitleKey, () => panels.SwitchPanel(index));
 
-    private static GameObject Placeholder(int index, PanelManager panels) => Titled(index, panels);
-
-    /// <summary>A labelled volume slider row.</summary>
-    public static GameObject SliderRow(string name, string label, Slider slider, float y) => new GameObject(name + "Row")
+    /// <summary>A volume slider with its label from the language table.</summary>
+    public static GameObject SliderRow(string name, string labelKey, Slider slider) => new GameObject(name + "Row")
     {
         Children =
         {
-            Look.Text("label", label, Anchor.Left, new Vector2(300, 80), Vector2.Zero, 48, TextAnchor.MiddleLeft),
-            new GameObject(name)
-            {
-                Components = { new Image { Color = Look.PanelDark, CornerRadius = 20 }, slider },
-                Children =
-                {
-                    new GameObject("Fill") { Components = { new Image { Color = Look.Button, Type = ImageType.FilledHorizontal, CornerRadius = 20 } } }.Stretched(),
-                    Look.Box("Handle", Anchor.Left, new Vector2(60, 60), Vector2.Zero, Color.White, 30),
-                },
-            }.Placed(Anchor.Right, new Vector2(560, 40), Vector2.Zero),
+            UiFactory.Text("label", "", UiStyle.BodySize, key: labelKey, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, 300, 80),
+            UiFactory.Slider(name, slider).Placed(Anchor.Right, 500, 44, -40),
         },
-    }.Placed(Anchor.Top, new Vector2(900, 100), new Vector2(0, y));
+    };
 }

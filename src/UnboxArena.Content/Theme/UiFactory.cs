@@ -9,7 +9,7 @@ using UnboxArena.Platform.UI;
 namespace UnboxArena.Content.Theme;
 
 /// <summary>Builds the shared pieces every screen is made of, so all screens look alike.</summary>
-public static class UiFactory
+public static partial class UiFactory
 {
     /// <summary>A full-screen root holding a screen's objects.</summary>
     public static GameObject Canvas(string name, params GameObject[] children)
@@ -123,6 +123,29 @@ public static class UiFactory
     public static GameObject Placed(this GameObject obj, Vector2 anchor, float width, float height, float x = 0, float y = 0)
     {
         obj.Rect.Place(anchor, new Vector2(width, height), new Vector2(x, y));
+        return obj;
+    }
+
+    public static GameObject Placed(this GameObject obj, Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        obj.Rect.Place(anchor, size, offset);
+        return obj;
+    }
+
+    /// <summary>Adds children after the fact, for pieces built by a helper.</summary>
+    public static GameObject With(this GameObject obj, params GameObject[] children)
+    {
+        foreach (var child in children)
+        {
+            obj.Children.Add(child);
+        }
+
+        return obj;
+    }
+
+    public static GameObject Hidden(this GameObject obj)
+    {
+        obj.SetActive(false);
         return obj;
     }
 

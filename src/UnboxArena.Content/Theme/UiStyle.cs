@@ -16,6 +16,9 @@ public static class UiStyle
     public static readonly Color Text = Color.White;
     public static readonly Color SoftText = Color.FromBytes(0xC8, 0xD6, 0xFF);
     public static readonly Color Warning = Color.FromBytes(0xFF, 0x8A, 0x80);
+    public static readonly Color Gold = Color.FromBytes(0xFF, 0xC8, 0x2A);
+    public static readonly Color Track = Color.FromBytes(0x04, 0x0A, 0x2A, 0xE8);
+    public static readonly Color Shade = new(0, 0, 0.1f, 0.5f);
 
     public static readonly ButtonColors Yellow = new(Color.FromBytes(0xFF, 0xD8, 0x3A), Color.FromBytes(0xF5, 0x9A, 0x12));
     public static readonly ButtonColors Green = new(Color.FromBytes(0x6B, 0xE0, 0x5A), Color.FromBytes(0x1F, 0xA3, 0x3E));
@@ -35,12 +38,15 @@ public static class UiStyle
     public const float BodySize = 44;
     public const float CounterTextSize = 46;
     public const float Margin = 40;
+    public const float SmallSize = 32;
+
+    // File names first: fontconfig answers an unknown family with some other face rather than none.
 
     /// <summary>Bold lettering; every file of the set covers Latin and Cyrillic.</summary>
-    public static readonly FontAsset Bold = new("Bold", ["DejaVu Sans Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "Liberation Sans Bold", "FreeSans Bold"]);
+    public static readonly FontAsset Bold = new("Bold", ["DejaVuSans-Bold.ttf", "DejaVu Sans:bold", "LiberationSans-Bold.ttf", "FreeSansBold.ttf"]);
 
     /// <summary>Body text for long statements.</summary>
-    public static readonly FontAsset Regular = new("Regular", ["DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "Liberation Sans", "FreeSans"]);
+    public static readonly FontAsset Regular = new("Regular", ["DejaVuSans.ttf", "DejaVu Sans", "LiberationSans-Regular.ttf", "FreeSans.ttf"]);
 
     /// <summary>The top and bottom of a button's gradient.</summary>
     public readonly record struct ButtonColors(Color Top, Color Bottom);
