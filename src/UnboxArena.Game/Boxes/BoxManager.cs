@@ -1,5 +1,6 @@
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
+using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -34,13 +35,10 @@ public sealed class BoxManager : Component
 
     protected override void Awake()
     {
-        if (instance is not null && instance.IsAlive && instance != this)
+        if (!SingleInstance.Claim(ref instance, this))
         {
-            Destroy(this);
             return;
         }
-
-        instance = this;
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
 
 namespace UnboxArena.Game.Boxes;
@@ -125,13 +126,10 @@ public sealed partial class DropManager : Component
 
     protected override void Awake()
     {
-        if (instance is not null && instance.IsAlive && instance != this)
+        if (!SingleInstance.Claim(ref instance, this))
         {
-            Destroy(this);
             return;
         }
-
-        instance = this;
         foreach (var pair in dropPanelsByType)
         {
             if (pair.dropPanel is not null)

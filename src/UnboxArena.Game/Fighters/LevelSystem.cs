@@ -1,10 +1,9 @@
 using UnboxArena.Game.Economy;
-using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Game.Fighters;
 
 /// <summary>One fighter's power level (1 to 9) and the power points collected towards the next one.</summary>
-public sealed class LevelSystem
+public sealed class LevelSystem : Progression
 {
     /// <summary>Power points needed to leave a level, by level.</summary>
     public static readonly IReadOnlyList<int> experiencePerLevel = [10, 20, 30, 50, 80, 130, 210, 340, 550, 890];
@@ -12,25 +11,14 @@ public sealed class LevelSystem
     /// <summary>Coins paid to leave a level, by level.</summary>
     public static readonly IReadOnlyList<int> coinsPerLevel = [20, 20, 35, 75, 140, 290, 480, 800, 1250, 2000];
 
-    public int level;
-    public int experience;
-
     public LevelSystem()
     {
     }
 
     public LevelSystem(int level, int experience)
+        : base(level, experience)
     {
-        this.level = level;
-        this.experience = experience;
     }
-
-    public event EventHandler? OnExperienceChanged;
-
-    public event EventHandler? OnLevelChanged;
-
-    /// <summary>Where "Level invalid: " errors go; none keeps them quiet.</summary>
-    public IGameLog? Log { get; set; }
 
     /// <summary>Adds power points; at the maximum level they are lost and nothing is raised.</summary>
     public void AddExperience(int amount)
@@ -41,7 +29,7 @@ public sealed class LevelSystem
         }
 
         experience += amount;
-        OnExperienceChanged?.Invoke(this, EventArgs.Empty);
+        RaiseExperienceChanged();
     }
 
     /// <summary>Pays points and coins for one level; false, changing nothing, when either falls short.</summary>
@@ -61,8 +49,8 @@ public sealed class LevelSystem
         experience -= experiencePerLevel[level];
         coins.Amount -= coinsPerLevel[level];
         level++;
-        OnLevelChanged?.Invoke(this, EventArgs.Empty);
-        OnExperienceChanged?.Invoke(this, EventArgs.Empty);
+        RaiseLevelChanged();
+        RaiseExperienceChanged();
         return true;
     }
 

@@ -1,35 +1,20 @@
-using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Game.Fighters;
 
 /// <summary>One fighter's rank (0 to 33) and the trophies collected towards the next rank.</summary>
-public sealed class TrophySystem
+public sealed class TrophySystem : Progression
 {
     /// <summary>Trophies needed to leave a rank, by rank.</summary>
     public static readonly IReadOnlyList<int> experiencePerLevel = BuildTable();
-
-    /// <summary>The rank.</summary>
-    public int level;
-
-    /// <summary>Trophies towards the next rank; below 0 after losses.</summary>
-    public int experience;
 
     public TrophySystem()
     {
     }
 
     public TrophySystem(int level, int experience)
+        : base(level, experience)
     {
-        this.level = level;
-        this.experience = experience;
     }
-
-    public event EventHandler? OnExperienceChanged;
-
-    public event EventHandler? OnLevelChanged;
-
-    /// <summary>Where "Level invalid: " errors go; none keeps them quiet.</summary>
-    public IGameLog? Log { get; set; }
 
     /// <summary>Adds a battle's trophy change; ranks only rise, and nothing moves at the top rank.</summary>
     public void AddExperience(int amount)
@@ -44,10 +29,10 @@ public sealed class TrophySystem
         {
             experience -= experiencePerLevel[level];
             level++;
-            OnLevelChanged?.Invoke(this, EventArgs.Empty);
+            RaiseLevelChanged();
         }
 
-        OnExperienceChanged?.Invoke(this, EventArgs.Empty);
+        RaiseExperienceChanged();
     }
 
     /// <summary>The fighter's total trophies: every rank left so far plus the trophies towards the next.</summary>
