@@ -110,7 +110,14 @@ public static class ShellPanels
     };
 
     private static GameObject Placeholder(int index, PanelManager panels) =>
-        TitledPanel.Build(Titles[index].Name + "Panel", Titles[index].TitleKey, () => panels.SwitchPanel(index));
+        TitledPanel.Build(Titles[index].Name + "Panel", Titles[index].TitleKey, () =>
+        {
+            panels.SwitchPanel(index);
+            if (index == PanelManager.BATTLE_PANEL)
+            {
+                AudioManager.Instance?.BattleScreenClosed();
+            }
+        });
 
     /// <summary>A volume slider with its label from the language table.</summary>
     public static GameObject SliderRow(string name, string labelKey, Slider slider) => new GameObject(name + "Row")

@@ -68,6 +68,18 @@ public sealed class AudioManager : Component
 
     public void PlayBackgroundMusic() => Music(backgroundMusic);
 
+    /// <summary>
+    /// The battle screen has closed: the menu music comes back, unless it is still repeating (a screen
+    /// closed without a battle must not restart the tune from its first bar).
+    /// </summary>
+    public void BattleScreenClosed()
+    {
+        if (!IsInvoking(nameof(PlayBackgroundMusic)))
+        {
+            StartPlayingBackgroundMusic();
+        }
+    }
+
     public void StartBattling()
     {
         CancelInvoke(nameof(PlayBackgroundMusic));

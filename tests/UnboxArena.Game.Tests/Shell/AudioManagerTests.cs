@@ -57,7 +57,12 @@ public class AudioManagerTests
         Assert.Equal((3, 1), (Count("menu"), Count("battle")));
 
         audio.WinGame();
-        audio.StartPlayingBackgroundMusic();
+        audio.BattleScreenClosed();
+        host.Frame();
+        Assert.Equal(4, Count("menu"));
+
+        // Closing the battle screen again while the menu music repeats does not restart it.
+        audio.BattleScreenClosed();
         host.Frame();
         Assert.Equal(4, Count("menu"));
         Assert.All(services.Audio.Played.Where(p => p.Clip is "menu" or "battle" or "win"), p => Assert.Equal(music.Id, p.Source));
