@@ -62,5 +62,5 @@ public sealed record SimulationOptions(DropManager.BoxType Box, int Boxes, int S
 
     private static int Number(string text, string name, int min) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min
-            ? n : throw new ArgumentException($"{name} takes a whole number from {min}.");
+            ? n : throw new ArgumentException(min == int.MinValue ? $"{name} takes a whole number, not '{text}'." : $"{name} takes a whole number of at least {min}, not '{text}'.");
 }
