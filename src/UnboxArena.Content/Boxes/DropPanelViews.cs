@@ -74,7 +74,8 @@ public static class DropPanelViews
     public static GameObject Stuff(out StuffPanel panel)
     {
         panel = new StuffPanel();
-        var obj = Shell(panel, out var content);
+        // The panel finds "Stuff/..." and "Descr/..." from itself, so both sit right on it and grow in together.
+        var obj = Shell(panel, out var content, "Stuff", "Descr");
         content.Children.Add(new GameObject("Stuff")
         {
             Children =
@@ -98,15 +99,21 @@ public static class DropPanelViews
     }
 
     /// <summary>The panel object: a full-screen tap area named after the class, with its reveal state.</summary>
-    internal static GameObject Shell(DropPanel panel, out GameObject content)
+    /// <param name="revealed">The parts that grow in, placed on the panel itself; without them a "content" child holds everything.</param>
+    internal static GameObject Shell(DropPanel panel, out GameObject content, params string[] revealed)
     {
         var name = panel.GetType().Name;
-        panel.animationClip = UiFactory.PopIn(name + " reveal", path: "content");
+        panel.animationClip = UiFactory.PopIn(name + " reveal", 0.6f, revealed.Length == 0 ? ["content"] : revealed);
         var states = new StatePlayer();
         states.AddState(panel.animationClip.Name, panel.animationClip);
         var obj = UiFactory.TapScreen(name, DropShade, panel.Process);
-        content = new GameObject("content").Stretched();
-        obj.Children.Add(content);
+        content = obj;
+        if (revealed.Length == 0)
+        {
+            content = new GameObject("content").Stretched();
+            obj.Children.Add(content);
+        }
+
         obj.Children.Add(UiFactory.Text("hint", "", UiStyle.BodySize, key: "tapToContinue").Placed(Anchor.Bottom, new Vector2(900, 80), new Vector2(0, -90)));
         obj.AddComponent(panel);
         obj.AddComponent(states);

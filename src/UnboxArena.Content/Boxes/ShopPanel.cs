@@ -62,14 +62,14 @@ public static class ShopPanel
     private static Button?[] ExchangeRow(GameObject shop, string name, (int Price, int Amount)[] offers, float y, Sprite pay, Sprite get)
     {
         var panel = UiFactory.Panel(name + "Panel").Placed(Anchor.Top, new Vector2(1020, 240), new Vector2(0, y));
-        panel.Children.Add(UiFactory.Text("heading", "", UiStyle.SmallSize, key: name).Placed(Anchor.Top, 960, 50, 0, 6));
-        var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 12 } } }.Placed(Anchor.Bottom, new Vector2(990, 170), new Vector2(0, -14));
+        panel.Children.Add(UiFactory.Text("heading", "", UiStyle.SmallSize + 6, key: name).Placed(Anchor.Top, 960, 56, 0, 4));
+        var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 12 } } }.Placed(Anchor.Bottom, new Vector2(990, 164), new Vector2(0, -12));
         var buttons = new Button?[offers.Length];
         for (var i = 1; i < offers.Length; i++)
         {
             var button = UiFactory.Button(i.ToString(CultureInfo.InvariantCulture), "", UiStyle.Blue, () => { });
             button.With(Amount("pay", pay, offers[i].Price, 10), Amount("get", get, offers[i].Amount, 88));
-            row.Children.Add(button.Sized(186, 170));
+            row.Children.Add(button.Sized(186, 164));
             buttons[i] = button.GetComponent<Button>();
         }
 

@@ -53,18 +53,18 @@ public static class YouGotPanelView
     // A card starts shrunk to nothing; its default clip grows it in.
     private static GameObject Card(bool withBackground)
     {
-        var card = UiFactory.Panel("card").Placed(Anchor.Center, 180, 240);
+        var card = UiFactory.Panel("card").Placed(Anchor.Center, 200, 270);
         if (withBackground)
         {
-            card.Children.Add(new GameObject("background") { Components = { new Image { CornerRadius = 30, RaycastTarget = false } } }.Placed(Anchor.Center, 168, 228));
-            card.Children.Add(UiFactory.Picture("icon", null, Anchor.Center, new Vector2(120, 120), new Vector2(0, -30)));
+            card.Children.Add(new GameObject("background") { Components = { new Image { CornerRadius = 30, RaycastTarget = false } } }.Placed(Anchor.Center, 188, 258));
+            card.Children.Add(UiFactory.Picture("icon", null, Anchor.Center, new Vector2(140, 140), new Vector2(0, -34)));
         }
         else
         {
-            card.Children.Add(UiFactory.Picture("avatar", null, Anchor.Center, new Vector2(150, 150), new Vector2(0, -30)));
+            card.Children.Add(UiFactory.Picture("avatar", null, Anchor.Center, new Vector2(170, 170), new Vector2(0, -34)));
         }
 
-        card.Children.Add(UiFactory.Text("count", "", UiStyle.BodySize + 4).Placed(Anchor.Bottom, 170, 60, 0, -10));
+        card.Children.Add(UiFactory.Text("count", "", UiStyle.BodySize + 8).Placed(Anchor.Bottom, 190, 64, 0, -12));
         card.Rect.LocalScale = Vector2.Zero;
         return card.PopsIn(0.3f);
     }

@@ -33,9 +33,17 @@ public static partial class UiFactory
         return obj;
     }
 
-    /// <summary>The growth things appear with: from a fifth of the size past full, then settling; on <paramref name="path"/>, or the player's own object.</summary>
-    public static AnimationClip PopIn(string name, float seconds = 0.6f, string path = "") => new AnimationClip(name).Scale(
-        AnimationClip.Vectors().Key(0, new Vector2(0.2f, 0.2f)).Key(seconds * 0.7f, new Vector2(1.12f, 1.12f)).Key(seconds, Vector2.One), path);
+    /// <summary>The growth things appear with: from a fifth of the size past full, then settling; on each of <paramref name="paths"/>, or the player's own object.</summary>
+    public static AnimationClip PopIn(string name, float seconds = 0.6f, params string[] paths)
+    {
+        var clip = new AnimationClip(name);
+        foreach (var path in paths.Length == 0 ? [""] : paths)
+        {
+            clip.Scale(AnimationClip.Vectors().Key(0, new Vector2(0.2f, 0.2f)).Key(seconds * 0.7f, new Vector2(1.12f, 1.12f)).Key(seconds, Vector2.One), path);
+        }
+
+        return clip;
+    }
 
     /// <summary>A player of the one clip <see cref="PopIn"/> on its own object, added to <paramref name="obj"/>.</summary>
     public static GameObject PopsIn(this GameObject obj, float seconds)
