@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
+using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Boxes;
@@ -16,62 +16,84 @@ public static class DropChancesPanel
 {
     private static readonly (string Key, string Label)[] Rows =
     [
-        ("ChromaticFighter", "Chromatic fighter"), ("LegendaryFighter", "Legendary fighter"), ("MythicFighter", "Mythic fighter"),
-        ("EpicFighter", "Epic fighter"), ("SuperRareFighter", "Super Rare fighter"), ("RareFighter", "Rare fighter"),
-        ("StarPower", "Star power *"), ("Gadget", "Gadget *"), ("Standard", "Coins and power points"), ("Gems", "...with gems as well"),
+        ("ChromaticFighter", "Chromatic"), ("LegendaryFighter", "Legendary"), ("MythicFighter", "Mythic"),
+        ("EpicFighter", "Epic"), ("SuperRareFighter", "SuperRare"), ("RareFighter", "Rare"),
+        ("StarPower", "chancesStarPower"), ("Gadget", "chancesGadget"), ("Standard", "chancesStandard"), ("Gems", "chancesGems"),
     ];
+
+    private static readonly (DropManager.BoxType Type, string Key)[] BoxNames =
+        [(DropManager.BoxType.Free, "freeBox"), (DropManager.BoxType.Big, "bigBox"), (DropManager.BoxType.Mega, "megaBox")];
 
     public static GameObject Build()
     {
         var chances = DropManager.DefaultChances.ToDictionary(c => c.Key, c => c.Chance);
-        var obj = new GameObject("DropChancesPanel") { Components = { new Image { Color = BoxLook.Backdrop } } };
-        obj.Rect.Stretch();
-        obj.Children.Add(BoxLook.Label("title", "DROP CHANCES", 90, Anchor.Top, new Vector2(1000, 120), new Vector2(0, 50)));
-        obj.Children.Add(Text("outcomes", Outcomes(chances), 36, new Vector2(980, 760), new Vector2(0, 190)));
-        obj.Children.Add(Text("contents", Contents(), 34, new Vector2(980, 640), new Vector2(0, 980)));
-        obj.Children.Add(BoxLook.TextButton("Close", "CLOSE", Color.FromBytes(230, 80, 80), Anchor.Bottom, new Vector2(360, 120), new Vector2(0, -50), () => obj.SetActive(false)));
+        var obj = UiFactory.Screen("DropChancesPanel");
+        obj.Children.Add(UiFactory.Title("dropChances").Placed(Anchor.Top, 1000, UiFactory.BackSize.Y, 0, 30));
+        obj.Children.Add(Block("outcomes", 160, 820, words => Outcomes(chances, words)));
+        obj.Children.Add(Block("contents", 1000, 600, Contents));
+        obj.Children.Add(UiFactory.Button("Close", "", UiStyle.Red, () => obj.SetActive(false), "close").Placed(Anchor.Bottom, 420, 130, 0, -50));
         obj.SetActive(false);
         return obj;
     }
 
     /// <summary>One line per result, the same for every box type: the type only sets the standard contents.</summary>
-    public static string Outcomes(IReadOnlyDictionary<Drop.DropType, float> chances)
+    /// <param name="words">The language table's look-up.</param>
+    public static string Outcomes(IReadOnlyDictionary<Drop.DropType, float> chances, Func<string, string> words)
     {
         var computed = DropChances.Compute(chances, _ => true, 1, 1).ToDictionary(c => c.Name, c => c.Chance);
-        var text = new StringBuilder("<color=#FFD84A>Any box (Free, Big or Mega)</color>\n");
+        var text = new StringBuilder("<color=#FFD84A>" + words("chancesAnyBox") + "</color>\n");
         foreach (var (key, label) in Rows)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{label}: {computed[key] * 100:0.0000}%\n");
+            var name = key.EndsWith("Fighter", StringComparison.Ordinal) ? string.Format(CultureInfo.InvariantCulture, words("chancesFighter"), words(label)) : words(label);
+            text.Append(CultureInfo.InvariantCulture, $"{name}: {computed[key] * 100:0.0000}%\n");
         }
 
         var fighter = DropManager.FighterRolls.Sum(r => computed[r.Key.ToString()]);
-        text.Append(CultureInfo.InvariantCulture, $"A new fighter in all: {fighter * 100:0.00}%\n");
-        text.Append("* when the fighter drawn can still receive one (power level 9 for star powers, 7 for gadgets)");
+        text.Append(CultureInfo.InvariantCulture, $"{words("chancesAllFighters")}: {fighter * 100:0.00}%\n");
+        text.Append(words("chancesFootnote"));
         return text.ToString();
     }
 
     /// <summary>The standard contents of each box type, from the same table the boxes fill their lists from.</summary>
-    public static string Contents()
+    public static string Contents(Func<string, string> words)
     {
         var gems = DropManager.DefaultChances.First(c => c.Key == Drop.DropType.Gems).Chance / DropManager.GEMS_DRAW_MAX;
-        var text = new StringBuilder("<color=#FFD84A>Standard contents</color>\n");
-        foreach (var box in Enum.GetValues<DropManager.BoxType>())
+        var text = new StringBuilder("<color=#FFD84A>" + words("chancesContents") + "</color>\n");
+        foreach (var (box, key) in BoxNames)
         {
             var c = BoxContents.For(box);
-            text.Append(CultureInfo.InvariantCulture, $"{box}: {c.CoinsMin}-{c.CoinsMax - 1} coins, {c.PowerMin}-{c.PowerMax - 1} power points for each of {c.Fighters} fighters, ");
-            text.Append(CultureInfo.InvariantCulture, $"{c.GemsMin}-{c.GemsMax - 1} gems in {gems * 100:0.0}% of them\n");
+            text.Append(string.Format(
+                CultureInfo.InvariantCulture, words("chancesContentsLine"), words(key), c.CoinsMin, c.CoinsMax - 1, c.PowerMin, c.PowerMax - 1, c.Fighters, c.GemsMin, c.GemsMax - 1, (gems * 100).ToString("0.0", CultureInfo.InvariantCulture)));
+            text.Append('\n');
         }
 
-        text.Append("With fewer fighters owned, the first fighter gets the missing shares.");
+        text.Append(words("chancesShares"));
         return text.ToString();
     }
 
-    private static GameObject Text(string name, string text, float size, Vector2 box, Vector2 offset)
+    private static GameObject Block(string name, float y, float height, Func<Func<string, string>, string> fill)
     {
-        var obj = BoxLook.Label(name, text, size, Anchor.Top, box, offset);
-        var view = obj.GetComponent<TextView>()!;
-        view.Alignment = TextAnchor.UpperLeft;
+        var text = UiFactory.Text("text", "", UiStyle.SmallSize + 8, alignment: TextAnchor.UpperLeft).Stretched(30, 24, 30, 24);
+        var view = text.GetComponent<TextView>()!;
         view.BestFit = false;
-        return obj;
+        text.AddComponent(new Filler { view = view, fill = fill });
+        return UiFactory.Panel(name).Placed(Anchor.Top, 1020, height, 0, y).With(text);
+    }
+
+    /// <summary>Writes the text in the chosen language once the screen first shows, when the language is known.</summary>
+    private sealed class Filler : Component
+    {
+        public TextView? view;
+        public Func<Func<string, string>, string>? fill;
+
+        protected override void Start()
+        {
+            var manager = LocalizationManager.instance;
+            view!.Text = fill!(key => manager?.GetLocalizedValue(key) ?? key);
+            if (manager?.CurrentFonts is { Length: > 0 } fonts)
+            {
+                view.Font = fonts[0];
+            }
+        }
     }
 }

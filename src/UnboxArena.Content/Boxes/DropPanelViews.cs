@@ -1,5 +1,6 @@
 using System.Numerics;
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
@@ -14,12 +15,16 @@ namespace UnboxArena.Content.Boxes;
 /// </summary>
 public static class DropPanelViews
 {
+    // Light enough that the drop's own colour on the background shows through.
+    private static readonly Color DropShade = new(0, 0, 0.1f, 0.25f);
+
     public static GameObject Coins(out CoinsPanel panel)
     {
         panel = new CoinsPanel { bgColor = Color.FromBytes(120, 90, 10), sunColor = Color.FromBytes(255, 230, 120) };
         var obj = Shell(panel, out var content);
-        content.Children.Add(BoxLook.Picture("icon", GameArt.Coin, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
-        content.Children.Add(BoxLook.Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180)));
+        content.Children.Add(Glow());
+        content.Children.Add(UiFactory.Picture("icon", GameArt.Coin, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
+        content.Children.Add(Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180)));
         panel.countText = content.Find("count")!.GetComponent<TextView>();
         return obj;
     }
@@ -28,8 +33,9 @@ public static class DropPanelViews
     {
         panel = new GemsPanel { bgColor = Color.FromBytes(10, 100, 60), sunColor = Color.FromBytes(150, 255, 180) };
         var obj = Shell(panel, out var content);
-        content.Children.Add(BoxLook.Picture("icon", GameArt.Gem, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
-        content.Children.Add(BoxLook.Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180)));
+        content.Children.Add(Glow());
+        content.Children.Add(UiFactory.Picture("icon", GameArt.Gem, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
+        content.Children.Add(Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180)));
         panel.countText = content.Find("count")!.GetComponent<TextView>();
         return obj;
     }
@@ -38,10 +44,10 @@ public static class DropPanelViews
     {
         panel = new PowerPointsPanel { bgColor = Color.FromBytes(70, 30, 130), sunColor = Color.FromBytes(220, 160, 255) };
         var obj = Shell(panel, out var content);
-        content.Children.Add(BoxLook.Picture("fighterAvatar", null, Anchor.Center, new Vector2(420, 420), new Vector2(0, -200)));
-        content.Children.Add(BoxLook.Label("fighterName", "", 70, Anchor.Center, new Vector2(800, 100), new Vector2(0, 60)));
-        content.Children.Add(BoxLook.Picture("pointIcon", GameArt.PowerPoint, Anchor.Center, new Vector2(120, 120), new Vector2(-140, 200)));
-        content.Children.Add(BoxLook.Label("countText", "", 100, Anchor.Center, new Vector2(360, 130), new Vector2(80, 200)));
+        content.Children.Add(UiFactory.Picture("fighterAvatar", null, Anchor.Center, new Vector2(420, 420), new Vector2(0, -200)));
+        content.Children.Add(Label("fighterName", "", 70, Anchor.Center, new Vector2(800, 100), new Vector2(0, 110)));
+        content.Children.Add(UiFactory.Picture("pointIcon", GameArt.PowerPoint, Anchor.Center, new Vector2(120, 120), new Vector2(-140, 250)));
+        content.Children.Add(Label("countText", "", 100, Anchor.Center, new Vector2(360, 130), new Vector2(80, 250)));
         panel.fighterAvatar = content.Find("fighterAvatar")!.GetComponent<Image>();
         panel.fighterName = content.Find("fighterName")!.GetComponent<TextView>();
         panel.countText = content.Find("countText")!.GetComponent<TextView>();
@@ -54,7 +60,7 @@ public static class DropPanelViews
             var clips = new ClipPlayer();
             clips.AddClip(LightClip("appear_light", 0, 1));
             clips.AddClip(LightClip("dispose_light", 1, 0));
-            row.Children.Add(new GameObject("light" + i) { Components = { img, clips } }.Placed(new Vector2(0.1f + (0.2f * i), 0.5f), new Vector2(96, 384)));
+            row.Children.Add(new GameObject("light" + i) { Components = { img, clips } }.Placed(new Vector2(0.1f + (0.2f * i), 0.5f), new Vector2(96, 384), Vector2.Zero));
             images.Add(img);
         }
 
@@ -68,46 +74,57 @@ public static class DropPanelViews
     public static GameObject Stuff(out StuffPanel panel)
     {
         panel = new StuffPanel();
-        var obj = Shell(panel, out var content);
+        // The panel finds "Stuff/..." and "Descr/..." from itself, so both sit right on it and grow in together.
+        var obj = Shell(panel, out var content, "Stuff", "Descr");
         content.Children.Add(new GameObject("Stuff")
         {
             Children =
             {
-                BoxLook.Picture("background", null, Anchor.Center, new Vector2(380, 380)),
-                BoxLook.Picture("icon", null, Anchor.Center, new Vector2(260, 260)),
+                UiFactory.Picture("background", null, Anchor.Center, new Vector2(380, 380)),
+                UiFactory.Picture("icon", null, Anchor.Center, new Vector2(260, 260)),
             },
         }.Placed(Anchor.Center, new Vector2(380, 380), new Vector2(0, -320)));
         content.Children.Add(new GameObject("Descr")
         {
             Children =
             {
-                BoxLook.Label("type", "", 56, Anchor.Top, new Vector2(800, 80)),
-                BoxLook.Label("name", "", 84, Anchor.Top, new Vector2(900, 110), new Vector2(0, 90)),
-                BoxLook.Label("descr", "", 44, Anchor.Top, new Vector2(860, 160), new Vector2(0, 210)),
-                BoxLook.Picture("icon", null, Anchor.Top, new Vector2(200, 240), new Vector2(-120, 400)),
-                BoxLook.Label("fighter", "", 56, Anchor.Top, new Vector2(400, 80), new Vector2(140, 480)),
+                Label("type", "", 56, Anchor.Top, new Vector2(800, 80)),
+                Label("name", "", 84, Anchor.Top, new Vector2(900, 110), new Vector2(0, 90)),
+                Label("descr", "", 44, Anchor.Top, new Vector2(860, 160), new Vector2(0, 210)),
+                UiFactory.Picture("icon", null, Anchor.Top, new Vector2(200, 240), new Vector2(-120, 400)),
+                Label("fighter", "", 56, Anchor.Top, new Vector2(400, 80), new Vector2(140, 480)),
             },
         }.Placed(Anchor.Center, new Vector2(900, 700), new Vector2(0, 300)));
         return obj;
     }
 
     /// <summary>The panel object: a full-screen tap area named after the class, with its reveal state.</summary>
-    internal static GameObject Shell(DropPanel panel, out GameObject content)
+    /// <param name="revealed">The parts that grow in, placed on the panel itself; without them a "content" child holds everything.</param>
+    internal static GameObject Shell(DropPanel panel, out GameObject content, params string[] revealed)
     {
         var name = panel.GetType().Name;
-        panel.animationClip = BoxLook.PopIn(name + " reveal");
+        panel.animationClip = UiFactory.PopIn(name + " reveal", 0.6f, revealed.Length == 0 ? ["content"] : revealed);
         var states = new StatePlayer();
         states.AddState(panel.animationClip.Name, panel.animationClip);
-        var obj = BoxLook.TapScreen(name, BoxLook.Backdrop, panel.Process);
-        content = new GameObject("content");
-        content.Rect.Stretch();
-        obj.Children.Add(content);
-        obj.Children.Add(BoxLook.Label("hint", "TAP TO CONTINUE", 40, Anchor.Bottom, new Vector2(700, 80), new Vector2(0, -80)));
+        var obj = UiFactory.TapScreen(name, DropShade, panel.Process);
+        content = obj;
+        if (revealed.Length == 0)
+        {
+            content = new GameObject("content").Stretched();
+            obj.Children.Add(content);
+        }
+
+        obj.Children.Add(UiFactory.Text("hint", "", UiStyle.BodySize, key: "tapToContinue").Placed(Anchor.Bottom, new Vector2(900, 80), new Vector2(0, -90)));
         obj.AddComponent(panel);
         obj.AddComponent(states);
         obj.SetActive(false);
         return obj;
     }
+
+    private static GameObject Glow() => UiFactory.Picture("glow", GameArt.Glow, Anchor.Center, new Vector2(760, 760), new Vector2(0, -120));
+
+    private static GameObject Label(string name, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset = default) =>
+        UiFactory.Text(name, text, size).Placed(anchor, box, offset);
 
     private static AnimationClip LightClip(string name, float from, float to) =>
         new AnimationClip(name).Opacity(AnimationClip.Floats().Key(0, from).Key(0.12f, to));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
@@ -13,6 +14,9 @@ public static class RollingPanelView
 {
     private static readonly string[] RarityNames = ["trophy", "rare", "superRare", "epic", "mythic", "legendary", "chromatic"];
 
+    // The language table's rarity words, in the same order.
+    private static readonly string[] RarityKeys = ["Trophy", "Rare", "SuperRare", "Epic", "Mythic", "Legendary", "Chromatic"];
+
     /// <summary>
     /// <paramref name="model"/> is the main screen's fighter figure: the reveal shows the new fighter on it
     /// and plays "roll fighter" there. <paramref name="mainPanel"/> is what the description's tap brings back.
@@ -20,14 +24,17 @@ public static class RollingPanelView
     public static (GameObject Rolling, GameObject Backgrounds, GameObject Description) Build(GameObject model, GameObject mainPanel, out RollingPanel rolling)
     {
         var description = new DescriptionPanel { mainPanel = mainPanel };
-        var descriptionObj = BoxLook.TapScreen(nameof(DescriptionPanel), Color.Clear, description.Close);
-        descriptionObj.Children.Add(BoxLook.Label("nameText", "", 110, Anchor.Bottom, new Vector2(1000, 140), new Vector2(0, -520)));
-        descriptionObj.Children.Add(BoxLook.Label("descrText", "", 42, Anchor.Bottom, new Vector2(940, 170), new Vector2(0, -360)));
-        descriptionObj.Children.Add(BoxLook.Label("detailsText", "", 52, Anchor.Bottom, new Vector2(1000, 90), new Vector2(0, -220)));
+        var descriptionObj = UiFactory.TapScreen(nameof(DescriptionPanel), Color.Clear, description.Close).With(
+            UiFactory.Panel("card").Placed(Anchor.Bottom, 1000, 520, 0, -150).With(
+                UiFactory.Text("nameText", "", UiStyle.TitleSize * 1.15f).Placed(Anchor.Top, 940, 140, 0, 30),
+                UiFactory.Text("descrText", "", UiStyle.BodySize, fontIndex: 1).Placed(Anchor.Top, 900, 190, 0, 175),
+                UiFactory.Text("detailsText", "", UiStyle.BodySize + 4).Placed(Anchor.Bottom, 940, 90, 0, -40)),
+            UiFactory.Text("tapHint", "", UiStyle.BodySize, key: "tapToContinue").Placed(Anchor.Bottom, 900, 80, 0, -50));
         descriptionObj.AddComponent(description);
-        description.nameText = descriptionObj.Find("nameText")!.GetComponent<TextView>();
-        description.descrText = descriptionObj.Find("descrText")!.GetComponent<TextView>();
-        description.detailsText = descriptionObj.Find("detailsText")!.GetComponent<TextView>();
+        descriptionObj.AddComponent(new FigureHome(model));
+        description.nameText = descriptionObj.Find("card/nameText")!.GetComponent<TextView>();
+        description.descrText = descriptionObj.Find("card/descrText")!.GetComponent<TextView>();
+        description.detailsText = descriptionObj.Find("card/detailsText")!.GetComponent<TextView>();
         descriptionObj.SetActive(false);
 
         var material = new Material("fighter");
@@ -38,12 +45,12 @@ public static class RollingPanelView
             figure.Material = material;
         }
 
-        var bg = new Image { Color = BoxLook.Backdrop };
+        var bg = new Image { Color = UiStyle.BackdropTop, GradientBottom = UiStyle.BackdropBottom };
         var flicker = new BGDrop { bg = bg, pos = [.. Enumerable.Range(0, 12).Select(i => GameArt.BoxBackground(i % 3))] };
         var canvas = new CanvasGroup();
         var rollingObj = new GameObject(nameof(RollingPanel)) { Components = { bg, canvas } };
         rollingObj.Rect.Stretch();
-        rollingObj.Children.Add(BoxLook.Picture("rays", GameArt.Rays, Anchor.Center, new Vector2(1400, 1400)));
+        rollingObj.Children.Add(UiFactory.Picture("rays", GameArt.Rays, Anchor.Center, new Vector2(1400, 1400), new Vector2(0, -280)));
         rolling = new RollingPanel { fighterMaterial = material, fighterAnim = anim, descriptionPanel = description, canvasGroup = canvas };
         rollingObj.AddComponent(rolling);
         rollingObj.AddComponent(flicker);
@@ -57,7 +64,9 @@ public static class RollingPanelView
         {
             var back = new GameObject(RarityNames[r]) { Components = { new Image { Color = GameArt.RarityColor(r) * new Color(0.55f, 0.55f, 0.7f), RaycastTarget = false } } };
             back.Rect.Stretch();
-            back.Children.Add(BoxLook.Picture("panel", GameArt.RarityPanel(r), Anchor.Top, new Vector2(900, 200), new Vector2(0, 260)));
+            back.Children.Add(UiFactory.Picture("panel", GameArt.RarityPanel(r), Anchor.Top, new Vector2(900, 200), new Vector2(0, 200)).With(
+                UiFactory.Text("rarity", "", UiStyle.TitleSize, key: RarityKeys[r]).Placed(Anchor.Center, 820, 140, 0, -6),
+                UiFactory.Text("newFighter", "", UiStyle.BodySize, key: "newFighter").Placed(Anchor.Bottom, 820, 70, 0, 60)));
             back.SetActive(false);
             backgrounds.Children.Add(back);
             backs[r] = back;
@@ -66,5 +75,18 @@ public static class RollingPanelView
         (rolling.trophy, rolling.rare, rolling.superRare, rolling.epic, rolling.mythic, rolling.legendary, rolling.chromatic) =
             (backs[0], backs[1], backs[2], backs[3], backs[4], backs[5], backs[6]);
         return (rollingObj, backgrounds, descriptionObj);
+    }
+
+    /// <summary>
+    /// Puts the main screen's figure back where the main screen placed it once the description closes,
+    /// so it stands in the title card again rather than over the main buttons.
+    /// </summary>
+    private sealed class FigureHome(GameObject model) : Component
+    {
+        private readonly (Vector2 Min, Vector2 Max, Vector2 Position, Vector2 Size) home =
+            (model.Rect.AnchorMin, model.Rect.AnchorMax, model.Rect.AnchoredPosition, model.Rect.SizeDelta);
+
+        protected override void OnDisable() =>
+            (model.Rect.AnchorMin, model.Rect.AnchorMax, model.Rect.AnchoredPosition, model.Rect.SizeDelta) = home;
     }
 }

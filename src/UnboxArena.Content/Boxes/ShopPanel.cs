@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
@@ -17,47 +18,67 @@ namespace UnboxArena.Content.Boxes;
 /// </summary>
 public static class ShopPanel
 {
+    private static readonly Vector2 OfferSize = new(480, 400);
+
     public static GameObject Build(BoxManager manager, GameObject chances)
     {
-        var shop = new GameObject("ShopPanel") { Components = { new Image { Color = BoxLook.Backdrop } } };
-        shop.Rect.Stretch();
-        shop.Children.Add(BoxLook.Label("title", "SHOP", 100, Anchor.Top, new Vector2(700, 130), new Vector2(0, 60)));
-        var row = 0;
-        GameObject Offer(string field, string label, int boxType, Color color)
+        var shop = UiFactory.Screen("ShopPanel");
+        shop.Children.Add(UiFactory.BackButton(() => PanelManager.instance?.SwitchPanel(PanelManager.BOX_SHOP_PANEL)));
+        shop.Children.Add(UiFactory.Title("shop"));
+        var offers = UiFactory.Panel("offers").Placed(Anchor.Top, new Vector2(1020, 1020), new Vector2(0, 170));
+        offers.Children.Add(Heading("gemsHeading", "buyWithGems", 20));
+        offers.Children.Add(Heading("starPointsHeading", "buyWithStarPoints", 510));
+        shop.Children.Add(offers);
+        Button Offer(string field, string key, int boxType, Sprite price, int amount, UiStyle.ButtonColors colors, int column, float y)
         {
-            var y = 260 + (row++ * 250);
-            var button = BoxLook.TextButton(field, label, color, Anchor.Top, new Vector2(760, 200), new Vector2(60, y), () => { });
-            button.Children.Add(BoxLook.Picture("icon", GameArt.Box(boxType, false), Anchor.Left, new Vector2(140, 140), new Vector2(-150, 0)));
-            shop.Children.Add(button);
-            return button;
+            var button = UiFactory.Button(field, "", colors, () => { }, key).Placed(Anchor.Top, OfferSize.X, OfferSize.Y - 60, (column - 0.5f) * (OfferSize.X + 20), y);
+            var label = button.Find("Label")!;
+            label.Rect.Place(Anchor.Top, new Vector2(440, 80), new Vector2(0, 14));
+            button.With(
+                UiFactory.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(170, 170), new Vector2(0, -6)),
+                UiFactory.Picture("priceIcon", price, Anchor.Bottom, new Vector2(70, 70), new Vector2(-70, -14)),
+                UiFactory.Text("price", amount.ToString(CultureInfo.InvariantCulture), UiStyle.ButtonTextSize, alignment: TextAnchor.MiddleLeft)
+                    .Placed(Anchor.Bottom, new Vector2(160, 80), new Vector2(50, -10)));
+            offers.Children.Add(button);
+            return button.GetComponent<Button>()!;
         }
 
-        manager.bigGems = Offer("bigGems", "BIG BOX  30 GEMS", 1, Color.FromBytes(60, 210, 120)).GetComponent<Button>();
-        manager.megaGems = Offer("megaGems", "MEGA BOX  80 GEMS", 2, Color.FromBytes(60, 210, 120)).GetComponent<Button>();
-        manager.bigStarPoints = Offer("bigStarPoints", "BIG BOX  100 STAR POINTS", 1, BoxLook.ButtonYellow).GetComponent<Button>();
-        manager.megaStarPoints = Offer("megaStarPoints", "MEGA BOX  250 STAR POINTS", 2, BoxLook.ButtonYellow).GetComponent<Button>();
-        manager.gemsToCoins = ExchangeRow(shop, "gemsToCoins", "GEMS TO COINS", BoxManager.GemsToCoinsOffers, 1420, "g", "c");
-        manager.coinsToGems = ExchangeRow(shop, "coinsToGems", "COINS TO GEMS", BoxManager.CoinsToGemsOffers, 1600, "c", "g");
-        shop.Children.Add(BoxLook.TextButton("DropChances", "DROP CHANCES", Color.FromBytes(90, 110, 160), Anchor.Bottom, new Vector2(440, 110), new Vector2(-250, -40), () => chances.SetActive(true)));
-        shop.Children.Add(BoxLook.TextButton("Back", "BACK", Color.FromBytes(230, 80, 80), Anchor.Bottom, new Vector2(300, 110), new Vector2(300, -40), () => PanelManager.instance?.SwitchPanel(PanelManager.BOX_SHOP_PANEL)));
+        manager.bigGems = Offer("bigGems", "bigBox", 1, GameArt.Gem, 30, UiStyle.Green, 0, 100);
+        manager.megaGems = Offer("megaGems", "megaBox", 2, GameArt.Gem, 80, UiStyle.Green, 1, 100);
+        manager.bigStarPoints = Offer("bigStarPoints", "bigBox", 1, GameArt.StarPoint, 100, UiStyle.Purple, 0, 590);
+        manager.megaStarPoints = Offer("megaStarPoints", "megaBox", 2, GameArt.StarPoint, 250, UiStyle.Purple, 1, 590);
+        manager.gemsToCoins = ExchangeRow(shop, "gemsToCoins", BoxManager.GemsToCoinsOffers, 1220, GameArt.Gem, GameArt.Coin);
+        manager.coinsToGems = ExchangeRow(shop, "coinsToGems", BoxManager.CoinsToGemsOffers, 1480, GameArt.Coin, GameArt.Gem);
+        shop.Children.Add(UiFactory.Button("DropChances", "", UiStyle.Blue, () => chances.SetActive(true), "dropChances")
+            .Placed(Anchor.Bottom, 560, 120, 0, -50));
         shop.SetActive(false);
         return shop;
     }
 
-    private static Button?[] ExchangeRow(GameObject shop, string name, string title, (int Price, int Amount)[] offers, float y, string pay, string get)
+    private static GameObject Heading(string name, string key, float y) =>
+        UiFactory.Text(name, "", UiStyle.BodySize, key: key).Placed(Anchor.Top, 960, 70, 0, y);
+
+    /// <summary>A label over a row of exchange buttons, each showing what is paid over what is got.</summary>
+    private static Button?[] ExchangeRow(GameObject shop, string name, (int Price, int Amount)[] offers, float y, Sprite pay, Sprite get)
     {
-        var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 12 } } }.Placed(Anchor.Top, new Vector2(1040, 150), new Vector2(0, y));
+        var panel = UiFactory.Panel(name + "Panel").Placed(Anchor.Top, new Vector2(1020, 240), new Vector2(0, y));
+        panel.Children.Add(UiFactory.Text("heading", "", UiStyle.SmallSize + 6, key: name).Placed(Anchor.Top, 960, 56, 0, 4));
+        var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 12 } } }.Placed(Anchor.Bottom, new Vector2(990, 164), new Vector2(0, -12));
         var buttons = new Button?[offers.Length];
-        row.Children.Add(BoxLook.Label("0", title, 34, Anchor.Left, new Vector2(150, 150)));
         for (var i = 1; i < offers.Length; i++)
         {
-            var text = string.Create(CultureInfo.InvariantCulture, $"{offers[i].Price}{pay} > {offers[i].Amount}{get}");
-            var button = BoxLook.TextButton(i.ToString(CultureInfo.InvariantCulture), text, Color.FromBytes(60, 120, 220), Anchor.Left, new Vector2(150, 140), Vector2.Zero, () => { });
-            row.Children.Add(button);
+            var button = UiFactory.Button(i.ToString(CultureInfo.InvariantCulture), "", UiStyle.Blue, () => { });
+            button.With(Amount("pay", pay, offers[i].Price, 10), Amount("get", get, offers[i].Amount, 88));
+            row.Children.Add(button.Sized(186, 164));
             buttons[i] = button.GetComponent<Button>();
         }
 
-        shop.Children.Add(row);
+        panel.Children.Add(row);
+        shop.Children.Add(panel);
         return buttons;
     }
+
+    private static GameObject Amount(string name, Sprite icon, int amount, float y) => new GameObject(name).Placed(Anchor.Top, 176, 72, 0, y).With(
+        UiFactory.Picture("icon", icon, Anchor.Left, new Vector2(56, 56), new Vector2(8, 0)),
+        UiFactory.Text("amount", amount.ToString(CultureInfo.InvariantCulture), UiStyle.SmallSize + 4, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, 110, 64, 66, 0));
 }

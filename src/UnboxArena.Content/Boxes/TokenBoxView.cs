@@ -1,5 +1,6 @@
 using System.Numerics;
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
@@ -25,28 +26,35 @@ public static class TokenBoxView
         clips.AddClip(new AnimationClip("box idle").Scale(AnimationClip.Vectors().Key(0, Vector2.One).Key(1, Vector2.One)));
         var pulse = new AnimationClip("box scale") { Loop = true };
         clips.AddClip(pulse.Scale(AnimationClip.Vectors().Key(0, Vector2.One).Key(0.5f, new Vector2(1.06f, 1.06f)).Key(1, Vector2.One)));
-        var obj = new GameObject(name) { Components = { clips } }.Placed(Anchor.Center, new Vector2(300, 320));
-        obj.Children.Add(BoxLook.Panel("background", Color.FromBytes(53, 60, 77), Anchor.Center, new Vector2(300, 320)));
-        obj.Children.Add(BoxLook.Panel("blick", Color.FromBytes(104, 91, 137), Anchor.Top, new Vector2(280, 40), new Vector2(0, 10)));
-        obj.Children.Add(BoxLook.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(200, 200), new Vector2(0, -30)));
-        var bar = BoxLook.Panel("bar", Color.FromBytes(20, 24, 40), Anchor.Bottom, new Vector2(260, 56), new Vector2(0, -20));
-        bar.Children.Add(new GameObject("fill") { Components = { new Image { Type = ImageType.FilledHorizontal, CornerRadius = 20 } } }.Placed(Anchor.Center, new Vector2(252, 48)));
-        bar.Children.Add(BoxLook.Label("tokensText", "", 36, Anchor.Center, new Vector2(250, 50)));
+        var obj = new GameObject(name) { Components = { clips } }.Placed(Anchor.Center, 300, 320);
+        obj.Children.Add(Framed("background", Color.FromBytes(53, 60, 77), UiStyle.Radius).Placed(Anchor.Center, 300, 320));
+        obj.Children.Add(Framed("blick", Color.FromBytes(104, 91, 137), 20).Placed(Anchor.Top, 280, 40, 0, 10));
+        obj.Children.Add(UiFactory.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(200, 200), new Vector2(0, -30)));
+        var bar = Framed("bar", UiStyle.Track, 28).Placed(Anchor.Bottom, 260, 56, 0, -20);
+        bar.Children.Add(new GameObject("fill") { Components = { new Image { Type = ImageType.FilledHorizontal, CornerRadius = 22 } } }.Placed(Anchor.Center, 248, 44));
+        bar.Children.Add(UiFactory.Text("tokensText", "", UiStyle.SmallSize + 2).Placed(Anchor.Center, 250, 50));
         obj.Children.Add(bar);
-        var circle = BoxLook.Panel("circle", Color.FromBytes(230, 50, 60), Anchor.TopRight, new Vector2(76, 76), new Vector2(16, -16));
-        circle.Children.Add(BoxLook.Label("boxesAvailable", "", 40, Anchor.Center, new Vector2(70, 70)));
+        var circle = Framed("circle", UiStyle.Red.Top, 38).Placed(Anchor.TopRight, 76, 76, 16, -16);
+        circle.GetComponent<Image>()!.GradientBottom = UiStyle.Red.Bottom;
+        circle.Children.Add(UiFactory.Text("boxesAvailable", "", UiStyle.SmallSize + 8).Placed(Anchor.Center, 70, 70));
         obj.Children.Add(circle);
 
         // The whole widget is the purchase button: the player taps the box they see filling up.
         buy = new Button();
-        var press = new GameObject(buttonName) { Components = { new Image { Color = Color.Clear }, buy } };
-        press.Rect.Stretch();
-        obj.Children.Add(press);
+        obj.Children.Add(new GameObject(buttonName) { Components = { new Image { Color = Color.Clear }, buy } }.Stretched());
         widget.tokensText = bar.Find("tokensText")!.GetComponent<TextView>();
         widget.fill = bar.Find("fill")!.GetComponent<Image>();
         widget.circle = circle;
         widget.boxesAvailable = circle.Find("boxesAvailable")!.GetComponent<TextView>();
         obj.AddComponent(widget);
+        return obj;
+    }
+
+    private static GameObject Framed(string name, Color color, float radius)
+    {
+        var obj = UiFactory.Box(name, color, radius);
+        var image = obj.GetComponent<Image>()!;
+        (image.BorderWidth, image.BorderColor, image.RaycastTarget) = (4, UiStyle.PanelBorder, false);
         return obj;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Animation;
@@ -16,21 +17,20 @@ public static class YouGotPanelView
     public static GameObject Build(out YouGotPanel panel)
     {
         var p = panel = new YouGotPanel();
-        var obj = new GameObject(nameof(YouGotPanel)) { Components = { new Image { Color = BoxLook.Backdrop } } };
-        obj.Rect.Stretch();
-        var heading = Heading("youGotText", "YOU GOT", new Vector2(0, 260));
-        var bonusHeading = Heading("bonusesText", "BONUS", new Vector2(0, 900));
+        var obj = UiFactory.Screen(nameof(YouGotPanel));
+        var heading = Heading("youGotText", "youGot", new Vector2(0, 260));
+        var bonusHeading = Heading("bonusesText", "bonus", new Vector2(0, 900));
         var stuff = Row("stuffContainer", new Vector2(0, 420));
         var bonuses = Row("bonusesContainer", new Vector2(0, 1040));
         obj.Children.Add(heading);
         obj.Children.Add(stuff);
         obj.Children.Add(bonusHeading);
         obj.Children.Add(bonuses);
-        obj.Children.Add(BoxLook.TextButton("Continue", "CONTINUE", BoxLook.ButtonYellow, Anchor.Bottom, new Vector2(520, 150), new Vector2(0, -140), () =>
+        obj.Children.Add(UiFactory.Button("Continue", "", UiStyle.Yellow, () =>
         {
             p.SetBackground();
             PanelManager.instance?.SwitchPanel(YOU_GOT_PANEL);
-        }));
+        }, "continue").Placed(Anchor.Bottom, 560, 150, 0, -140));
         obj.AddComponent(panel);
         panel.stuffContainer = stuff;
         panel.bonusesContainer = bonuses;
@@ -44,14 +44,8 @@ public static class YouGotPanelView
         return obj;
     }
 
-    private static GameObject Heading(string name, string text, Vector2 offset)
-    {
-        var obj = BoxLook.Label(name, text, 100, Anchor.Top, new Vector2(800, 130), offset);
-        var clips = new ClipPlayer();
-        clips.AddClip(BoxLook.PopIn(name + " appear", 0.35f).WithoutPath());
-        obj.AddComponent(clips);
-        return obj;
-    }
+    private static GameObject Heading(string name, string key, Vector2 offset) =>
+        UiFactory.Text(name, "", UiStyle.TitleSize * 1.1f, key: key).Placed(Anchor.Top, new Vector2(1000, 130), offset).PopsIn(0.35f);
 
     private static GameObject Row(string name, Vector2 offset) =>
         new GameObject(name) { Components = { new HorizontalLayout { Spacing = 24, StretchHeight = false } } }.Placed(Anchor.Top, new Vector2(1000, 300), offset);
@@ -59,22 +53,19 @@ public static class YouGotPanelView
     // A card starts shrunk to nothing; its default clip grows it in.
     private static GameObject Card(bool withBackground)
     {
-        var card = BoxLook.Panel("card", BoxLook.PanelBlue, Anchor.Center, new Vector2(180, 240));
+        var card = UiFactory.Panel("card").Placed(Anchor.Center, 200, 270);
         if (withBackground)
         {
-            card.Children.Add(new GameObject("background") { Components = { new Image { CornerRadius = 20, RaycastTarget = false } } }.Placed(Anchor.Center, new Vector2(170, 230)));
-            card.Children.Add(BoxLook.Picture("icon", null, Anchor.Center, new Vector2(120, 120), new Vector2(0, -30)));
+            card.Children.Add(new GameObject("background") { Components = { new Image { CornerRadius = 30, RaycastTarget = false } } }.Placed(Anchor.Center, 188, 258));
+            card.Children.Add(UiFactory.Picture("icon", null, Anchor.Center, new Vector2(140, 140), new Vector2(0, -34)));
         }
         else
         {
-            card.Children.Add(BoxLook.Picture("avatar", null, Anchor.Center, new Vector2(150, 150), new Vector2(0, -30)));
+            card.Children.Add(UiFactory.Picture("avatar", null, Anchor.Center, new Vector2(170, 170), new Vector2(0, -34)));
         }
 
-        card.Children.Add(BoxLook.Label("count", "", 48, Anchor.Bottom, new Vector2(170, 60), new Vector2(0, -10)));
+        card.Children.Add(UiFactory.Text("count", "", UiStyle.BodySize + 8).Placed(Anchor.Bottom, 190, 64, 0, -12));
         card.Rect.LocalScale = Vector2.Zero;
-        var clips = new ClipPlayer();
-        clips.AddClip(BoxLook.PopIn("card appear", 0.3f).WithoutPath());
-        card.AddComponent(clips);
-        return card;
+        return card.PopsIn(0.3f);
     }
 }

@@ -33,12 +33,12 @@ public sealed class StuffPanel : DropPanel
         if (power.powerType == PowerType.StarPower)
         {
             Picture("Stuff/background")?.Sprite = roster?.unlockedStarPowerBackground;
-            Text("Descr/type", "STAR POWER");
+            Text("Descr/type", Texts.Localized("starPower").ToUpperInvariant());
         }
         else
         {
             Picture("Stuff/background")?.Sprite = roster?.unlockedGadgetBackground;
-            Text("Descr/type", "GADGET");
+            Text("Descr/type", Texts.Localized("gadget").ToUpperInvariant());
         }
     }
 

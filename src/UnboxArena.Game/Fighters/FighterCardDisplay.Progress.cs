@@ -23,7 +23,7 @@ public sealed partial class FighterCardDisplay
             barBlick?.SetActive(affordable);
             greenCircle?.SetActive(affordable);
             blueCircle?.SetActive(!affordable);
-            powerPointsText?.Text = levelSystem.IsMaxLevel() ? "Max level!" : "UPGRADE!";
+            powerPointsText?.Text = (levelSystem.IsMaxLevel() ? Texts.Localized("maxLevel") : Texts.Localized("upgrade").ToUpperInvariant()) + "!";
         }
         else
         {

@@ -28,7 +28,7 @@ public sealed partial class ObservePanel
         observePanel?.SetActive(true);
         fighterPanel?.SetActive(false);
 
-        rarity?.Text = data.rarity.ToString().ToUpperInvariant();
+        rarity?.Text = Texts.Localized(data.rarity.ToString()).ToUpperInvariant();
         rarity?.Color = FighterCardDisplay.GetColorRarity(data.rarity);
         namePanel?.Sprite = FighterCardDisplay.GetNamePanelSprite(data.rarity);
         nameText?.Text = data.name.ToUpperInvariant();

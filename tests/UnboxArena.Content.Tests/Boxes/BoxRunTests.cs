@@ -1,4 +1,5 @@
 using UnboxArena.Content.Boxes;
+using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
@@ -6,6 +7,7 @@ using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Testing;
 using UnboxArena.Platform.UI;
 
@@ -15,6 +17,10 @@ namespace UnboxArena.Content.Tests.Boxes;
 public class BoxRunTests
 {
     private readonly TestServices services = new() { Seed = 3 };
+
+    /// <summary>The English table the game ships, so the screens show the words a player reads.</summary>
+    private static Dictionary<string, string> English() =>
+        new JsonRecords().FromJson<LocalizationData>(File.ReadAllText(Path.Combine(GameRun.AssetsPath, "en.json"))).items.ToDictionary(i => i.key, i => i.value);
 
     private static GameObject CardTemplate() => GameObject.Template(() => new GameObject("Card") { Components = { new FighterCardDisplay() } });
 
@@ -51,7 +57,7 @@ public class BoxRunTests
             {
                 Components =
                 {
-                    new CurrencyManager(), new LocalizationManager { localizedText = { ["fighters"] = "Fighters", ["Trophy"] = "Trophy" } },
+                    new CurrencyManager(), new LocalizationManager { localizedText = English() },
                     roster, new PanelManager { panels = panels, fighter = model }, new BackgroundManager(),
                 },
             };
@@ -107,8 +113,11 @@ public class BoxRunTests
         Assert.Equal(coins, CurrencyManager.instance.Currencies[Currency.CurrencyType.Coin].Amount);
         Assert.Equal(0, CurrencyManager.instance.Tokens);
         var points = DropManager.instance.dropList.Where(d => d.dropType == Drop.DropType.PowerPoints).Sum(d => d.value);
+        var gems = DropManager.instance.dropList.Where(d => d.dropType == Drop.DropType.Gems).Sum(d => d.value);
 
         host.World.NotifyQuit();
+        var saved = new JsonRecords().FromJson<CurrencyManager.CurrencySaveData>(services.Prefs.GetString(CurrencyManager.SaveKey));
+        Assert.Equal((coins, gems, 0), (saved.coins, saved.gems, saved.tokens));
         Assert.Contains("\"experience\":" + points, services.Prefs.GetString("availablePebble"), StringComparison.Ordinal);
         Assert.False(services.Prefs.HasKey(PendingBox.SaveKey));
     }

@@ -15,6 +15,8 @@ public sealed class LanguageFileTests
     [
         "fighters", "Trophy", "Rare", "SuperRare", "Epic", "Mythic", "Legendary", "Chromatic",
         "powerLevel", "maxLevel", "upgrade", "freeBox", "bigBox", "megaBox", "coins", "gems", "tokens",
+        "starPower", "gadget", "chancesAnyBox", "chancesFighter", "chancesStarPower", "chancesGadget", "chancesStandard",
+        "chancesGems", "chancesAllFighters", "chancesFootnote", "chancesContents", "chancesContentsLine", "chancesShares",
     ];
 
     public static TheoryData<string> Files => [.. LanguageFonts.Languages.Select(l => l.File)];

@@ -162,7 +162,7 @@ internal sealed class FighterScene
 
         var localization = new LocalizationManager
         {
-            localizedText = { ["fighters"] = "Fighters", ["powerLevel"] = "Power level", ["upgrade"] = "Upgrade", ["maxLevel"] = "Max level" },
+            localizedText = { ["fighters"] = "Fighters", ["powerLevel"] = "Power level", ["upgrade"] = "Upgrade", ["maxLevel"] = "Max level", ["Trophy"] = "Trophy", ["Rare"] = "Rare", ["Epic"] = "Epic" },
         };
         var managers = new GameObject("Managers")
         {
