@@ -31,7 +31,6 @@ public static class RollingPanelView
                 UiFactory.Text("detailsText", "", UiStyle.BodySize + 4).Placed(Anchor.Bottom, 940, 90, 0, -40)),
             UiFactory.Text("tapHint", "", UiStyle.BodySize, key: "tapToContinue").Placed(Anchor.Bottom, 900, 80, 0, -50));
         descriptionObj.AddComponent(description);
-        descriptionObj.AddComponent(new FigureHome(model));
         description.nameText = descriptionObj.Find("card/nameText")!.GetComponent<TextView>();
         description.descrText = descriptionObj.Find("card/descrText")!.GetComponent<TextView>();
         description.detailsText = descriptionObj.Find("card/detailsText")!.GetComponent<TextView>();
@@ -75,18 +74,5 @@ public static class RollingPanelView
         (rolling.trophy, rolling.rare, rolling.superRare, rolling.epic, rolling.mythic, rolling.legendary, rolling.chromatic) =
             (backs[0], backs[1], backs[2], backs[3], backs[4], backs[5], backs[6]);
         return (rollingObj, backgrounds, descriptionObj);
-    }
-
-    /// <summary>
-    /// Puts the main screen's figure back where the main screen placed it once the description closes,
-    /// so it stands in the title card again rather than over the main buttons.
-    /// </summary>
-    private sealed class FigureHome(GameObject model) : Component
-    {
-        private readonly (Vector2 Min, Vector2 Max, Vector2 Position, Vector2 Size) home =
-            (model.Rect.AnchorMin, model.Rect.AnchorMax, model.Rect.AnchoredPosition, model.Rect.SizeDelta);
-
-        protected override void OnDisable() =>
-            (model.Rect.AnchorMin, model.Rect.AnchorMax, model.Rect.AnchoredPosition, model.Rect.SizeDelta) = home;
     }
 }

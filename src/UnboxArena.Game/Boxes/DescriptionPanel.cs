@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
@@ -10,9 +9,6 @@ namespace UnboxArena.Game.Boxes;
 /// <summary>The new fighter's name, description and how many of its rarity the player owns.</summary>
 public sealed class DescriptionPanel : Component
 {
-    /// <summary>Where the main screen's fighter model stands, as a fraction of its parent.</summary>
-    public static readonly Vector2 ModelPosition = new(0.62f, 0.68f);
-
     public Drop? drop;
     public GameObject? appropriatePanel;
     public TextView? nameText;
@@ -50,13 +46,8 @@ public sealed class DescriptionPanel : Component
     {
         if (PanelManager.instance is { } panels)
         {
-            if (panels.fighter is { } model)
-            {
-                model.Rect.AnchorMin = ModelPosition;
-                model.Rect.AnchorMax = ModelPosition;
-                model.Rect.AnchoredPosition = Vector2.Zero;
-            }
-
+            // The reveal moved and scaled the figure; it goes back to its place on the main screen.
+            panels.ReturnModelHome();
             panels.SetCurrentModel();
         }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Audio;
@@ -44,6 +45,8 @@ public sealed class PanelManager : Component
     /// <summary>The fighter battles use.</summary>
     public FighterData? selectedFighterData;
 
+    private (Vector2, Vector2, Vector2, Vector2, Vector2, Vector2)? fighterHome;
+
     public event EventHandler? OnMainPanelClosed;
 
     public event EventHandler? OnMainPanelOpened;
@@ -85,6 +88,15 @@ public sealed class PanelManager : Component
         }
     }
 
+    /// <summary>Puts the main screen's figure back where the scene placed it (after a reveal moved it).</summary>
+    public void ReturnModelHome()
+    {
+        if (fighter is not null && fighterHome is { } home)
+        {
+            (fighter.Rect.AnchorMin, fighter.Rect.AnchorMax, fighter.Rect.Pivot, fighter.Rect.AnchoredPosition, fighter.Rect.SizeDelta, fighter.Rect.LocalScale) = home;
+        }
+    }
+
     /// <summary>Shows the selected fighter's figure on the main screen.</summary>
     public void SetCurrentModel()
     {
@@ -96,10 +108,13 @@ public sealed class PanelManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this))
+        if (!SingleInstance.Claim(ref instance, this) || fighter is null)
         {
             return;
         }
+
+        var r = fighter.Rect;
+        fighterHome = (r.AnchorMin, r.AnchorMax, r.Pivot, r.AnchoredPosition, r.SizeDelta, r.LocalScale);
     }
 
     private static void Toggle(GameObject? obj) => obj?.SetActive(!obj.ActiveSelf);

@@ -81,12 +81,16 @@ public class BoxRunTests
         CurrencyManager.instance!.Tokens = 200;
         host.Frame();
 
+        var figure = PanelManager.instance!.fighter!.Rect;
+        var home = (figure.AnchorMin, figure.AnchorMax, figure.Pivot, figure.AnchoredPosition, figure.LocalScale);
+
         // The first box ever, bought by tapping the Free box widget of the main screen: the starting fighter, revealed, then described.
         host.Click("freeTokens");
         host.Click("box");
         Assert.True(host.Until(() => host.World.Find("DescriptionPanel")!.ActiveSelf, 400));
         Assert.Contains(host.VisibleTexts(), t => t.StartsWith("1/1  TROPHY Fighters!", StringComparison.Ordinal));
         host.Click("DescriptionPanel");
+        Assert.Equal(home, (figure.AnchorMin, figure.AnchorMax, figure.Pivot, figure.AnchoredPosition, figure.LocalScale));
         Assert.True(host.World.Find("Main")!.ActiveSelf);
 
         // The second box, from the main screen again.
