@@ -21,22 +21,27 @@ public static class DropPanelViews
     public static GameObject Coins(out CoinsPanel panel)
     {
         panel = new CoinsPanel { bgColor = Color.FromBytes(120, 90, 10), sunColor = Color.FromBytes(255, 230, 120) };
-        var obj = Shell(panel, out var content);
-        content.Children.Add(Glow());
-        content.Children.Add(UiFactory.Picture("icon", GameArt.Coin, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
-        content.Children.Add(Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180)));
-        panel.countText = content.Find("count")!.GetComponent<TextView>();
+        var obj = AmountPanel(panel, GameArt.Coin, out var count);
+        panel.countText = count;
         return obj;
     }
 
     public static GameObject Gems(out GemsPanel panel)
     {
         panel = new GemsPanel { bgColor = Color.FromBytes(10, 100, 60), sunColor = Color.FromBytes(150, 255, 180) };
+        var obj = AmountPanel(panel, GameArt.Gem, out var count);
+        panel.countText = count;
+        return obj;
+    }
+
+    /// <summary>A glowing currency icon over its amount: the coins and gems panels.</summary>
+    private static GameObject AmountPanel(DropPanel panel, Sprite icon, out TextView count)
+    {
         var obj = Shell(panel, out var content);
         content.Children.Add(Glow());
-        content.Children.Add(UiFactory.Picture("icon", GameArt.Gem, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
+        content.Children.Add(UiFactory.Picture("icon", icon, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
         content.Children.Add(Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180)));
-        panel.countText = content.Find("count")!.GetComponent<TextView>();
+        count = content.Find("count")!.GetComponent<TextView>()!;
         return obj;
     }
 
