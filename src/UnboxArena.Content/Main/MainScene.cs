@@ -2,9 +2,12 @@ using UnboxArena.Content.Art;
 using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Shell;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Main;
 
@@ -32,11 +35,30 @@ public static class MainScene
         var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes);
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
-        yield return new GameObject("Managers") { Components = { store, assets } };
+        yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
         foreach (var root in shell)
         {
             yield return root;
         }
+    }
+
+    /// <summary>
+    /// The backdrop behind every panel, which the box screens tint: the panels' own background and a
+    /// sunburst behind them (clear until a screen lights it).
+    /// </summary>
+    private static BackgroundManager Backdrop(GameObject panels)
+    {
+        var sun = new GameObject("Sun") { Components = { new Image { Sprite = GameArt.Rays, Color = Color.Clear, PreserveAspect = true, RaycastTarget = false } } };
+        sun.Rect.Place(Anchor.Center, new System.Numerics.Vector2(1800, 1800));
+        sun.SetParent(panels, 0);
+        return new BackgroundManager
+        {
+            background = panels.GetComponent<Image>(),
+            sun = sun.GetComponent<Image>(),
+            defaultBackgroundColor = UiStyle.BackdropTop,
+            defaultSunColor = Color.Clear,
+            defaultTile = GameArt.Tile,
+        };
     }
 
     /// <summary>The shop, the box screen, the drop panels, the summary and the token box widgets.</summary>
