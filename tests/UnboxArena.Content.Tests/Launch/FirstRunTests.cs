@@ -1,7 +1,9 @@
 using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Tests.Launch;
 
@@ -91,6 +93,23 @@ public sealed class FirstRunTests
         run.Press("Back");
 
         Assert.True(run.World.Find("Panels/MainPanel")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_a_box_tints_the_backdrop_behind_the_panels_and_the_main_screen_gets_its_own_back()
+    {
+        var run = InGame();
+        var backdrop = run.World.Find("Panels")!.GetComponent<Image>()!;
+        var calm = backdrop.Color;
+
+        run.Press("freeTokens");
+        Assert.Same(backdrop, BackgroundManager.instance!.background);
+        Assert.NotEqual(calm, backdrop.Color);
+
+        run.Press("box");
+        Assert.True(run.Host.Until(() => run.World.Find("Panels/DescriptionPanel")!.ActiveSelf, 400));
+        run.Press("DescriptionPanel");
+        Assert.Equal(calm, backdrop.Color);
     }
 
     [Fact]
