@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<(GameObject Obj, double At)> timedDestroys = [];
     private readonly List<GameObject> frameDestroys = [];
     private readonly List<Component> componentDestroys = [];
+    private readonly List<Component> frameBuffer = [];
 
     public World(GameServices services)
     {
@@ -216,10 +217,10 @@ public sealed class World
             RunPosted();
             Input.Process();
             Lifecycle.RunPendingStarts();
-            ForEachActive(c => c.Update());
+            ForEachActive(static c => c.Update());
             Schedule.RunDue();
             Coroutines.Resume(CoroutinePhase.Frame);
-            ForEachActive(c => c.LateUpdate());
+            ForEachActive(static c => c.LateUpdate());
             Layout.Apply(this);
             Coroutines.Resume(CoroutinePhase.EndOfFrame);
             FlushDestroys();
@@ -234,10 +235,23 @@ public sealed class World
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
-    public void NotifyPause(bool paused) => ForEachAwake(c => c.OnApplicationPause(paused));
+    public void NotifyPause(bool paused) => ForEachAwake(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
 
     /// <summary>The application is quitting.</summary>
-    public void NotifyQuit() => ForEachAwake(c => c.OnApplicationQuit());
+    public void NotifyQuit() => ForEachAwake(static c => c.OnApplicationQuit());
+
+    /// <summary>Runs one step of a component, logging (not raising) what it throws.</summary>
+    internal void Guard(Component c, Action<Component> step)
+    {
+        try
+        {
+            step(c);
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error($"{c.GetType().Name} on '{c.GameObject.Path}': {e}");
+        }
+    }
 
     internal void Guard(Component c, Action step)
     {
@@ -300,35 +314,54 @@ public sealed class World
 
     private void ForEachActive(Action<Component> step)
     {
-        foreach (var c in ActiveComponents())
+        // Frames are not re-entered, so one buffer serves every frame without garbage.
+        var list = ActiveComponents(frameBuffer);
+        foreach (var c in list)
         {
             if (c.IsStarted && c.Enabled && !c.IsRemoved && c.GameObject.ActiveInHierarchy)
             {
-                Guard(c, () => step(c));
+                Guard(c, step);
             }
         }
+
+        list.Clear();
     }
 
     private void ForEachAwake(Action<Component> step)
     {
-        foreach (var c in ActiveComponents())
+        foreach (var c in ActiveComponents([]))
         {
             if (c.IsAwake && !c.IsRemoved)
             {
-                Guard(c, () => step(c));
+                Guard(c, step);
             }
         }
     }
 
-    private List<Component> ActiveComponents()
+    /// <summary>The components of every active object, in tree order, as they are now.</summary>
+    private List<Component> ActiveComponents(List<Component> into)
     {
-        var list = new List<Component>();
-        foreach (var o in AllObjects(activeOnly: true))
+        into.Clear();
+        foreach (var root in roots)
         {
-            list.AddRange(o.AllComponents);
+            Collect(root, into);
         }
 
-        return list;
+        return into;
+
+        static void Collect(GameObject o, List<Component> into)
+        {
+            if (!o.ActiveSelf)
+            {
+                return;
+            }
+
+            into.AddRange(o.AllComponents);
+            foreach (var child in o.ChildObjects)
+            {
+                Collect(child, into);
+            }
+        }
     }
 
     private void FlushDestroys()
