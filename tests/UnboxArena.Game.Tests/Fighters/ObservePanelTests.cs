@@ -31,7 +31,7 @@ public class ObservePanelTests
 
         Assert.Equal((false, false, false, true), (detail.bar!.ActiveSelf, detail.statsPanel!.ActiveSelf, detail.selectButton!.ActiveSelf, detail.requirement!.ActiveSelf));
         Assert.Equal(("Power level  1", "20"), (detail.level!.Text, detail.priceToUpgrade!.Text));
-        Assert.Equal(("F1", "RARE", "Brawler"), (detail.nameText!.Text, detail.rarity!.Text, detail.fighterType!.Text));
+        Assert.Equal(("F1", "RARE", "Bruiser"), (detail.nameText!.Text, detail.rarity!.Text, detail.fighterType!.Text));
         Assert.Equal(new Color(0, 1, 0, 1), detail.rarity.Color);
         Assert.Equal((0.8f, 0.4f, 1f), (detail.offense!.FillAmount, detail.defense!.FillAmount, detail.utility!.FillAmount));
         Assert.True(detail.gadgetLock!.ActiveSelf);

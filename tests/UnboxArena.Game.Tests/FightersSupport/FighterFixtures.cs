@@ -12,7 +12,7 @@ internal static class FighterFixtures
     {
         name = name,
         description = name + " description",
-        type = "Brawler",
+        type = "Bruiser",
         rarity = rarity,
         cardSprite = Pixel(name + ".card"),
         avatarSprite = Pixel(name + ".avatar"),
