@@ -109,32 +109,8 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
         var name = step.Argument;
         var target = UiQuery.FindButton(world, name) ?? (name.StartsWith('@') ? null : FindAnyButton(world, name))
             ?? throw new ScriptException(step.Line, $"click: no visible button '{name}' in scene '{world.Scenes.ActiveName}'");
-        var button = target.GetComponent<Button>()
-            ?? throw new ScriptException(step.Line, $"click: '{target.Path}' is not a button");
-        var placed = Placement.Find(world, target);
-        if (placed is null || !target.ActiveInHierarchy)
-        {
-            throw new ScriptException(step.Line, $"click: '{target.Path}' is not visible");
-        }
-
-        if (!button.IsPressable)
-        {
-            throw new ScriptException(step.Line, $"click: '{target.Path}' is disabled");
-        }
-
-        var center = placed.Value.Rect.Center;
-        var hit = world.Input.HitTest(center);
-        var reached = hit;
-        while (reached is not null && reached != target)
-        {
-            reached = reached.Parent;
-        }
-
-        if (reached is null)
-        {
-            throw new ScriptException(step.Line, $"click: '{target.Path}' is covered by '{hit?.Path ?? "nothing"}'");
-        }
-
+        var center = UiQuery.PressPoint(world, target, out var problem)
+            ?? throw new ScriptException(step.Line, "click: " + problem);
         world.Input.Click(center);
         host.Frame();
     }

@@ -59,30 +59,8 @@ public sealed class HeadlessHost(World world, float step = 1f / 60f)
     }
 
     /// <summary>Clicks the centre of an object as a player would; throws when it cannot be clicked there.</summary>
-    public void Click(GameObject target)
-    {
-        var button = target.GetComponent<Button>() ?? throw new InvalidOperationException($"'{target.Path}' is not a button.");
-        var where = Placement.Find(World, target) ?? throw new InvalidOperationException($"'{target.Path}' is not visible.");
-        if (!button.IsPressable)
-        {
-            throw new InvalidOperationException($"'{target.Path}' cannot be pressed now.");
-        }
-
-        var center = where.Rect.Center;
-        var hit = World.Input.HitTest(center);
-        var reached = hit;
-        while (reached is not null && reached.GetComponent<Button>() is null)
-        {
-            reached = reached.Parent;
-        }
-
-        if (reached != target)
-        {
-            throw new InvalidOperationException($"'{target.Path}' is covered by '{hit?.Path ?? "nothing"}'.");
-        }
-
-        ClickAt(center);
-    }
+    public void Click(GameObject target) =>
+        ClickAt(UiQuery.PressPoint(World, target, out var problem) ?? throw new InvalidOperationException(problem + "."));
 
     /// <summary>Clicks by object path ("Canvas/Panel/OK") or by label/name of a visible button.</summary>
     public void Click(string nameOrPath) => Click(Find(nameOrPath) ?? throw new InvalidOperationException($"No visible button '{nameOrPath}'."));

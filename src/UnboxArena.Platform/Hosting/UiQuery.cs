@@ -1,3 +1,4 @@
+using System.Numerics;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
 
@@ -33,4 +34,46 @@ public static class UiQuery
     /// <summary>True when a visible text contains <paramref name="text"/>.</summary>
     public static bool HasVisibleText(World world, string text) =>
         SceneRenderer.Collect(world).OfType<DrawText>().Any(t => RichText.Strip(t.Text).Contains(text, StringComparison.Ordinal));
+
+    /// <summary>
+    /// Where a player would press <paramref name="target"/>: its centre, provided the press lands on it
+    /// there (the nearest button above whatever is hit is the target). Otherwise null, and why.
+    /// </summary>
+    public static Vector2? PressPoint(World world, GameObject target, out string problem)
+    {
+        problem = "";
+        if (target.GetComponent<Button>() is not { } button)
+        {
+            problem = $"'{target.Path}' is not a button";
+            return null;
+        }
+
+        if (Placement.Find(world, target) is not { } placed || !target.ActiveInHierarchy)
+        {
+            problem = $"'{target.Path}' is not visible";
+            return null;
+        }
+
+        if (!button.IsPressable)
+        {
+            problem = $"'{target.Path}' is disabled";
+            return null;
+        }
+
+        var center = placed.Rect.Center;
+        var hit = world.Input.HitTest(center);
+        var reached = hit;
+        while (reached is not null && reached.GetComponent<Button>() is null)
+        {
+            reached = reached.Parent;
+        }
+
+        if (reached != target)
+        {
+            problem = $"'{target.Path}' is covered by '{hit?.Path ?? "nothing"}'";
+            return null;
+        }
+
+        return center;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using UnboxArena.Content.Boxes.Simulation;
+using UnboxArena.Content.Fighters;
 using UnboxArena.Platform.Testing;
 
 namespace UnboxArena.Content.Tests.Boxes;
@@ -16,9 +17,10 @@ public class SimulateCommandTests
             rarity = r,
             gadget = new { name = "g" + i, descr = "" },
             starPowers = new[] { new { name = "s" + i, descr = "" } },
+            look = new { shape = "Round", seed = i, skin = "#F0C8A0", primary = "#3060C0", secondary = "#203050", accent = "#FFD040" },
         });
         var assets = new MemoryAssetFolder();
-        assets.Files[SimulationCatalogue.Path] = JsonSerializer.Serialize(new { fighters });
+        assets.Files[FighterCatalogue.Path] = JsonSerializer.Serialize(new { fighters });
         return assets;
     }
 

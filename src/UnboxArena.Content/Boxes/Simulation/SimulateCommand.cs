@@ -26,7 +26,7 @@ public static class SimulateCommand
         try
         {
             options = SimulationOptions.Parse(args);
-            catalogue = SimulationCatalogue.Parse(assets.ReadAllText(SimulationCatalogue.Path));
+            catalogue = Fighters.FighterCatalogue.Load(assets);
         }
         catch (Exception e) when (e is ArgumentException or FormatException or IOException)
         {
