@@ -88,28 +88,30 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
         values.Clear();
     }
 
-    public void Flush()
+    public bool Flush()
     {
         if (!dirty)
         {
-            return;
+            return true;
         }
 
         if (!writable)
         {
             log.Error($"Preferences not saved: {Path} could not be read or moved aside, so it is left untouched.");
-            return;
+            return false;
         }
 
         try
         {
             WriteAtomically();
             dirty = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Preferences not saved to {Path}: {e.Message}");
             TryDelete(tempPath);
+            return false;
         }
     }
 

@@ -11,6 +11,7 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Writes every change to lasting storage at once.</summary>
-    void Flush();
+    /// <summary>Writes every change to lasting storage in one atomic step.</summary>
+    /// <returns>False when the changes could not be written; they stay in memory for the next flush.</returns>
+    bool Flush();
 }

@@ -25,5 +25,17 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteAll() => values.Clear();
 
-    public void Flush() => Flushes++;
+    /// <summary>When set, flushes fail (as a full disk would) and are not counted.</summary>
+    public bool FailFlushes { get; set; }
+
+    public bool Flush()
+    {
+        if (FailFlushes)
+        {
+            return false;
+        }
+
+        Flushes++;
+        return true;
+    }
 }
