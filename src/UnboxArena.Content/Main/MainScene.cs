@@ -40,6 +40,9 @@ public static class MainScene
         {
             yield return root;
         }
+
+        // Last, so it is drawn over every panel.
+        yield return SaveNoticeView.Build();
     }
 
     /// <summary>

@@ -83,6 +83,7 @@ public sealed class BoxManager : Component
 
         store.Currencies[from].Amount -= price;
         store.Currencies[to].Amount += amount;
+        store.World.RequestSave();
     }
 
     private void ResumePending()

@@ -79,7 +79,7 @@ public sealed class BoxPanel : Component
     private void Show(DropManager.BoxType type)
     {
         boxType = type;
-        PendingBox.SavePaid(Services, type);
+        PendingBox.SavePaid(World, type);
         PanelManager.instance?.SwitchPanel(BOX_OPENING_PANEL);
         ChangeBackground();
 

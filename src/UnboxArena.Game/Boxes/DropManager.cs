@@ -63,11 +63,11 @@ public sealed partial class DropManager : Component
         switch (outcome.Kind)
         {
             case BoxOutcome.Result.StartingFighter or BoxOutcome.Result.Fighter:
-                PendingBox.Clear(Services.Prefs);
+                PendingBox.Clear(World);
                 rollingPanel?.SetDropItem(outcome.Drop!);
                 break;
             case BoxOutcome.Result.Power:
-                PendingBox.Clear(Services.Prefs);
+                PendingBox.Clear(World);
                 stuffPanel?.SetDropItem(outcome.Drop!);
                 break;
             default:
@@ -89,7 +89,7 @@ public sealed partial class DropManager : Component
         dropIndex++;
         if (dropIndex >= dropList.Count)
         {
-            PendingBox.Clear(Services.Prefs);
+            PendingBox.Clear(World);
             youGotPanel?.SetDropList(dropList);
             return;
         }
@@ -97,7 +97,7 @@ public sealed partial class DropManager : Component
         var drop = dropList[dropIndex];
 
         // The panel applies its drop as it opens, so from here on only the later drops are still owed.
-        PendingBox.SaveDrops(Services, dropList, dropIndex + 1);
+        PendingBox.SaveDrops(World, dropList, dropIndex + 1);
         if (panels.TryGetValue(drop.dropType, out var panel))
         {
             panel.SetDropItem(drop);

@@ -1,21 +1,29 @@
 using UnboxArena.Game.Fighters;
+using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Game.Boxes;
 
 /// <summary>
-/// Reads and writes the unfinished box. The record goes to the store with the currencies and the
-/// roster, so a box is given back exactly when its price was kept.
+/// Reads and writes the unfinished box. Every change of the record is a box step and asks for a save point,
+/// so the record reaches the disk in the same write as the currencies and fighters it speaks of: a drop counts
+/// as shown exactly when its effect is in the same file, and a box is given back exactly when its price was kept.
 /// </summary>
 public static class PendingBox
 {
     public const string SaveKey = "PendingBoxSave";
 
-    public static void SavePaid(GameServices services, DropManager.BoxType boxType) =>
-        services.Prefs.SetString(SaveKey, services.Json.ToJson(new PendingBoxSave { boxType = (int)boxType }));
-
-    public static void SaveDrops(GameServices services, List<Drop> drops, int nextDrop)
+    public static void SavePaid(World world, DropManager.BoxType boxType)
     {
+        var services = world.Services;
+        services.Prefs.SetString(SaveKey, services.Json.ToJson(new PendingBoxSave { boxType = (int)boxType }));
+        world.RequestSave();
+    }
+
+    /// <summary>Records the listed drops; the first <paramref name="nextDrop"/> of them have been applied.</summary>
+    public static void SaveDrops(World world, List<Drop> drops, int nextDrop)
+    {
+        var services = world.Services;
         var record = new PendingBoxSave { opened = true, nextDrop = nextDrop };
         foreach (var d in drops)
         {
@@ -23,9 +31,15 @@ public static class PendingBox
         }
 
         services.Prefs.SetString(SaveKey, services.Json.ToJson(record));
+        world.RequestSave();
     }
 
-    public static void Clear(IPreferenceStore prefs) => prefs.DeleteKey(SaveKey);
+    /// <summary>The box is finished (or its one drop applied): nothing is owed any more.</summary>
+    public static void Clear(World world)
+    {
+        world.Services.Prefs.DeleteKey(SaveKey);
+        world.RequestSave();
+    }
 
     /// <summary>The unfinished box, or none; an unreadable record is logged and dropped.</summary>
     public static PendingBoxSave? Load(GameServices services)
@@ -42,7 +56,7 @@ public static class PendingBox
         catch (FormatException e)
         {
             services.Log.Error("Unreadable " + SaveKey + ": " + e.Message);
-            Clear(services.Prefs);
+            services.Prefs.DeleteKey(SaveKey);
             return null;
         }
     }

@@ -1,6 +1,7 @@
 using UnboxArena.Game.Shell;
 using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Saving;
 using static UnboxArena.Game.Economy.Currency;
 
 namespace UnboxArena.Game.Economy;
@@ -10,7 +11,7 @@ namespace UnboxArena.Game.Economy;
 /// double tokens. Loads "CurrencySave" when created, binds the main counters, counts them up while the
 /// main panel is shown, and saves on pause and on quit.
 /// </summary>
-public sealed partial class CurrencyManager : Component
+public sealed partial class CurrencyManager : Component, ISavedRecordOwner
 {
     public const string SaveKey = "CurrencySave";
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.Saving;
 using UnboxArena.Platform.Services;
 using UnboxArena.Platform.UI;
 
@@ -12,7 +13,7 @@ namespace UnboxArena.Game.Fighters;
 /// the name-to-card table every other feature reaches fighters through, unlocking, random draws for
 /// box contents, and saving every unlocked fighter on pause and quit.
 /// </summary>
-public sealed partial class FighterManager : Component
+public sealed partial class FighterManager : Component, ISavedRecordOwner
 {
     public static FighterManager? instance;
 

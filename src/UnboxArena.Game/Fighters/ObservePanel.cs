@@ -64,6 +64,7 @@ public sealed partial class ObservePanel : Component
     {
         if (levelSystem?.LevelUp() == true)
         {
+            World.RequestSave();
             AudioManager.Instance?.UpgradeFighter();
         }
     }

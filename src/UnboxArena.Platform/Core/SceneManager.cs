@@ -17,6 +17,9 @@ public sealed class SceneManager(World world)
 
     public IReadOnlyList<SceneDefinition> All => scenes;
 
+    /// <summary>True when a load asked for during this frame waits for the frame's end.</summary>
+    public bool LoadIsPending => pending is not null;
+
     /// <summary>Raised after a scene has been built and started.</summary>
     public event Action<SceneDefinition>? Loaded;
 

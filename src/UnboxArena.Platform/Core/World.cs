@@ -1,5 +1,6 @@
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Saving;
 using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Timing;
 
@@ -8,7 +9,9 @@ namespace UnboxArena.Platform.Core;
 /// <summary>
 /// The running game: the object tree, its scenes, the frame loop and the services. One frame is
 /// <see cref="Step"/>: posted callbacks, input, pending starts, Update, scheduled calls, sequences,
-/// LateUpdate, layout, end-of-frame waits, then deferred destroys and a requested scene load.
+/// LateUpdate, layout, end-of-frame waits, a requested save point, then deferred destroys and a requested
+/// scene load. A frame, a pause and a quit are each one save batch: the store is written at most once, at
+/// their end.
 /// </summary>
 public sealed class World
 {
@@ -22,9 +25,12 @@ public sealed class World
     private readonly List<Component> componentDestroys = [];
     private readonly List<Component> frameBuffer = [];
 
+    private bool saveRequested;
+
     public World(GameServices services)
     {
-        Services = services;
+        Saves = new BatchedPreferenceStore(services.Prefs);
+        Services = services with { Prefs = Saves };
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(this);
         Schedule = new InvokeScheduler(this);
@@ -33,6 +39,9 @@ public sealed class World
     }
 
     public GameServices Services { get; }
+
+    /// <summary>The store as the game sees it: flushes inside a frame or a notification are written once, at its end.</summary>
+    public BatchedPreferenceStore Saves { get; }
     public GameTime Time { get; } = new();
     public SceneManager Scenes { get; }
     public PointerInput Input { get; }
@@ -207,10 +216,34 @@ public sealed class World
     /// <summary>Queues an action for the main thread; safe from any thread.</summary>
     public void Post(Action action) => Services.MainThread.Post(action);
 
+    /// <summary>
+    /// Asks for a save point at the end of this frame (or at once outside a frame): every saved-record owner
+    /// writes its records and the store is written once. Used after each step that changes what the player owns.
+    /// </summary>
+    public void RequestSave()
+    {
+        if (InFrame)
+        {
+            saveRequested = true;
+            return;
+        }
+
+        Saves.BeginBatch();
+        try
+        {
+            SaveAll();
+        }
+        finally
+        {
+            Saves.EndBatch();
+        }
+    }
+
     /// <summary>Steps one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Step(float deltaTime)
     {
         InFrame = true;
+        Saves.BeginBatch();
         try
         {
             Time.Advance(deltaTime);
@@ -223,6 +256,7 @@ public sealed class World
             ForEachActive(static c => c.LateUpdate());
             Layout.Apply(this);
             Coroutines.Resume(CoroutinePhase.EndOfFrame);
+            RunSavePoint();
             FlushDestroys();
         }
         finally
@@ -230,15 +264,23 @@ public sealed class World
             InFrame = false;
         }
 
-        Scenes.LoadPending();
+        try
+        {
+            Scenes.LoadPending();
+        }
+        finally
+        {
+            Saves.EndBatch();
+        }
+
         FrameEnded?.Invoke();
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
-    public void NotifyPause(bool paused) => ForEachAwake(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
+    public void NotifyPause(bool paused) => InSaveBatch(() => ForEachAwake(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false)));
 
     /// <summary>The application is quitting.</summary>
-    public void NotifyQuit() => ForEachAwake(static c => c.OnApplicationQuit());
+    public void NotifyQuit() => InSaveBatch(() => ForEachAwake(static c => c.OnApplicationQuit()));
 
     /// <summary>Runs one step of a component, logging (not raising) what it throws.</summary>
     internal void Guard(Component c, Action<Component> step)
@@ -296,6 +338,43 @@ public sealed class World
     }
 
     internal void RunPendingStarts() => Lifecycle.RunPendingStarts();
+
+    private void InSaveBatch(Action notify)
+    {
+        Saves.BeginBatch();
+        try
+        {
+            notify();
+        }
+        finally
+        {
+            Saves.EndBatch();
+        }
+    }
+
+    private void RunSavePoint()
+    {
+        // A scene about to be replaced (a reset) must not write its records back.
+        if (!saveRequested || Scenes.LoadIsPending)
+        {
+            saveRequested = false;
+            return;
+        }
+
+        saveRequested = false;
+        SaveAll();
+    }
+
+    private void SaveAll()
+    {
+        foreach (var c in ActiveComponents([]))
+        {
+            if (c is ISavedRecordOwner owner && c.IsAwake && !c.IsRemoved)
+            {
+                Guard(c, owner.Save);
+            }
+        }
+    }
 
     private void RunPosted()
     {

@@ -5,7 +5,18 @@ namespace UnboxArena.Platform.Testing;
 /// <summary>A preference store in memory; counts flushes so tests can see them.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
-    private readonly Dictionary<string, object> values = [];
+    private readonly Dictionary<string, object> values;
+
+    public MemoryPreferenceStore() => values = [];
+
+    /// <summary>A store holding a copy of <paramref name="initial"/>, as a file read at start-up would.</summary>
+    public MemoryPreferenceStore(IEnumerable<KeyValuePair<string, object>> initial) => values = new(initial);
+
+    /// <summary>When set, every successful flush keeps a copy of the whole store in <see cref="Commits"/>.</summary>
+    public bool RecordCommits { get; set; }
+
+    /// <summary>What each flush wrote, in order, while <see cref="RecordCommits"/> was set.</summary>
+    public List<Dictionary<string, object>> Commits { get; } = [];
 
     public int Flushes { get; private set; }
 
@@ -36,6 +47,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         }
 
         Flushes++;
+        if (RecordCommits)
+        {
+            Commits.Add(new Dictionary<string, object>(values));
+        }
+
         return true;
     }
 }

@@ -1,0 +1,55 @@
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Game.Shell;
+
+/// <summary>
+/// A short notice when progress could not be written (a full disk, a read-only folder). Play goes on; the
+/// changes wait in memory and the next write that succeeds holds them all.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    public const float SHOW_SECONDS = 4f;
+    public const float FADE_SECONDS = 0.4f;
+
+    public GameObject? notice;
+    public CanvasGroup? group;
+
+    private float shownFor = -1;
+
+    /// <summary>Shows the notice from the start.</summary>
+    public void Show()
+    {
+        shownFor = 0;
+        notice?.SetActive(true);
+        group?.Alpha = 0;
+    }
+
+    protected override void Awake()
+    {
+        notice?.SetActive(false);
+        World.Saves.SaveFailed += Saves_SaveFailed;
+    }
+
+    protected override void OnDestroy() => World.Saves.SaveFailed -= Saves_SaveFailed;
+
+    protected override void Update()
+    {
+        if (shownFor < 0)
+        {
+            return;
+        }
+
+        shownFor += Time.DeltaTime;
+        var fadeIn = shownFor / FADE_SECONDS;
+        var fadeOut = (SHOW_SECONDS - shownFor) / FADE_SECONDS;
+        group?.Alpha = Math.Clamp(Math.Min(fadeIn, fadeOut), 0f, 1f);
+        if (shownFor >= SHOW_SECONDS)
+        {
+            shownFor = -1;
+            notice?.SetActive(false);
+        }
+    }
+
+    private void Saves_SaveFailed() => Show();
+}
