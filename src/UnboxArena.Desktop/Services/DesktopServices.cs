@@ -36,7 +36,8 @@ public sealed class DesktopServices : IDisposable
     /// <param name="assetsDir">The read-only assets folder; <c>assets</c> beside the executable when null.</param>
     /// <exception cref="GameAlreadyRunningException">Another running game holds the data folder.</exception>
     /// <exception cref="SettingsException">The data folder cannot be created.</exception>
-    public static DesktopServices Open(GameSettings settings, IAudioOutput audio, TextWriter console, TextWriter? errorConsole = null, string? assetsDir = null)
+    /// <param name="beforeWriteStep">Sees each step of the store's flushes; for fault-injection tests.</param>
+    public static DesktopServices Open(GameSettings settings, IAudioOutput audio, TextWriter console, TextWriter? errorConsole = null, string? assetsDir = null, Action<string>? beforeWriteStep = null)
     {
         FileGameLog log;
         try
@@ -52,7 +53,7 @@ public sealed class DesktopServices : IDisposable
         FilePreferenceStore store;
         try
         {
-            store = FilePreferenceStore.Open(settings.DataDir, log);
+            store = FilePreferenceStore.Open(settings.DataDir, log, beforeWriteStep);
         }
         catch
         {

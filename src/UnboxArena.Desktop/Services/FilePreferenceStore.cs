@@ -19,13 +19,15 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
     private readonly FileStream lockFile;
     private readonly IGameLog log;
     private readonly string tempPath;
+    private readonly Action<string>? beforeWriteStep;
     private bool dirty;
 
     // False when an unreadable file could not be moved aside: writing would destroy it.
     private bool writable = true;
 
-    private FilePreferenceStore(string dataDir, FileStream lockFile, IGameLog log)
+    private FilePreferenceStore(string dataDir, FileStream lockFile, IGameLog log, Action<string>? beforeWriteStep)
     {
+        this.beforeWriteStep = beforeWriteStep;
         DataDir = dataDir;
         Path = System.IO.Path.Combine(dataDir, FileName);
         tempPath = Path + TempSuffix;
@@ -42,7 +44,8 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>Opens the store of a data folder, creating the folder, and takes the folder's lock.</summary>
     /// <exception cref="GameAlreadyRunningException">Another process holds the lock.</exception>
-    public static FilePreferenceStore Open(string dataDir, IGameLog log)
+    /// <param name="beforeWriteStep">Told the name of each step of a flush before it runs ("write-temp", "sync-temp", "rename", "sync-dir"); for fault-injection tests.</param>
+    public static FilePreferenceStore Open(string dataDir, IGameLog log, Action<string>? beforeWriteStep = null)
     {
         var dir = System.IO.Path.GetFullPath(dataDir);
         Directory.CreateDirectory(dir);
@@ -59,7 +62,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
 
         try
         {
-            return new FilePreferenceStore(dir, lockFile, log);
+            return new FilePreferenceStore(dir, lockFile, log, beforeWriteStep);
         }
         catch
         {
@@ -128,6 +131,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
 
     private void WriteAtomically()
     {
+        beforeWriteStep?.Invoke("write-temp");
         using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -136,10 +140,13 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
             }
 
             // On disk before the rename, so the new name never points at unwritten data.
+            beforeWriteStep?.Invoke("sync-temp");
             stream.Flush(flushToDisk: true);
         }
 
+        beforeWriteStep?.Invoke("rename");
         File.Move(tempPath, Path, overwrite: true);
+        beforeWriteStep?.Invoke("sync-dir");
     }
 
     private static void WriteObject(Utf8JsonWriter writer, Dictionary<string, object> values)

@@ -25,7 +25,7 @@ public sealed class SaveCommitTests
         {
             var pending = Pending(commits[k]);
             var run = Launch(new MemoryPreferenceStore(commits[k]));
-            Assert.True(BoxPlay.Finish(run), $"write {k}: the box given back does not end");
+            Assert.True(BoxPlay.Finish(run.Host), $"write {k}: the box given back does not end");
             run.World.NotifyQuit();
             var final = run.Prefs.Values;
             Assert.False(final.ContainsKey(PendingBox.SaveKey), $"write {k}: the box is still owed");
@@ -48,7 +48,7 @@ public sealed class SaveCommitTests
     {
         var run = Launch(new MemoryPreferenceStore(InGame()));
         run.Press("freeTokens").Press("box");
-        Assert.True(BoxPlay.Finish(run));
+        Assert.True(BoxPlay.Finish(run.Host));
         run.Host.Frame();
         run.Prefs.RecordCommits = true;
 
@@ -73,7 +73,7 @@ public sealed class SaveCommitTests
         run.Prefs.FailFlushes = false;
         run.Prefs.RecordCommits = true;
         run.Press("box");
-        Assert.True(BoxPlay.Finish(run));
+        Assert.True(BoxPlay.Finish(run.Host));
 
         Assert.True(run.Prefs.Commits[0].ContainsKey("availablePebble"));
         Assert.Equal(300, Record<CurrencyManager.CurrencySaveData>(run.Prefs.Commits[^1]).tokens);
@@ -88,10 +88,10 @@ public sealed class SaveCommitTests
             run.Press("freeTokens");
             run.World.NotifyPause(true);
             run.Press("box");
-            for (var taps = 0; taps < 40 && !BoxPlay.MainShown(run); taps++)
+            for (var taps = 0; taps < 40 && !BoxPlay.MainShown(run.Host); taps++)
             {
                 run.World.NotifyPause(true);
-                BoxPlay.Finish(run, maxTaps: 1);
+                BoxPlay.Finish(run.Host, maxTaps: 1);
             }
         }
 

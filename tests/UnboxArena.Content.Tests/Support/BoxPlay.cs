@@ -1,4 +1,5 @@
 using UnboxArena.Game.Boxes;
+using UnboxArena.Platform.Hosting;
 
 namespace UnboxArena.Content.Tests.Support;
 
@@ -6,30 +7,29 @@ namespace UnboxArena.Content.Tests.Support;
 public static class BoxPlay
 {
     /// <summary>Plays the box on screen to its end; false if it does not end within the frame cap.</summary>
-    public static bool Finish(GameRun run, int maxTaps = 40)
+    public static bool Finish(HeadlessHost host, int maxTaps = 40)
     {
-        var host = run.Host;
         for (var tap = 0; tap < maxTaps; tap++)
         {
-            if (MainShown(run))
+            if (MainShown(host))
             {
                 return true;
             }
 
-            if (Active(run, "YouGotPanel"))
+            if (Active(host, "YouGotPanel"))
             {
                 host.Seconds(1.5);
                 host.Click("Continue");
             }
-            else if (Active(run, "DescriptionPanel"))
+            else if (Active(host, "DescriptionPanel"))
             {
                 host.Click("DescriptionPanel");
             }
-            else if (Active(run, "box"))
+            else if (Active(host, "box"))
             {
                 host.Click("box");
             }
-            else if (ShownDrop() is { } panel && Active(run, panel))
+            else if (ShownDrop() is { } panel && Active(host, panel))
             {
                 host.Click(panel);
             }
@@ -40,21 +40,21 @@ public static class BoxPlay
             }
         }
 
-        return MainShown(run);
+        return MainShown(host);
     }
 
     private static readonly string[] BoxScreens =
         ["box", "YouGotPanel", "DescriptionPanel", "RollingPanel", "StuffPanel", .. Enum.GetNames<Drop.DropType>().Select(k => k + "Panel")];
 
     /// <summary>The main panel is up and no box screen is.</summary>
-    public static bool MainShown(GameRun run) =>
-        Active(run, "Panels/MainPanel") && !BoxScreens.Any(name => Active(run, name));
+    public static bool MainShown(HeadlessHost host) =>
+        Active(host, "Panels/MainPanel") && !BoxScreens.Any(name => Active(host, name));
 
     private static string? ShownDrop() =>
         DropManager.instance is { } drops && drops.dropIndex >= 0 && drops.dropIndex < drops.dropList.Count
             ? drops.dropList[drops.dropIndex].dropType + "Panel"
             : null;
 
-    private static bool Active(GameRun run, string nameOrPath) =>
-        (run.World.Find(nameOrPath) ?? run.World.AllObjects(activeOnly: true).FirstOrDefault(o => o.Name == nameOrPath)) is { ActiveInHierarchy: true };
+    private static bool Active(HeadlessHost host, string nameOrPath) =>
+        (host.World.Find(nameOrPath) ?? host.World.AllObjects(activeOnly: true).FirstOrDefault(o => o.Name == nameOrPath)) is { ActiveInHierarchy: true };
 }

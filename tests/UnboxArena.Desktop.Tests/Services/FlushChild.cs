@@ -4,7 +4,7 @@ using UnboxArena.Platform.Testing;
 namespace UnboxArena.Desktop.Tests.Services;
 
 /// <summary>
-/// The test assembly's entry point, used as a child process that saves in a loop until it is killed.
+/// A child process that saves in a loop until it is killed.
 /// Round n stores "round" = n and a large payload derived from n, so a torn file cannot pass for a whole one.
 /// </summary>
 public static class FlushChild
@@ -12,7 +12,7 @@ public static class FlushChild
     public const string Command = "flush-loop";
     public const string Ready = "saving";
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         if (args is not [Command, var dataDir])
         {

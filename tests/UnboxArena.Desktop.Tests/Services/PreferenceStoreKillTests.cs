@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using UnboxArena.Desktop.Services;
+using UnboxArena.Desktop.Tests.Reliability;
 using UnboxArena.Platform.Testing;
 
 namespace UnboxArena.Desktop.Tests.Services;
@@ -53,19 +54,5 @@ public sealed class PreferenceStoreKillTests
         return round;
     }
 
-    private static Process StartChild(string dataDir)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { "exec", typeof(FlushChild).Assembly.Location, FlushChild.Command, dataDir })
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        return Process.Start(info) ?? throw new InvalidOperationException("the child process did not start");
-    }
+    private static Process StartChild(string dataDir) => TestChild.Start(FlushChild.Command, dataDir);
 }

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+using UnboxArena.Desktop.Services;
+
+namespace UnboxArena.Desktop.Tests.Reliability;
+
+/// <summary>
+/// A child process that plays the kill suite's session. It can keep a copy of every file the store wrote
+/// (the reference run) or kill itself with SIGKILL just before the n-th step of the store's flushes.
+/// </summary>
+public static class KillChild
+{
+    public const string Command = "kill-run";
+    public const string Playing = "playing";
+    public const string Done = "done";
+
+    /// <summary>kill-run DATA_DIR COMMITS_DIR|- KILL_AT_STEP (0: never)</summary>
+    public static int Run(string[] args)
+    {
+        if (args is not [_, var dataDir, var commitsDir, var killText] || !int.TryParse(killText, CultureInfo.InvariantCulture, out var killAt))
+        {
+            Console.Error.WriteLine($"usage: {Command} DATA_DIR COMMITS_DIR|- KILL_AT_STEP");
+            return 2;
+        }
+
+        var prefs = Path.Combine(dataDir, FilePreferenceStore.FileName);
+        var steps = 0;
+        var commits = 0;
+        using var stepLog = commitsDir == "-" ? null : new StreamWriter(Path.Combine(commitsDir, "steps.txt"));
+        void BeforeStep(string step)
+        {
+            steps++;
+            if (steps == killAt)
+            {
+                Process.GetCurrentProcess().Kill();
+            }
+
+            if (step == "sync-dir")
+            {
+                // The rename has happened: the file now holds this flush's state.
+                commits++;
+                if (commitsDir != "-")
+                {
+                    File.Copy(prefs, Path.Combine(commitsDir, CommitName(commits)), overwrite: true);
+                }
+            }
+
+            stepLog?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{steps} {commits} {step}"));
+        }
+
+        using var game = KillScenario.Open(dataDir, BeforeStep);
+        Console.Out.WriteLine(Playing);
+        Console.Out.Flush();
+        game.PlaySession();
+        Console.Out.WriteLine(Done);
+        return 0;
+    }
+
+    public static string CommitName(int n) => string.Create(CultureInfo.InvariantCulture, $"commit-{n:D3}.json");
+}

@@ -1,0 +1,112 @@
+using UnboxArena.Content.Tests.Support;
+using UnboxArena.Desktop.Audio;
+using UnboxArena.Desktop.Configuration;
+using UnboxArena.Desktop.Hosting;
+using UnboxArena.Desktop.Services;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
+
+namespace UnboxArena.Desktop.Tests.Reliability;
+
+/// <summary>
+/// The game on its real services over one data folder, headless on the virtual clock: the kill suite's
+/// scripted session (four boxes with pauses between the drops, coins from the settings panel, an upgrade)
+/// and the give-back session that finishes whatever box a restart hands back.
+/// </summary>
+public sealed class KillScenario : IDisposable
+{
+    public const int Seed = 7;
+
+    private readonly DesktopServices desktop;
+
+    private KillScenario(DesktopServices desktop)
+    {
+        this.desktop = desktop;
+        World = new World(desktop.Services);
+        Host = new HeadlessHost(World);
+        SceneCatalog.RegisterScenes(World);
+        World.Scenes.Load(0);
+        Host.Frame();
+    }
+
+    public World World { get; }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Opens the game on <paramref name="dataDir"/>; <paramref name="beforeWriteStep"/> sees each step of each flush.</summary>
+    public static KillScenario Open(string dataDir, Action<string>? beforeWriteStep = null)
+    {
+        var settings = GameSettings.Load(AppContext.BaseDirectory, new Dictionary<string, string?>
+        {
+            [GameSettings.DataDirKey] = dataDir,
+            [GameSettings.SeedKey] = Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            [GameSettings.LanguageKey] = "en.json",
+        });
+        return new KillScenario(DesktopServices.Open(settings, new SilentAudioOutput(), TextWriter.Null, TextWriter.Null, beforeWriteStep: beforeWriteStep));
+    }
+
+    /// <summary>A data folder of a player who has answered the consent screen and not played yet.</summary>
+    public static void PrepareDataDir(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, FilePreferenceStore.FileName), """{"result_gdpr":1,"result_gdpr_sdk":1}""");
+    }
+
+    /// <summary>The scripted session, ending with the normal quit.</summary>
+    public void PlaySession()
+    {
+        Require(World.Scenes.ActiveName == "Main", "the game did not reach the main scene");
+        for (var box = 0; box < 4; box++)
+        {
+            Host.Click("freeTokens");
+            PauseAndResume();
+            Host.Click("box");
+            for (var taps = 0; taps < 40 && !BoxPlay.MainShown(Host); taps++)
+            {
+                PauseAndResume();
+                BoxPlay.Finish(Host, maxTaps: 1);
+            }
+
+            Require(BoxPlay.MainShown(Host), $"box {box} did not end");
+        }
+
+        Host.Click("SettingsButton");
+        for (var i = 0; i < 5; i++)
+        {
+            Host.Click("AddCoins");
+        }
+
+        Host.Click("Back");
+        Host.Click("FightersButton");
+        Host.Click("Pebble");
+        Host.Click("Upgrade");
+        PauseAndResume();
+        Host.Click("@Panels/FightersPanel/observePanel/Back");
+        Host.Click("@Panels/FightersPanel/fighterPanel/Back");
+        World.NotifyQuit();
+    }
+
+    /// <summary>A restart: finishes the box it gives back, if any, then quits.</summary>
+    public void FinishAndQuit()
+    {
+        Require(World.Scenes.ActiveName == "Main", "the restarted game did not reach the main scene");
+        Require(BoxPlay.Finish(Host), "the box given back did not end");
+        World.NotifyQuit();
+    }
+
+    public void Dispose() => desktop.Dispose();
+
+    private void PauseAndResume()
+    {
+        World.NotifyPause(true);
+        World.NotifyPause(false);
+    }
+
+    private static void Require(bool condition, string problem)
+    {
+        if (!condition)
+        {
+            throw new InvalidOperationException(problem);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Globalization;
+using UnboxArena.Desktop.Services;
+using UnboxArena.Desktop.Tests.Services;
+using UnboxArena.Game.Economy;
+using Xunit.Abstractions;
+
+namespace UnboxArena.Desktop.Tests.Reliability;
+
+/// <summary>
+/// Kills the game with SIGKILL while it plays (just before each step of its store's writes in turn, and at
+/// random moments), restarts it, and checks that the file holds a state the game had as a whole, and that
+/// finishing the box it gives back leaves exactly the records of the uninterrupted game.
+/// The long form (every write step, 500 random moments) runs with UNBOXARENA_LONG_TESTS=1.
+/// </summary>
+public sealed class KillSuiteTests(ITestOutputHelper output)
+{
+    private static readonly bool LongForm = Environment.GetEnvironmentVariable("UNBOXARENA_LONG_TESTS") == "1";
+
+    [Fact]
+    public void A_game_killed_at_any_write_step_or_moment_restarts_whole_and_finishes_like_the_uninterrupted_game()
+    {
+        using var folder = new TempFolder();
+        var reference = Reference(folder);
+        var random = new Random(LongForm ? Environment.TickCount : 20261224);
+        var stepKills = LongForm ? reference.Steps : SampleSteps(reference);
+        var randomKills = LongForm ? 500 : 12;
+
+        var rounds = 0;
+        foreach (var step in stepKills)
+        {
+            var dir = Round(folder, ++rounds);
+            var (exit, _) = RunChild(dir, killAt: step.Index, killAfter: null);
+            Assert.True(exit != 0, $"step {step.Index} ({step.Name}): the child was not killed");
+            var disk = StoreState.Read(Path.Combine(dir, FilePreferenceStore.FileName));
+            var expected = reference.Commits[step.OnDisk];
+            Assert.True(disk.SameAs(expected), $"killed before step {step.Index} ({step.Name}) of commit {step.OnDisk + 1}:\n{disk}\nexpected:\n{expected}");
+            CheckRestart(reference, dir, step.OnDisk, $"step {step.Index}");
+        }
+
+        for (var i = 0; i < randomKills; i++)
+        {
+            var dir = Round(folder, ++rounds);
+            var delay = TimeSpan.FromMilliseconds(random.NextDouble() * reference.Duration.TotalMilliseconds);
+            RunChild(dir, killAt: 0, killAfter: delay);
+            var disk = StoreState.Read(Path.Combine(dir, FilePreferenceStore.FileName));
+            var k = reference.Commits.FindIndex(disk.SameAs);
+            Assert.True(k >= 0, $"killed after {delay.TotalMilliseconds:F0} ms: the file is no state the game wrote:\n{disk}");
+            CheckRestart(reference, dir, k, $"{delay.TotalMilliseconds:F0} ms");
+        }
+
+        output.WriteLine($"{rounds} rounds ({stepKills.Count} at write steps, {randomKills} at random moments) over {reference.Commits.Count - 1} writes: no failure");
+    }
+
+    private static void CheckRestart(ReferenceRun reference, string dir, int k, string round)
+    {
+        var start = reference.Commits[k];
+        using (var game = KillScenario.Open(dir))
+        {
+            game.FinishAndQuit();
+        }
+
+        Assert.Empty(Directory.GetFiles(dir, FilePreferenceStore.FileName + ".corrupt*"));
+        var final = StoreState.Read(Path.Combine(dir, FilePreferenceStore.FileName));
+        Assert.Null(final.Pending);
+        switch (start.Pending)
+        {
+            case { opened: false }:
+                // A closed box draws its contents afresh: only its price must not be taken twice.
+                Assert.Equal(start.Tokens, final.Tokens);
+                break;
+            case { opened: true }:
+                var expected = reference.Commits.Skip(k).First(c => c.Pending is null);
+                Assert.True(final.SameAs(expected), $"{round}: restarted from write {k} (next drop {start.Pending.nextDrop}):\n{final}\nexpected:\n{expected}");
+                break;
+            default:
+                // Quitting writes the records again; only a first run's defaults may be new.
+                var same = start.Values.All(p => final.Values.TryGetValue(p.Key, out var v) && Equals(v, p.Value))
+                    && final.Values.Keys.All(key => start.Values.ContainsKey(key) || key == CurrencyManager.SaveKey);
+                Assert.True(same, $"{round}: restarted from write {k} with no box owed:\n{final}\nexpected:\n{start}");
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Every step of the first and the last write, and a kill just after each write of the second box (so a
+    /// restart meets every state that box passes through).
+    /// </summary>
+    private static List<Step> SampleSteps(ReferenceRun reference)
+    {
+        var commits = reference.Commits;
+        var boxStarts = Enumerable.Range(1, commits.Count - 1).Where(n => commits[n].Pending is not null && commits[n - 1].Pending is null).ToList();
+        var second = boxStarts.Count > 1 ? boxStarts[1] : boxStarts[0];
+        var end = Enumerable.Range(second, commits.Count - second).First(n => commits[n].Pending is null);
+        var last = commits.Count - 1;
+        return [.. reference.Steps.Where(s => WriteOf(s) is 1 || WriteOf(s) == last || (s.Name == "sync-dir" && s.OnDisk >= second && s.OnDisk <= end))];
+    }
+
+    // A step belongs to the write it is part of; a sync-dir step runs once its own write is on disk.
+    private static int WriteOf(Step s) => s.Name == "sync-dir" ? s.OnDisk : s.OnDisk + 1;
+
+    private static ReferenceRun Reference(TempFolder folder)
+    {
+        var dir = Round(folder, 0);
+        var commitsDir = folder.File("commits");
+        Directory.CreateDirectory(commitsDir);
+        var first = StoreState.Read(Path.Combine(dir, FilePreferenceStore.FileName));
+        var watch = Stopwatch.StartNew();
+        var (exit, error) = RunChild(dir, killAt: 0, killAfter: null, commitsDir);
+        Assert.True(exit == 0, $"the uninterrupted session failed ({exit}): {error}");
+
+        var commits = new List<StoreState> { first };
+        for (var n = 1; File.Exists(Path.Combine(commitsDir, KillChild.CommitName(n))); n++)
+        {
+            commits.Add(StoreState.Read(Path.Combine(commitsDir, KillChild.CommitName(n))));
+        }
+
+        var steps = File.ReadAllLines(Path.Combine(commitsDir, "steps.txt")).Select(Step.Parse).ToList();
+        Assert.Contains(commits, c => c.Pending is { opened: true, nextDrop: > 0 });
+        return new ReferenceRun(commits, steps, watch.Elapsed);
+    }
+
+    private static string Round(TempFolder folder, int n)
+    {
+        var dir = folder.File("round-" + n.ToString(CultureInfo.InvariantCulture));
+        KillScenario.PrepareDataDir(dir);
+        return dir;
+    }
+
+    private static (int Exit, string Error) RunChild(string dir, int killAt, TimeSpan? killAfter, string commitsDir = "-")
+    {
+        using var child = TestChild.Start(KillChild.Command, dir, commitsDir, killAt.ToString(CultureInfo.InvariantCulture));
+        var errors = child.StandardError.ReadToEndAsync();
+        var line = child.StandardOutput.ReadLine();
+        if (line == KillChild.Playing && killAfter is { } delay)
+        {
+            Thread.Sleep(delay);
+            child.Kill();
+        }
+
+        child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return (child.ExitCode, errors.Result);
+    }
+
+    private sealed record ReferenceRun(List<StoreState> Commits, List<Step> Steps, TimeSpan Duration);
+
+    /// <summary>One logged flush step: its number, which write the file holds when it runs, its name.</summary>
+    private sealed record Step(int Index, int OnDisk, string Name)
+    {
+        public static Step Parse(string line)
+        {
+            var parts = line.Split(' ');
+            return new Step(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), parts[2]);
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json;
+using UnboxArena.Game.Boxes;
+using UnboxArena.Game.Economy;
+using UnboxArena.Platform.Services;
+
+namespace UnboxArena.Desktop.Tests.Reliability;
+
+/// <summary>One <c>prefs.json</c> as the game reads it: keys to ints and strings.</summary>
+public sealed class StoreState
+{
+    private StoreState(Dictionary<string, object> values) => Values = values;
+
+    public Dictionary<string, object> Values { get; }
+
+    public PendingBoxSave? Pending =>
+        Values.TryGetValue(PendingBox.SaveKey, out var text) ? new JsonRecords().FromJson<PendingBoxSave>((string)text) : null;
+
+    public int Tokens => new JsonRecords().FromJson<CurrencyManager.CurrencySaveData>((string)Values[CurrencyManager.SaveKey]).tokens;
+
+    public static StoreState Read(string path)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+        var values = new Dictionary<string, object>();
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            values[property.Name] = property.Value.ValueKind == JsonValueKind.Number ? property.Value.GetInt32() : property.Value.GetString()!;
+        }
+
+        return new StoreState(values);
+    }
+
+    public bool SameAs(StoreState other) =>
+        Values.Count == other.Values.Count && Values.All(pair => other.Values.TryGetValue(pair.Key, out var v) && Equals(pair.Value, v));
+
+    public override string ToString() =>
+        string.Join("\n", Values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"  {p.Key} = {p.Value}"));
+}
