@@ -61,6 +61,9 @@ public sealed partial class FighterCardDisplay : Component
     /// <summary>The saved key; its presence is what being unlocked means.</summary>
     public string SaveKey => "available" + fighterData.name;
 
+    /// <summary>Where a stored record that cannot be read is kept, so it is never lost.</summary>
+    public string CorruptKey => SaveKey + ".corrupt";
+
     public static Color GetColorRarity(Rarity rarity) => rarity switch
     {
         Rarity.Trophy => new Color(0, 1, 1, 1),
