@@ -159,9 +159,11 @@ public sealed partial class CurrencyManager : Component
         }
 
         var text = prefs.GetString(SaveKey);
+        CurrencySaveData record;
         try
         {
-            return Services.Json.FromJson<CurrencySaveData>(text);
+            // JSON null, a field of the wrong type or a number beyond 32 bits all land here.
+            record = Services.Json.FromJson<CurrencySaveData>(text);
         }
         catch (FormatException e)
         {
@@ -171,6 +173,15 @@ public sealed partial class CurrencyManager : Component
             Services.Log.Error($"The saved record \"{SaveKey}\" could not be read and was kept as \"{CorruptKey}\"; starting from defaults. {e.Message}");
             return CurrencySaveData.FirstRun();
         }
+
+        // A pool below 0 would take tokens away from every gain; the game itself never empties it further.
+        if (record.doubleTokens < 0)
+        {
+            Services.Log.Error($"Saved record {SaveKey}: doubleTokens {record.doubleTokens} is out of range and was repaired to 0");
+            record.doubleTokens = 0;
+        }
+
+        return record;
     }
 
     private void Instance_OnMainPanelOpened(object? sender, EventArgs e)
