@@ -7,8 +7,9 @@ namespace UnboxArena.Platform.Core;
 
 /// <summary>
 /// The running game: the object tree, its scenes, the frame loop and the services. One frame is
-/// <see cref="Step"/>: posted callbacks, input, pending starts, Update, scheduled calls, sequences,
-/// LateUpdate, layout, end-of-frame waits, then deferred destroys and a requested scene load.
+/// <see cref="Step"/>: posted callbacks, pending starts, input, the starts a press woke, Update,
+/// scheduled calls, sequences, LateUpdate, layout, end-of-frame waits, then deferred destroys and a
+/// requested scene load.
 /// </summary>
 public sealed class World
 {
@@ -215,6 +216,9 @@ public sealed class World
         {
             Time.Advance(deltaTime);
             RunPosted();
+
+            // An object takes input only once it has started.
+            Lifecycle.RunPendingStarts();
             Input.Process();
             Lifecycle.RunPendingStarts();
             ForEachActive(static c => c.Update());
