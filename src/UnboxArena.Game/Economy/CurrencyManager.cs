@@ -83,7 +83,7 @@ public sealed partial class CurrencyManager : Component
     public int DoubleTokens { get; set; }
 
     /// <summary>Bound to a control: 100 coins.</summary>
-    public void AddCoins() => coins.Amount += 100;
+    public void AddCoins() => coins.Amount = Currency.SaturatingAdd(coins.Amount, 100);
 
     /// <summary>Writes every amount to "CurrencySave" and flushes the store.</summary>
     public void Save()

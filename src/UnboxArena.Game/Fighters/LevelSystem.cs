@@ -31,7 +31,7 @@ public sealed class LevelSystem : Progression
             return;
         }
 
-        experience += amount;
+        experience = Currency.SaturatingAdd(experience, amount);
         RaiseExperienceChanged();
     }
 
