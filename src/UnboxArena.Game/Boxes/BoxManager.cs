@@ -112,7 +112,7 @@ public sealed class BoxManager : Component
         });
 
     /// <summary>One box type and its icon.</summary>
-    // The game's documented name.
+    // The game's own name for it.
 #pragma warning disable IDE1006
     public sealed class T_BoxIcon
 #pragma warning restore IDE1006

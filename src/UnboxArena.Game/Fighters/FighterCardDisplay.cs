@@ -51,7 +51,7 @@ public sealed partial class FighterCardDisplay : Component
         Chromatic = 6,
     }
 
-    // These three keep the game's documented lower-case names.
+    // These three keep the game's own lower-case names.
 #pragma warning disable IDE1006
     public LevelSystem levelSystem { get; private set; } = new();
     public TrophySystem trophySystem { get; private set; } = new();
