@@ -69,10 +69,11 @@ public sealed class BoxManager : Component
             var (price, amount) = CoinsToGemsOffers[i];
             coinsToGems[i]?.OnClick.AddListener(() => Exchange(Currency.CurrencyType.Coin, price, Currency.CurrencyType.Gem, amount));
         }
-
-        // After every scene-start step, so the roster's cards exist for the drops owed.
-        Invoke(ResumePending, 0);
     }
+
+    // After every scene-start step, so the roster's cards exist for the drops owed, and before the first
+    // press, which could otherwise buy a box over the one owed.
+    protected override void OnSceneStarted() => ResumePending();
 
     private static void Exchange(Currency.CurrencyType from, int price, Currency.CurrencyType to, int amount)
     {
@@ -82,7 +83,7 @@ public sealed class BoxManager : Component
         }
 
         store.Currencies[from].Amount -= price;
-        store.Currencies[to].Amount += amount;
+        store.Currencies[to].Amount = Currency.SaturatingAdd(store.Currencies[to].Amount, amount);
         store.World.RequestSave();
     }
 
@@ -112,7 +113,7 @@ public sealed class BoxManager : Component
         });
 
     /// <summary>One box type and its icon.</summary>
-    // The game's documented name.
+    // The game's own name for it.
 #pragma warning disable IDE1006
     public sealed class T_BoxIcon
 #pragma warning restore IDE1006

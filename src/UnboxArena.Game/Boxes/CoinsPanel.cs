@@ -16,7 +16,8 @@ public sealed class CoinsPanel : DropPanel
         countText?.Text = "x" + value.ToString(CultureInfo.InvariantCulture);
         if (CurrencyManager.instance is { } store)
         {
-            store.Currencies[Currency.CurrencyType.Coin].Amount += value;
+            var coins = store.Currencies[Currency.CurrencyType.Coin];
+            coins.Amount = Currency.SaturatingAdd(coins.Amount, value);
         }
 
         AudioManager.Instance?.GetCoins();

@@ -120,7 +120,7 @@ public sealed partial class DropManager : Component
     public void ResumeDrops(List<Drop> drops, int next)
     {
         dropList = drops;
-        dropIndex = next - 1;
+        dropIndex = Math.Clamp(next, 0, drops.Count) - 1;
         OpenNextPanel();
     }
 

@@ -16,7 +16,8 @@ public sealed class GemsPanel : DropPanel
         countText?.Text = "x" + value.ToString(CultureInfo.InvariantCulture);
         if (CurrencyManager.instance is { } store)
         {
-            store.Currencies[Currency.CurrencyType.Gem].Amount += value;
+            var gems = store.Currencies[Currency.CurrencyType.Gem];
+            gems.Amount = Currency.SaturatingAdd(gems.Amount, value);
         }
 
         AudioManager.Instance?.GetGems();

@@ -48,6 +48,12 @@ public sealed class Currency(int amount, Currency.CurrencyType type)
         }
     }
 
+    /// <summary>
+    /// <paramref name="amount"/> plus <paramref name="gain"/>, held at the ends of the 32-bit range: a huge
+    /// drop or exchange tops an amount out rather than wrapping it round to a negative one.
+    /// </summary>
+    public static int SaturatingAdd(int amount, int gain) => (int)Math.Clamp((long)amount + gain, int.MinValue, int.MaxValue);
+
     /// <summary>The amount the counters show.</summary>
     public int DisplayedAmount => amount;
 

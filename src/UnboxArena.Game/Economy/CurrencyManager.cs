@@ -84,7 +84,7 @@ public sealed partial class CurrencyManager : Component, ISavedRecordOwner
     public int DoubleTokens { get; set; }
 
     /// <summary>Bound to a control: 100 coins.</summary>
-    public void AddCoins() => coins.Amount += 100;
+    public void AddCoins() => coins.Amount = Currency.SaturatingAdd(coins.Amount, 100);
 
     /// <summary>Writes every amount to "CurrencySave" and flushes the store.</summary>
     public void Save()
@@ -160,9 +160,11 @@ public sealed partial class CurrencyManager : Component, ISavedRecordOwner
         }
 
         var text = prefs.GetString(SaveKey);
+        CurrencySaveData record;
         try
         {
-            return Services.Json.FromJson<CurrencySaveData>(text);
+            // JSON null, a field of the wrong type or a number beyond 32 bits all land here.
+            record = Services.Json.FromJson<CurrencySaveData>(text);
         }
         catch (FormatException e)
         {
@@ -172,6 +174,15 @@ public sealed partial class CurrencyManager : Component, ISavedRecordOwner
             Services.Log.Error($"The saved record \"{SaveKey}\" could not be read and was kept as \"{CorruptKey}\"; starting from defaults. {e.Message}");
             return CurrencySaveData.FirstRun();
         }
+
+        // A pool below 0 would take tokens away from every gain; the game itself never empties it further.
+        if (record.doubleTokens < 0)
+        {
+            Services.Log.Error($"Saved record {SaveKey}: doubleTokens {record.doubleTokens} is out of range and was repaired to 0");
+            record.doubleTokens = 0;
+        }
+
+        return record;
     }
 
     private void Instance_OnMainPanelOpened(object? sender, EventArgs e)

@@ -145,34 +145,29 @@ public sealed partial class FighterCardDisplay
 
     private FighterSaveData LoadRecord()
     {
-        if (!Services.Prefs.HasKey(SaveKey))
+        var prefs = Services.Prefs;
+        if (!prefs.HasKey(SaveKey))
         {
             return FighterSaveData.NewFor(fighterData);
         }
 
+        var text = prefs.GetString(SaveKey);
         FighterSaveData record;
         try
         {
-            record = Services.Json.FromJson<FighterSaveData>(Services.Prefs.GetString(SaveKey));
+            record = Services.Json.FromJson<FighterSaveData>(text);
         }
         catch (FormatException e)
         {
-            // The record is the player's progress: keep the text in the log rather than crash the roster.
-            Services.Log.Error($"Unreadable record {SaveKey}: {e.Message}");
-            record = FighterSaveData.NewFor(fighterData);
+            // Keep the player's text aside before the next save replaces it; the key stays, so the
+            // fighter stays unlocked, with first-run progress.
+            prefs.SetString(CorruptKey, text);
+            prefs.Flush();
+            Services.Log.Error($"Unreadable record {SaveKey} was kept as \"{CorruptKey}\"; using defaults. {e.Message}");
+            return FighterSaveData.NewFor(fighterData);
         }
 
-        while (record.starPowers.Count < fighterData.starPowers.Count)
-        {
-            record.starPowers.Add(false);
-        }
-
-        record.selectedGadget = Resolve(record.selectedGadget, [fighterData.gadget]);
-        record.selectedStarPower = Resolve(record.selectedStarPower, fighterData.starPowers);
+        FighterRecordRepair.Repair(record, fighterData, SaveKey, Services.Log);
         return record;
     }
-
-    // Saved selections carry no picture; they take the catalogue power of the same name.
-    private static Power? Resolve(Power? saved, IEnumerable<Power> catalogue) =>
-        saved is null ? null : catalogue.FirstOrDefault(p => p.name == saved.name) ?? saved;
 }

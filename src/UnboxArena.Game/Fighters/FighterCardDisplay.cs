@@ -51,7 +51,7 @@ public sealed partial class FighterCardDisplay : Component
         Chromatic = 6,
     }
 
-    // These three keep the game's documented lower-case names.
+    // These three keep the game's own lower-case names.
 #pragma warning disable IDE1006
     public LevelSystem levelSystem { get; private set; } = new();
     public TrophySystem trophySystem { get; private set; } = new();
@@ -60,6 +60,9 @@ public sealed partial class FighterCardDisplay : Component
 
     /// <summary>The saved key; its presence is what being unlocked means.</summary>
     public string SaveKey => "available" + fighterData.name;
+
+    /// <summary>Where a stored record that cannot be read is kept, so it is never lost.</summary>
+    public string CorruptKey => SaveKey + ".corrupt";
 
     public static Color GetColorRarity(Rarity rarity) => rarity switch
     {

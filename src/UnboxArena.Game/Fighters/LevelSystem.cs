@@ -11,6 +11,9 @@ public sealed class LevelSystem : Progression
     /// <summary>Coins paid to leave a level, by level.</summary>
     public static readonly IReadOnlyList<int> coinsPerLevel = [20, 20, 35, 75, 140, 290, 480, 800, 1250, 2000];
 
+    /// <summary>The highest power level: the table's last entry, never left.</summary>
+    public static int MaxLevel => experiencePerLevel.Count - 1;
+
     public LevelSystem()
     {
     }
@@ -28,7 +31,7 @@ public sealed class LevelSystem : Progression
             return;
         }
 
-        experience += amount;
+        experience = Currency.SaturatingAdd(experience, amount);
         RaiseExperienceChanged();
     }
 

@@ -10,7 +10,7 @@ public sealed class Power
 
     /// <summary>
     /// Not saved: a picture has no text form. A selection read back from the store gets the icon of the
-    /// catalogue power of the same name (<see cref="FighterCardDisplay"/> resolves it).
+    /// catalogue power of the same name (<see cref="FighterRecordRepair"/> resolves it).
     /// </summary>
     [JsonIgnore]
     public Sprite? icon;

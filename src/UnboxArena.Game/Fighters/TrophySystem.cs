@@ -7,6 +7,9 @@ public sealed class TrophySystem : Progression
     /// <summary>Trophies needed to leave a rank, by rank.</summary>
     public static readonly IReadOnlyList<int> experiencePerLevel = BuildTable();
 
+    /// <summary>The highest rank: the table's last entry, never left.</summary>
+    public static int MaxLevel => experiencePerLevel.Count - 1;
+
     public TrophySystem()
     {
     }

@@ -10,6 +10,8 @@ namespace UnboxArena.Platform.Core;
 /// <item><see cref="Awake"/> once, when the object is first active in a world (scene build or clone);</item>
 /// <item><see cref="OnEnable"/> after Awake and whenever the object becomes active again;</item>
 /// <item><see cref="Start"/> once, after every Awake of the same scene load, before the first Update;</item>
+/// <item><see cref="OnSceneStarted"/> once, after the Start of every component that started with it,
+/// before any input or Update reaches them;</item>
 /// <item><see cref="Update"/> then <see cref="LateUpdate"/> every frame while active and enabled;</item>
 /// <item><see cref="OnDisable"/> when deactivated, <see cref="OnDestroy"/> when destroyed.</item>
 /// </list>
@@ -100,6 +102,14 @@ public abstract class Component
     }
 
     protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>
+    /// The batch this component started in has finished: on a scene load every Start of the scene has
+    /// run, so the whole scene is set up. Objects woken later start in batches of their own.
+    /// </summary>
+    protected internal virtual void OnSceneStarted()
     {
     }
 

@@ -4,6 +4,7 @@ namespace UnboxArena.Platform.Core;
 internal sealed class Lifecycle(World world)
 {
     private readonly List<Component> pendingStart = [];
+    private readonly List<Component> started = [];
 
     /// <summary>An object has joined the tree of a world; wake it if it became active.</summary>
     public void Attached(GameObject obj, bool wasActive)
@@ -117,28 +118,46 @@ internal sealed class Lifecycle(World world)
         }
     }
 
-    /// <summary>Runs Start for every component waiting for it.</summary>
+    /// <summary>
+    /// Runs Start for every component waiting for it, including those a Start wakes, then
+    /// <see cref="Component.OnSceneStarted"/> for each of them once the whole batch has started.
+    /// </summary>
     public void RunPendingStarts()
     {
         while (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var c in batch)
+            while (pendingStart.Count > 0)
             {
-                if (c.IsStarted || c.IsRemoved || !c.GameObject.ActiveInHierarchy)
+                var batch = pendingStart.ToArray();
+                pendingStart.Clear();
+                foreach (var c in batch)
                 {
-                    continue;
-                }
+                    if (c.IsStarted || c.IsRemoved || !c.GameObject.ActiveInHierarchy)
+                    {
+                        continue;
+                    }
 
-                if (!c.Enabled)
+                    if (!c.Enabled)
+                    {
+                        // Started when first enabled, like a fresh component.
+                        continue;
+                    }
+
+                    c.IsStarted = true;
+                    world.Guard(c, c.Start);
+                    started.Add(c);
+                }
+            }
+
+            // A hook may wake further objects; they form the next batch.
+            var done = started.ToArray();
+            started.Clear();
+            foreach (var c in done)
+            {
+                if (c.IsAlive)
                 {
-                    // Started when first enabled, like a fresh component.
-                    continue;
+                    world.Guard(c, c.OnSceneStarted);
                 }
-
-                c.IsStarted = true;
-                world.Guard(c, c.Start);
             }
         }
     }

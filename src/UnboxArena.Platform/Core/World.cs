@@ -8,10 +8,10 @@ namespace UnboxArena.Platform.Core;
 
 /// <summary>
 /// The running game: the object tree, its scenes, the frame loop and the services. One frame is
-/// <see cref="Step"/>: posted callbacks, input, pending starts, Update, scheduled calls, sequences,
-/// LateUpdate, layout, end-of-frame waits, a requested save point, then deferred destroys and a requested
-/// scene load. A frame, a pause and a quit are each one save batch: the store is written at most once, at
-/// their end.
+/// <see cref="Step"/>: posted callbacks, pending starts, input, the starts a press woke, Update,
+/// scheduled calls, sequences, LateUpdate, layout, end-of-frame waits, a requested save point, then
+/// deferred destroys and a requested scene load. A frame, a pause and a quit are each one save batch: the
+/// store is written at most once, at their end.
 /// </summary>
 public sealed class World
 {
@@ -248,6 +248,9 @@ public sealed class World
         {
             Time.Advance(deltaTime);
             RunPosted();
+
+            // An object takes input only once it has started.
+            Lifecycle.RunPendingStarts();
             Input.Process();
             Lifecycle.RunPendingStarts();
             ForEachActive(static c => c.Update());

@@ -1,3 +1,4 @@
+using System.Numerics;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
@@ -18,7 +19,11 @@ internal sealed class BoxScene
 {
     public const float RevealSeconds = 1f;
 
-    public BoxScene(List<FighterData> catalogue, IEnumerable<string> owned, TestServices? services = null, IRandomSource? random = null)
+    /// <summary>The centre of the main screen's Free box button, in the top-left corner.</summary>
+    public static readonly Vector2 FreeTokensPoint = new(100, 100);
+
+    /// <param name="beforeFirstFrame">Runs once the scene is loaded, before its first frame (to queue input for it).</param>
+    public BoxScene(List<FighterData> catalogue, IEnumerable<string> owned, TestServices? services = null, IRandomSource? random = null, Action<BoxScene>? beforeFirstFrame = null)
     {
         Services = services ?? new TestServices();
         foreach (var name in owned)
@@ -35,6 +40,7 @@ internal sealed class BoxScene
         Host = new HeadlessHost(World);
         World.Scenes.Register("Main", _ => Build(catalogue));
         World.Scenes.Load("Main");
+        beforeFirstFrame?.Invoke(this);
         Host.Frame();
     }
 
@@ -91,8 +97,20 @@ internal sealed class BoxScene
         var unlocked = new GameObject("unlocked");
         var locked = new GameObject("locked");
         var roster = new FighterManager { fighterData = catalogue, cardTemplate = template, unlockedFighterContainer = unlocked, lockedFighterContainer = locked };
-        var main = new GameObject("Main") { Children = { unlocked, locked } };
-        var shop = new GameObject("Shop");
+        var freeTokens = new Button();
+        var freeTokensObj = new GameObject("freeTokens") { Components = { new Image(), freeTokens } };
+        freeTokensObj.Rect.Place(Anchor.TopLeft, new(200, 200));
+        var main = new GameObject("Main") { Children = { unlocked, locked, freeTokensObj } };
+        main.Rect.Stretch();
+        Button gemsToCoins = new(), coinsToGems = new();
+        var shop = new GameObject("Shop")
+        {
+            Children =
+            {
+                new GameObject("gemsToCoins") { Components = { new Image(), gemsToCoins } },
+                new GameObject("coinsToGems") { Components = { new Image(), coinsToGems } },
+            },
+        };
         shop.SetActive(false);
         var boxPanel = new BoxPanel();
         var boxButton = new Button();
@@ -141,7 +159,7 @@ internal sealed class BoxScene
             Components =
             {
                 new CurrencyManager(), new LocalizationManager { localizedText = { ["fighters"] = "Fighters", ["Rare"] = "Rare" } },
-                roster, new PanelManager { panels = panels }, new BackgroundManager(), drops, new BoxManager { boxPanelScript = boxPanel },
+                roster, new PanelManager { panels = panels }, new BackgroundManager(), drops, new BoxManager { boxPanelScript = boxPanel, freeTokens = freeTokens, gemsToCoins = [null, gemsToCoins], coinsToGems = [null, coinsToGems] },
             },
         };
         var objects = new[] { DropPanelObject(coins, Text("count")), DropPanelObject(gems, Text("count")), pointsObj, stuffObj };

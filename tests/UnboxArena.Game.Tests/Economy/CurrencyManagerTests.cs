@@ -93,6 +93,10 @@ public sealed class CurrencyManagerTests
     [InlineData("not json")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"coins\":\"many\"}")]
+    [InlineData("null")]
+    [InlineData("{\"coins\":null}")]
+    [InlineData("{\"tokens\":1.5}")]
+    [InlineData("{\"gems\":99999999999}")]
     public void An_unreadable_record_is_kept_aside_logged_and_replaced_by_defaults(string stored)
     {
         var game = new Support.Game();
@@ -106,6 +110,21 @@ public sealed class CurrencyManagerTests
         game.World.NotifyQuit();
         Assert.Equal(FirstSave, game.Prefs.GetString(CurrencyManager.SaveKey));
         Assert.Equal(stored, game.Prefs.GetString(CurrencyManager.CorruptKey));
+    }
+
+    [Fact]
+    public void A_negative_double_token_pool_is_repaired_to_empty_so_gains_are_not_eaten()
+    {
+        var game = new Support.Game();
+        game.Prefs.SetString(CurrencyManager.SaveKey, "{\"coins\":9,\"tokens\":100,\"doubleTokens\":-50}");
+        Start(game);
+        var store = CurrencyManager.instance!;
+
+        store.Tokens += 20;
+
+        Assert.Equal((120, 0, 9), (store.Tokens, store.DoubleTokens, store.coins.Amount));
+        var error = Assert.Single(game.Services.Log.Errors);
+        Assert.Contains("doubleTokens", error, StringComparison.Ordinal);
     }
 
     [Fact]

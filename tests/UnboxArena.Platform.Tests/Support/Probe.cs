@@ -10,6 +10,11 @@ public sealed class Probe(string tag, List<string> journal) : Component
     public Action<Probe>? OnStart { get; init; }
     public Action<Probe>? OnUpdate { get; set; }
 
+    /// <summary>Also journal "tag.OnSceneStarted" (off by default, so other journals stay as they are).</summary>
+    public bool JournalsSceneStarted { get; init; }
+
+    public Action<Probe>? OnSceneStart { get; init; }
+
     protected internal override void Awake()
     {
         journal.Add($"{tag}.Awake");
@@ -22,6 +27,16 @@ public sealed class Probe(string tag, List<string> journal) : Component
     {
         journal.Add($"{tag}.Start");
         OnStart?.Invoke(this);
+    }
+
+    protected internal override void OnSceneStarted()
+    {
+        if (JournalsSceneStarted)
+        {
+            journal.Add($"{tag}.OnSceneStarted");
+        }
+
+        OnSceneStart?.Invoke(this);
     }
 
     protected internal override void Update()
