@@ -7,8 +7,8 @@ namespace UnboxArena.Game.Fighters;
 
 /// <summary>
 /// A fighter's roster card and the live owner of that fighter's progress: its saved record, its
-/// <see cref="LevelSystem"/> and <see cref="TrophySystem"/>. Children are looked up by name; the ones
-/// the template holds directly are objects named after their field.
+/// <see cref="LevelSystem"/> and <see cref="TrophySystem"/>. The card's builder wires its parts into the
+/// fields; a clone re-runs that builder, so every card holds its own parts.
 /// </summary>
 public sealed partial class FighterCardDisplay : Component
 {
@@ -38,6 +38,9 @@ public sealed partial class FighterCardDisplay : Component
     public GameObject? barBlick;
     public GameObject? blueCircle;
     public GameObject? greenCircle;
+
+    /// <summary>The rarity's name panel behind the name.</summary>
+    public Image? namePanel;
 
     /// <summary>Fighter rarities, stored as their number.</summary>
     public enum Rarity
@@ -78,44 +81,8 @@ public sealed partial class FighterCardDisplay : Component
 
     public static Sprite? GetNamePanelSprite(Rarity rarity) => FighterAssets.assets.GetValueOrDefault(rarity);
 
-    /// <summary>Looks the children up, once.</summary>
-    public void Initialize()
-    {
-        if (initialized)
-        {
-            return;
-        }
-
-        initialized = true;
-        var root = GameObject;
-        selectBorder ??= root.Find("SelectBorder");
-        cardImage ??= root.Find("CardImage")?.GetComponent<Image>();
-        nameText ??= root.Find("NameText")?.GetComponent<TextView>();
-        unlockedSubpanel ??= root.Find("UnlockedSubpanel");
-        levelPanel ??= root.Find("UnlockedSubpanel/LevelPanel");
-        levelText ??= root.Find("UnlockedSubpanel/LevelPanel/Level")?.GetComponent<TextView>();
-        bar ??= root.Find("UnlockedSubpanel/Bar");
-        powerPointsText ??= root.Find("UnlockedSubpanel/Bar/PowerPointsText")?.GetComponent<TextView>();
-        fill ??= root.Find("UnlockedSubpanel/Bar/Fill")?.GetComponent<Image>();
-        barBlick ??= root.Find("UnlockedSubpanel/Bar/blick");
-        rankImage ??= root.FindDeep(nameof(rankImage))?.GetComponent<Image>();
-        rankBar ??= root.FindDeep(nameof(rankBar))?.GetComponent<Image>();
-        rankText ??= root.FindDeep(nameof(rankText))?.GetComponent<TextView>();
-        rankPanel ??= root.FindDeep(nameof(rankPanel));
-        lockSubpanel ??= root.FindDeep(nameof(lockSubpanel));
-        starPowerSubpanel ??= root.FindDeep(nameof(starPowerSubpanel));
-        cover ??= root.FindDeep(nameof(cover));
-        blueCircle ??= root.FindDeep(nameof(blueCircle));
-        greenCircle ??= root.FindDeep(nameof(greenCircle));
-        if (starPowerSubpanel is { } sp)
-        {
-            starPowerIcon ??= sp.Find("StarPower/icon")?.GetComponent<Image>();
-            gadgetIcon ??= sp.Find("Gadget/icon")?.GetComponent<Image>();
-            starPowerImage ??= sp.Find("StarPower")?.GetComponent<Image>();
-            gadgetImage ??= sp.Find("Gadget")?.GetComponent<Image>();
-            starPowerText ??= sp.Find("StarPower/text")?.GetComponent<TextView>();
-        }
-    }
+    /// <summary>Marks the card ready. Its parts are wired by the card's builder, so there is nothing to look up.</summary>
+    public void Initialize() => initialized = true;
 
     public void SetFighterData(FighterData data)
     {
@@ -129,10 +96,7 @@ public sealed partial class FighterCardDisplay : Component
     {
         nameText?.Text = fighterData.name.ToUpperInvariant();
         cardImage?.Sprite = fighterData.cardSprite;
-        if (GameObject.Find("Background")?.GetComponent<Image>() is { } background)
-        {
-            background.Sprite = GetNamePanelSprite(fighterData.rarity);
-        }
+        namePanel?.Sprite = GetNamePanelSprite(fighterData.rarity);
 
         saveData = LoadRecord();
         if (CurrencyManager.instance is { } store)

@@ -1,11 +1,9 @@
 using System.Globalization;
-using UnboxArena.Game.Boxes;
-using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Fighters;
 
-/// <summary>Finding the panel's parts and filling them for one fighter.</summary>
+/// <summary>Filling the panel's parts for one fighter and following its level system.</summary>
 public sealed partial class ObservePanel
 {
     /// <summary>Shows the detail screen for a card.</summary>
@@ -105,49 +103,5 @@ public sealed partial class ObservePanel
         particleSystem?.PlayMode = true;
         CancelInvoke(nameof(DeactivateParticles));
         Invoke(DeactivateParticles, 0.5f);
-    }
-
-    private void LookUpChildren()
-    {
-        if (observePanel is not { } p)
-        {
-            return;
-        }
-
-        level ??= p.Find("LevelPanel/level")?.GetComponent<TextView>();
-        type ??= p.Find("type")?.GetComponent<TextView>();
-        rarity ??= p.Find("rarity")?.GetComponent<TextView>();
-        nameText ??= p.Find("nameText")?.GetComponent<TextView>();
-        starPowerLock ??= p.Find("LevelPanel/starPower/lock");
-        starPowerIcon ??= p.Find("LevelPanel/starPower/icon");
-        gadgetIcon ??= p.Find("LevelPanel/gadget/icon");
-        gadgetLock ??= p.Find("LevelPanel/gadget/lock");
-        gadgetIconImage ??= gadgetIcon?.GetComponent<Image>();
-        starPowerIconImage ??= starPowerIcon?.GetComponent<Image>();
-        gadgetEmpty ??= p.Find("LevelPanel/gadget/empty")?.GetComponent<Image>();
-        starPowerEmpty ??= p.Find("LevelPanel/starPower/empty")?.GetComponent<Image>();
-        fighterType ??= type;
-        fighterDescrText ??= p.Find("descrText")?.GetComponent<TextView>();
-        starPowerText ??= p.Find("LevelPanel/starPower/text")?.GetComponent<TextView>();
-        statsPanel ??= p.Find("StatsPanel/Upgrade");
-        requirement ??= p.Find("requirement");
-        particleSystem ??= p.Find("Particle UI")?.GetComponent<UI_ParticleSystem>();
-        sun ??= p.Find("sun")?.GetComponent<ClipPlayer>();
-        sunImage ??= p.Find("sun")?.GetComponent<Image>();
-        selectButton ??= p.Find("Select");
-
-        // Parts the scene holds directly are objects named after their field.
-        bar ??= p.FindDeep(nameof(bar));
-        namePanel ??= p.FindDeep(nameof(namePanel))?.GetComponent<Image>();
-        offense ??= p.FindDeep(nameof(offense))?.GetComponent<Image>();
-        defense ??= p.FindDeep(nameof(defense))?.GetComponent<Image>();
-        utility ??= p.FindDeep(nameof(utility))?.GetComponent<Image>();
-        super ??= p.FindDeep(nameof(super))?.GetComponent<TextView>();
-        upgradePriceText ??= p.FindDeep(nameof(upgradePriceText))?.GetComponent<TextView>();
-        barBlick ??= bar?.Find("blick");
-        barPowerPointsText ??= bar?.Find("PowerPointsText")?.GetComponent<TextView>();
-        barFill ??= bar?.Find("Fill")?.GetComponent<Image>();
-        priceToUpgrade ??= statsPanel?.Find("price")?.GetComponent<TextView>();
-        upgradePanelBackground ??= statsPanel?.Find("background")?.GetComponent<Image>();
     }
 }

@@ -11,6 +11,7 @@ namespace UnboxArena.Game.Fighters;
 /// <summary>
 /// The fighter detail screen: picture, texts, stats, power level and slots, the upgrade with its sun
 /// burst and particles, and the choice of the battle fighter. It follows the shown fighter's level system.
+/// The panel's builder wires its parts into the fields.
 /// </summary>
 public sealed partial class ObservePanel : Component
 {
@@ -126,6 +127,4 @@ public sealed partial class ObservePanel : Component
     }
 
     public void DeactivateParticles() => particleSystem?.PlayMode = false;
-
-    protected override void Awake() => LookUpChildren();
 }
