@@ -79,27 +79,21 @@ public static class DropPanelViews
     public static GameObject Stuff(out StuffPanel panel)
     {
         panel = new StuffPanel();
-        // The panel finds "Stuff/..." and "Descr/..." from itself, so both sit right on it and grow in together.
+        // "Stuff" and "Descr" sit right on the panel and grow in together.
         var obj = Shell(panel, out var content, "Stuff", "Descr");
-        content.Children.Add(new GameObject("Stuff")
-        {
-            Children =
-            {
-                UiFactory.Picture("background", null, Anchor.Center, new Vector2(380, 380)),
-                UiFactory.Picture("icon", null, Anchor.Center, new Vector2(260, 260)),
-            },
-        }.Placed(Anchor.Center, new Vector2(380, 380), new Vector2(0, -320)));
-        content.Children.Add(new GameObject("Descr")
-        {
-            Children =
-            {
-                Label("type", "", 56, Anchor.Top, new Vector2(800, 80)),
-                Label("name", "", 84, Anchor.Top, new Vector2(900, 110), new Vector2(0, 90)),
-                Label("descr", "", 44, Anchor.Top, new Vector2(860, 160), new Vector2(0, 210)),
-                UiFactory.Picture("icon", null, Anchor.Top, new Vector2(200, 240), new Vector2(-120, 400)),
-                Label("fighter", "", 56, Anchor.Top, new Vector2(400, 80), new Vector2(140, 480)),
-            },
-        }.Placed(Anchor.Center, new Vector2(900, 700), new Vector2(0, 300)));
+        var background = UiFactory.Picture("background", null, Anchor.Center, new Vector2(380, 380));
+        var icon = UiFactory.Picture("icon", null, Anchor.Center, new Vector2(260, 260));
+        content.Children.Add(new GameObject("Stuff") { Children = { background, icon } }.Placed(Anchor.Center, new Vector2(380, 380), new Vector2(0, -320)));
+        var type = Label("type", "", 56, Anchor.Top, new Vector2(800, 80));
+        var name = Label("name", "", 84, Anchor.Top, new Vector2(900, 110), new Vector2(0, 90));
+        var descr = Label("descr", "", 44, Anchor.Top, new Vector2(860, 160), new Vector2(0, 210));
+        var fighterIcon = UiFactory.Picture("icon", null, Anchor.Top, new Vector2(200, 240), new Vector2(-120, 400));
+        var fighter = Label("fighter", "", 56, Anchor.Top, new Vector2(400, 80), new Vector2(140, 480));
+        content.Children.Add(new GameObject("Descr") { Children = { type, name, descr, fighterIcon, fighter } }
+            .Placed(Anchor.Center, new Vector2(900, 700), new Vector2(0, 300)));
+        (panel.powerBackground, panel.powerIcon, panel.fighterIcon) = (background.GetComponent<Image>(), icon.GetComponent<Image>(), fighterIcon.GetComponent<Image>());
+        (panel.typeText, panel.nameText, panel.descrText, panel.fighterText) =
+            (type.GetComponent<TextView>(), name.GetComponent<TextView>(), descr.GetComponent<TextView>(), fighter.GetComponent<TextView>());
         return obj;
     }
 

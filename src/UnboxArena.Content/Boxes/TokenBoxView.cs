@@ -27,8 +27,10 @@ public static class TokenBoxView
         var pulse = new AnimationClip("box scale") { Loop = true };
         clips.AddClip(pulse.Scale(AnimationClip.Vectors().Key(0, Vector2.One).Key(0.5f, new Vector2(1.06f, 1.06f)).Key(1, Vector2.One)));
         var obj = new GameObject(name) { Components = { clips } }.Placed(Anchor.Center, 300, 320);
-        obj.Children.Add(Framed("background", Color.FromBytes(53, 60, 77), UiStyle.Radius).Placed(Anchor.Center, 300, 320));
-        obj.Children.Add(Framed("blick", Color.FromBytes(104, 91, 137), 20).Placed(Anchor.Top, 280, 40, 0, 10));
+        var background = Framed("background", Color.FromBytes(53, 60, 77), UiStyle.Radius).Placed(Anchor.Center, 300, 320);
+        var blick = Framed("blick", Color.FromBytes(104, 91, 137), 20).Placed(Anchor.Top, 280, 40, 0, 10);
+        obj.Children.Add(background);
+        obj.Children.Add(blick);
         obj.Children.Add(UiFactory.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(200, 200), new Vector2(0, -30)));
         var bar = Framed("bar", UiStyle.Track, 28).Placed(Anchor.Bottom, 260, 56, 0, -20);
         bar.Children.Add(new GameObject("fill") { Components = { new Image { Type = ImageType.FilledHorizontal, CornerRadius = 22 } } }.Placed(Anchor.Center, 248, 44));
@@ -46,6 +48,9 @@ public static class TokenBoxView
         widget.fill = bar.Find("fill")!.GetComponent<Image>();
         widget.circle = circle;
         widget.boxesAvailable = circle.Find("boxesAvailable")!.GetComponent<TextView>();
+        widget.animation = clips;
+        widget.background = background.GetComponent<Image>();
+        widget.blick = blick.GetComponent<Image>();
         obj.AddComponent(widget);
         return obj;
     }

@@ -99,10 +99,10 @@ public static partial class UiFactory
     public static GameObject Counter(string name, Sprite icon, out UI_Currency counter)
     {
         var amount = Text("amount", "0", UiStyle.CounterTextSize, alignment: TextAnchor.MiddleRight);
-        counter = new UI_Currency { amount = [amount.GetComponent<TextView>()!] };
         var bounce = new ClipPlayer();
         bounce.AddClip(new AnimationClip("bounce").Scale(AnimationClip.Vectors()
             .Key(0, Vector2.One).Key(0.07f, new Vector2(1.3f, 1.3f)).Key(0.16f, Vector2.One)));
+        counter = new UI_Currency { amount = [amount.GetComponent<TextView>()!], iconAnimation = bounce };
         return Pill(name, icon, amount, counter, bounce);
     }
 

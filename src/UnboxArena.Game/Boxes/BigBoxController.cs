@@ -11,7 +11,6 @@ public sealed class BigBoxController : TokenBoxWidget
 
     protected override void Start()
     {
-        TakeParts();
         if (CurrencyManager.instance is { } store)
         {
             store.OnMegaTokensChanged += Instance_OnMegaTokensChanged;

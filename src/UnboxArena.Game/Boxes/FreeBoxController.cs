@@ -11,7 +11,6 @@ public sealed class FreeBoxController : TokenBoxWidget
 
     protected override void Start()
     {
-        TakeParts();
         if (CurrencyManager.instance is { } store)
         {
             store.OnTokensChanged += Instance_OnTokensChanged;

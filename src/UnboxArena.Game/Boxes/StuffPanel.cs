@@ -9,6 +9,15 @@ public sealed class StuffPanel : DropPanel
 {
     public const int STUFF_PANEL = 11;
 
+    // The power's picture and its background ("Stuff"), its words and its fighter ("Descr").
+    public Image? powerIcon;
+    public Image? powerBackground;
+    public TextView? typeText;
+    public TextView? nameText;
+    public TextView? descrText;
+    public Image? fighterIcon;
+    public TextView? fighterText;
+
     /// <summary>Only shows: the box screen's background stays and the power is already owned.</summary>
     public override void SetDropItem(Drop drop)
     {
@@ -24,21 +33,21 @@ public sealed class StuffPanel : DropPanel
             return;
         }
 
-        Text("Descr/fighter", card.fighterData.name);
-        Picture("Descr/icon")?.Sprite = card.fighterData.cardSprite;
-        Picture("Stuff/icon")?.Sprite = power.icon;
-        Text("Descr/descr", power.descr);
-        Text("Descr/name", power.name);
+        fighterText?.Text = card.fighterData.name;
+        fighterIcon?.Sprite = card.fighterData.cardSprite;
+        powerIcon?.Sprite = power.icon;
+        descrText?.Text = power.descr;
+        nameText?.Text = power.name;
         var roster = FighterManager.instance;
         if (power.powerType == PowerType.StarPower)
         {
-            Picture("Stuff/background")?.Sprite = roster?.unlockedStarPowerBackground;
-            Text("Descr/type", Texts.Localized("starPower").ToUpperInvariant());
+            powerBackground?.Sprite = roster?.unlockedStarPowerBackground;
+            typeText?.Text = Texts.Localized("starPower").ToUpperInvariant();
         }
         else
         {
-            Picture("Stuff/background")?.Sprite = roster?.unlockedGadgetBackground;
-            Text("Descr/type", Texts.Localized("gadget").ToUpperInvariant());
+            powerBackground?.Sprite = roster?.unlockedGadgetBackground;
+            typeText?.Text = Texts.Localized("gadget").ToUpperInvariant();
         }
     }
 
@@ -47,8 +56,4 @@ public sealed class StuffPanel : DropPanel
         PanelManager.instance?.SwitchPanel(STUFF_PANEL);
         BackgroundManager.instance?.SetDefaultBackground();
     }
-
-    private Image? Picture(string path) => GameObject.Find(path)?.GetComponent<Image>();
-
-    private void Text(string path, string text) => GameObject.Find(path)?.GetComponent<TextView>()?.Text = text;
 }

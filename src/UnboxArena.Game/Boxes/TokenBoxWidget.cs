@@ -8,7 +8,8 @@ namespace UnboxArena.Game.Boxes;
 
 /// <summary>
 /// What the Free and Big box widgets share: a counter of held over needed, a bar, a badge with the
-/// number of boxes ready, and a ready or idle look. The widgets only display; the shop buys.
+/// number of boxes ready, and a ready or idle look. The widgets only display; the shop buys. The
+/// widget's builder wires its parts into the fields.
 /// </summary>
 public abstract class TokenBoxWidget : Component
 {
@@ -43,12 +44,5 @@ public abstract class TokenBoxWidget : Component
         blick?.Color = ready ? ReadyBlick : IdleBlick;
         fill?.Sprite = ready ? fullTint : notFullTint;
         animation?.Play(ready ? "box scale" : "box idle");
-    }
-
-    protected void TakeParts()
-    {
-        animation = GetComponent<ClipPlayer>();
-        background = GameObject.Find("background")?.GetComponent<Image>();
-        blick = GameObject.Find("blick")?.GetComponent<Image>();
     }
 }

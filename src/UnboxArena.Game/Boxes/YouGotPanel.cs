@@ -64,7 +64,7 @@ public sealed class YouGotPanel : Component
                 {
                     Set(c, "icon", store?.Currencies[Currency.CurrencyType.Coin].GetIconSprite());
                     Count(c, drop.value.ToString(CultureInfo.InvariantCulture));
-                    c.Find("background")?.GetComponent<Image>()?.Color = CoinsBackground;
+                    this.Part<Image>(c, "background")?.Color = CoinsBackground;
                 });
             }
             else if (drop.dropType == Drop.DropType.PowerPoints)
@@ -83,7 +83,7 @@ public sealed class YouGotPanel : Component
             {
                 Set(c, "icon", store?.Currencies[Currency.CurrencyType.Gem].GetIconSprite());
                 Count(c, drop.value.ToString(CultureInfo.InvariantCulture));
-                c.Find("background")?.GetComponent<Image>()?.Color = GemsBackground;
+                this.Part<Image>(c, "background")?.Color = GemsBackground;
             });
         }
 
@@ -111,9 +111,10 @@ public sealed class YouGotPanel : Component
         }
     }
 
-    private static void Set(GameObject card, string child, Sprite? sprite) => card.Find(child)?.GetComponent<Image>()?.Sprite = sprite;
+    // Cards are clones of a template, so their parts are found by name on each clone.
+    private void Set(GameObject card, string child, Sprite? sprite) => this.Part<Image>(card, child)?.Sprite = sprite;
 
-    private static void Count(GameObject card, string text) => card.Find("count")?.GetComponent<TextView>()?.Text = text;
+    private void Count(GameObject card, string text) => this.Part<TextView>(card, "count")?.Text = text;
 
     private void AppearYouGotText()
     {

@@ -12,7 +12,7 @@ namespace UnboxArena.Game.Economy;
 /// </summary>
 public sealed class UI_Currency : Component
 {
-    /// <summary>The animation of the child "icon".</summary>
+    /// <summary>The bounce of the counter's icon, wired by the counter's builder.</summary>
     public ClipPlayer? iconAnimation;
 
     /// <summary>Text 0 follows the displayed amount, texts 1 and up the real amount.</summary>
@@ -31,8 +31,6 @@ public sealed class UI_Currency : Component
             view.Text = text;
         }
     }
-
-    protected override void Awake() => iconAnimation = GameObject.Find("icon")?.GetComponent<ClipPlayer>();
 
     protected override void Update() => currency?.Update();
 

@@ -58,13 +58,14 @@ public sealed partial class FighterManager
             var entry = Instantiate(iconTemplate, iconsContainer);
             entry.SetActive(true);
             entry.Name = data.name;
+            // Entries are clones of the icon template, so their parts are found by name on each clone.
             if (mainIcon is not null && data.avatarSprite is not null && mainIcon.Sprite == data.avatarSprite
-                && entry.Find("border")?.GetComponent<Image>() is { } border)
+                && this.Part<Image>(entry, "border") is { } border)
             {
                 border.Color = selectedColor;
             }
 
-            entry.Find("icon")?.GetComponent<Image>()?.Sprite = data.avatarSprite;
+            this.Part<Image>(entry, "icon")?.Sprite = data.avatarSprite;
             if (IsAvailable(Services.Prefs, data.name))
             {
                 var name = data.name;
@@ -76,7 +77,7 @@ public sealed partial class FighterManager
             }
             else
             {
-                entry.Find("cover")?.SetActive(true);
+                this.Part(entry, "cover")?.SetActive(true);
             }
         }
     }

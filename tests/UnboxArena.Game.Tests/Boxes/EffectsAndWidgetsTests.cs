@@ -120,7 +120,7 @@ public class EffectsAndWidgetsTests
     {
         var store = new CurrencyManager();
         var widget = new FreeBoxController { tokensText = new TextView(), fill = new Image(), boxesAvailable = new TextView(), circle = new GameObject("circle") };
-        var clips = new ClipPlayer();
+        var clips = widget.animation = new ClipPlayer();
         clips.AddClip(new AnimationClip("box idle") { Loop = true }.Scale(AnimationClip.Vectors().Key(0, new(1, 1)).Key(1, new(1, 1))));
         clips.AddClip(new AnimationClip("box scale") { Loop = true }.Scale(AnimationClip.Vectors().Key(0, new(1, 1)).Key(1, new(1, 1))));
         CurrencyManager.instance = null;

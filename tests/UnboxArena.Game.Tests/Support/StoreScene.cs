@@ -60,7 +60,7 @@ public sealed class StoreScene
             .Key(0, System.Numerics.Vector2.One).Key(0.1f, new System.Numerics.Vector2(1.2f, 1.2f))));
         var counted = new TextView();
         var real = new TextView();
-        var counter = new UI_Currency { amount = [counted, real] };
+        var counter = new UI_Currency { amount = [counted, real], iconAnimation = icon.GetComponent<ClipPlayer>() };
         parent.Children.Add(new GameObject(name)
         {
             Components = { counter },
