@@ -17,11 +17,12 @@ public static class BoxScreen
         obj.Children.Add(UiFactory.Picture("glow", GameArt.Glow, Anchor.Center, new Vector2(1000, 1000), new Vector2(0, -40)));
         var button = new Button();
         button.OnClick.AddListener(() => p.CloseBoxPanel());
-        var box = new GameObject("box") { Components = { new Image { PreserveAspect = true }, button } }.Placed(Anchor.Center, new Vector2(600, 600), new Vector2(0, -40));
+        var image = new Image { PreserveAspect = true };
+        var box = new GameObject("box") { Components = { image, button } }.Placed(Anchor.Center, new Vector2(600, 600), new Vector2(0, -40));
         obj.Children.Add(box);
         obj.Children.Add(UiFactory.Text("hint", "", UiStyle.TitleSize * 0.75f, key: "tapToOpen").Placed(Anchor.Bottom, new Vector2(1000, 120), new Vector2(0, -300)));
         obj.AddComponent(panel);
-        panel.box = box.GetComponent<Image>();
+        panel.box = image;
         obj.SetActive(false);
         return obj;
     }

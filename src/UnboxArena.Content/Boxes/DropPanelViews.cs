@@ -40,8 +40,9 @@ public static class DropPanelViews
         var obj = Shell(panel, out var content);
         content.Children.Add(Glow());
         content.Children.Add(UiFactory.Picture("icon", icon, Anchor.Center, new Vector2(360, 360), new Vector2(0, -120)));
-        content.Children.Add(Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180)));
-        count = content.Find("count")!.GetComponent<TextView>()!;
+        var label = Label("count", "", 110, Anchor.Center, new Vector2(600, 140), new Vector2(0, 180));
+        content.Children.Add(label);
+        count = label.Part<TextView>();
         return obj;
     }
 
@@ -49,13 +50,16 @@ public static class DropPanelViews
     {
         panel = new PowerPointsPanel { bgColor = Color.FromBytes(70, 30, 130), sunColor = Color.FromBytes(220, 160, 255) };
         var obj = Shell(panel, out var content);
-        content.Children.Add(UiFactory.Picture("fighterAvatar", null, Anchor.Center, new Vector2(420, 420), new Vector2(0, -200)));
-        content.Children.Add(Label("fighterName", "", 70, Anchor.Center, new Vector2(800, 100), new Vector2(0, 110)));
+        var avatar = UiFactory.Picture("fighterAvatar", null, Anchor.Center, new Vector2(420, 420), new Vector2(0, -200));
+        var fighterName = Label("fighterName", "", 70, Anchor.Center, new Vector2(800, 100), new Vector2(0, 110));
+        var countText = Label("countText", "", 100, Anchor.Center, new Vector2(360, 130), new Vector2(80, 250));
+        content.Children.Add(avatar);
+        content.Children.Add(fighterName);
         content.Children.Add(UiFactory.Picture("pointIcon", GameArt.PowerPoint, Anchor.Center, new Vector2(120, 120), new Vector2(-140, 250)));
-        content.Children.Add(Label("countText", "", 100, Anchor.Center, new Vector2(360, 130), new Vector2(80, 250)));
-        panel.fighterAvatar = content.Find("fighterAvatar")!.GetComponent<Image>();
-        panel.fighterName = content.Find("fighterName")!.GetComponent<TextView>();
-        panel.countText = content.Find("countText")!.GetComponent<TextView>();
+        content.Children.Add(countText);
+        panel.fighterAvatar = avatar.Part<Image>();
+        panel.fighterName = fighterName.Part<TextView>();
+        panel.countText = countText.Part<TextView>();
         var lights = new LightAnimation();
         var row = new GameObject("lights").Placed(Anchor.Center, new Vector2(900, 380), new Vector2(0, -200));
         var images = new List<Image>();
@@ -91,9 +95,9 @@ public static class DropPanelViews
         var fighter = Label("fighter", "", 56, Anchor.Top, new Vector2(400, 80), new Vector2(140, 480));
         content.Children.Add(new GameObject("Descr") { Children = { type, name, descr, fighterIcon, fighter } }
             .Placed(Anchor.Center, new Vector2(900, 700), new Vector2(0, 300)));
-        (panel.powerBackground, panel.powerIcon, panel.fighterIcon) = (background.GetComponent<Image>(), icon.GetComponent<Image>(), fighterIcon.GetComponent<Image>());
+        (panel.powerBackground, panel.powerIcon, panel.fighterIcon) = (background.Part<Image>(), icon.Part<Image>(), fighterIcon.Part<Image>());
         (panel.typeText, panel.nameText, panel.descrText, panel.fighterText) =
-            (type.GetComponent<TextView>(), name.GetComponent<TextView>(), descr.GetComponent<TextView>(), fighter.GetComponent<TextView>());
+            (type.Part<TextView>(), name.Part<TextView>(), descr.Part<TextView>(), fighter.Part<TextView>());
         return obj;
     }
 

@@ -23,17 +23,20 @@ public static class RollingPanelView
     /// </summary>
     public static (GameObject Rolling, GameObject Backgrounds, GameObject Description) Build(GameObject model, GameObject mainPanel, out RollingPanel rolling)
     {
-        var description = new DescriptionPanel { mainPanel = mainPanel };
+        var nameText = UiFactory.Text("nameText", "", UiStyle.TitleSize * 1.15f).Placed(Anchor.Top, 940, 140, 0, 30);
+        var descrText = UiFactory.Text("descrText", "", UiStyle.BodySize, fontIndex: 1).Placed(Anchor.Top, 900, 190, 0, 175);
+        var detailsText = UiFactory.Text("detailsText", "", UiStyle.BodySize + 4).Placed(Anchor.Bottom, 940, 90, 0, -40);
+        var description = new DescriptionPanel
+        {
+            mainPanel = mainPanel,
+            nameText = nameText.Part<TextView>(),
+            descrText = descrText.Part<TextView>(),
+            detailsText = detailsText.Part<TextView>(),
+        };
         var descriptionObj = UiFactory.TapScreen(nameof(DescriptionPanel), Color.Clear, description.Close).With(
-            UiFactory.Panel("card").Placed(Anchor.Bottom, 1000, 520, 0, -150).With(
-                UiFactory.Text("nameText", "", UiStyle.TitleSize * 1.15f).Placed(Anchor.Top, 940, 140, 0, 30),
-                UiFactory.Text("descrText", "", UiStyle.BodySize, fontIndex: 1).Placed(Anchor.Top, 900, 190, 0, 175),
-                UiFactory.Text("detailsText", "", UiStyle.BodySize + 4).Placed(Anchor.Bottom, 940, 90, 0, -40)),
+            UiFactory.Panel("card").Placed(Anchor.Bottom, 1000, 520, 0, -150).With(nameText, descrText, detailsText),
             UiFactory.Text("tapHint", "", UiStyle.BodySize, key: "tapToContinue").Placed(Anchor.Bottom, 900, 80, 0, -50));
         descriptionObj.AddComponent(description);
-        description.nameText = descriptionObj.Find("card/nameText")!.GetComponent<TextView>();
-        description.descrText = descriptionObj.Find("card/descrText")!.GetComponent<TextView>();
-        description.detailsText = descriptionObj.Find("card/detailsText")!.GetComponent<TextView>();
         descriptionObj.SetActive(false);
 
         var material = new Material("fighter");
@@ -58,7 +61,7 @@ public static class RollingPanelView
         // The rarity backgrounds show from 2 seconds on and stay behind the description, so they live apart.
         var backgrounds = new GameObject("RarityBackgrounds");
         backgrounds.Rect.Stretch();
-        var backs = new GameObject?[RarityNames.Length];
+        var backs = new GameObject[RarityNames.Length];
         for (var r = 0; r < RarityNames.Length; r++)
         {
             var back = new GameObject(RarityNames[r]) { Components = { new Image { Color = GameArt.RarityColor(r) * new Color(0.55f, 0.55f, 0.7f), RaycastTarget = false } } };

@@ -33,24 +33,27 @@ public static class TokenBoxView
         obj.Children.Add(blick);
         obj.Children.Add(UiFactory.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(200, 200), new Vector2(0, -30)));
         var bar = Framed("bar", UiStyle.Track, 28).Placed(Anchor.Bottom, 260, 56, 0, -20);
-        bar.Children.Add(new GameObject("fill") { Components = { new Image { Type = ImageType.FilledHorizontal, CornerRadius = 22 } } }.Placed(Anchor.Center, 248, 44));
-        bar.Children.Add(UiFactory.Text("tokensText", "", UiStyle.SmallSize + 2).Placed(Anchor.Center, 250, 50));
+        var fill = new Image { Type = ImageType.FilledHorizontal, CornerRadius = 22 };
+        var tokensText = UiFactory.Text("tokensText", "", UiStyle.SmallSize + 2).Placed(Anchor.Center, 250, 50);
+        bar.Children.Add(new GameObject("fill") { Components = { fill } }.Placed(Anchor.Center, 248, 44));
+        bar.Children.Add(tokensText);
         obj.Children.Add(bar);
         var circle = Framed("circle", UiStyle.Red.Top, 38).Placed(Anchor.TopRight, 76, 76, 16, -16);
-        circle.GetComponent<Image>()!.GradientBottom = UiStyle.Red.Bottom;
-        circle.Children.Add(UiFactory.Text("boxesAvailable", "", UiStyle.SmallSize + 8).Placed(Anchor.Center, 70, 70));
+        circle.Part<Image>().GradientBottom = UiStyle.Red.Bottom;
+        var boxesAvailable = UiFactory.Text("boxesAvailable", "", UiStyle.SmallSize + 8).Placed(Anchor.Center, 70, 70);
+        circle.Children.Add(boxesAvailable);
         obj.Children.Add(circle);
 
         // The whole widget is the purchase button: the player taps the box they see filling up.
         buy = new Button();
         obj.Children.Add(new GameObject(buttonName) { Components = { new Image { Color = Color.Clear }, buy } }.Stretched());
-        widget.tokensText = bar.Find("tokensText")!.GetComponent<TextView>();
-        widget.fill = bar.Find("fill")!.GetComponent<Image>();
+        widget.tokensText = tokensText.Part<TextView>();
+        widget.fill = fill;
         widget.circle = circle;
-        widget.boxesAvailable = circle.Find("boxesAvailable")!.GetComponent<TextView>();
+        widget.boxesAvailable = boxesAvailable.Part<TextView>();
         widget.animation = clips;
-        widget.background = background.GetComponent<Image>();
-        widget.blick = blick.GetComponent<Image>();
+        widget.background = background.Part<Image>();
+        widget.blick = blick.Part<Image>();
         obj.AddComponent(widget);
         return obj;
     }

@@ -34,8 +34,8 @@ public static class YouGotPanelView
         obj.AddComponent(panel);
         panel.stuffContainer = stuff;
         panel.bonusesContainer = bonuses;
-        panel.youGotTextAnim = heading.GetComponent<ClipPlayer>();
-        panel.bonusesTextAnim = bonusHeading.GetComponent<ClipPlayer>();
+        panel.youGotTextAnim = heading.Part<ClipPlayer>();
+        panel.bonusesTextAnim = bonusHeading.Part<ClipPlayer>();
         panel.cardTemplate = GameObject.Template(() => Card(withBackground: false));
         panel.bonusCardTemplate = GameObject.Template(() => Card(withBackground: true));
         panel.cardTemplate.SetActive(false);

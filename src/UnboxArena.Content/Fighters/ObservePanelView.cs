@@ -26,7 +26,7 @@ public static class ObservePanelView
         var level = Text("level", "", UiStyle.HeadingSize * 0.8f, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(560, 90), new Vector2(36, 0));
         var gadget = Slot("gadget", new Vector2(-190, 0), GameArt.Gadget, out var gadgetParts);
         var starPower = Slot("starPower", new Vector2(-40, 0), GameArt.StarPower, out var starPowerParts);
-        var bar = PowerBar(out var blick, out var barText);
+        var bar = PowerBar(out var barFill, out var blick, out var barText);
         var upgrade = UpgradeButton(detail, price, out var upgradeBackground);
         var requirement = Text("requirement", "", UiStyle.BodySize, key: "unlockRequirement").Placed(Anchor.Top, new Vector2(900, 180), new Vector2(0, 1400));
         var select = Button("Select", "", UiStyle.Blue, detail.SelectFighter, key: "select").Placed(Anchor.Bottom, new Vector2(480, 140), new Vector2(0, -70));
@@ -51,29 +51,29 @@ public static class ObservePanelView
             sun,
             new GameObject("Particle UI") { Components = { particles } }.Stretched());
 
-        detail.level = level.GetComponent<TextView>();
-        detail.type = detail.fighterType = type.GetComponent<TextView>();
-        detail.rarity = rarity.GetComponent<TextView>();
-        detail.nameText = nameText.GetComponent<TextView>();
-        detail.namePanel = namePanel.GetComponent<Image>();
+        detail.level = level.Part<TextView>();
+        detail.type = detail.fighterType = type.Part<TextView>();
+        detail.rarity = rarity.Part<TextView>();
+        detail.nameText = nameText.Part<TextView>();
+        detail.namePanel = namePanel.Part<Image>();
         (detail.offense, detail.defense, detail.utility) = (offense, defense, utility);
-        detail.super = super.GetComponent<TextView>();
+        detail.super = super.Part<TextView>();
         detail.bar = bar;
         (detail.gadgetIcon, detail.gadgetIconImage, detail.gadgetLock, detail.gadgetEmpty) = (gadgetParts.Icon, gadgetParts.IconImage, gadgetParts.Lock, gadgetParts.Empty);
         (detail.starPowerIcon, detail.starPowerIconImage, detail.starPowerLock, detail.starPowerEmpty, detail.starPowerText) =
             (starPowerParts.Icon, starPowerParts.IconImage, starPowerParts.Lock, starPowerParts.Empty, starPowerParts.Text);
         detail.barBlick = blick;
         detail.barPowerPointsText = barText;
-        detail.barFill = bar.FindChild("Fill")!.GetComponent<Image>();
-        detail.fighterDescrText = descr.GetComponent<TextView>();
+        detail.barFill = barFill;
+        detail.fighterDescrText = descr.Part<TextView>();
         detail.statsPanel = upgrade;
-        detail.priceToUpgrade = price.GetComponent<TextView>();
+        detail.priceToUpgrade = price.Part<TextView>();
         detail.upgradePanelBackground = upgradeBackground;
-        detail.upgradePriceText = price.GetComponent<TextView>();
+        detail.upgradePriceText = price.Part<TextView>();
         detail.requirement = requirement;
         detail.particleSystem = particles;
-        detail.sun = sun.GetComponent<ClipPlayer>();
-        detail.sunImage = sun.GetComponent<Image>();
+        detail.sun = sun.Part<ClipPlayer>();
+        detail.sunImage = sun.Part<Image>();
         detail.selectButton = select;
         return panel.Hidden();
     }
@@ -81,10 +81,8 @@ public static class ObservePanelView
     /// <summary>A stat row: its label and a bar whose fill is named after the stat.</summary>
     private static GameObject Stat(string name, string key, float y, out Image fill)
     {
-        var back = Bar("barBack", UiStyle.Gold, 30).Placed(Anchor.Right, new Vector2(280, 30), Vector2.Zero);
-        var fillObject = back.FindChild("Fill")!;
-        fillObject.Name = name;
-        fill = fillObject.GetComponent<Image>()!;
+        var back = Bar("barBack", UiStyle.Gold, 30, out fill).Placed(Anchor.Right, new Vector2(280, 30), Vector2.Zero);
+        fill.GameObject.Name = name;
         return new GameObject(name + "Row")
         {
             Children =
@@ -101,16 +99,16 @@ public static class ObservePanelView
         var iconObject = Picture("icon", icon).Placed(Anchor.Center, new Vector2(80, 80), Vector2.Zero);
         var lockObject = Picture("lock", GameArt.Lock).Placed(Anchor.Center, new Vector2(60, 60), Vector2.Zero);
         var text = Text("text", "", 28).Placed(Anchor.Bottom, new Vector2(110, 36), new Vector2(0, 24));
-        parts = new SlotParts(iconObject, iconObject.GetComponent<Image>()!, lockObject, empty.GetComponent<Image>()!, text.GetComponent<TextView>()!);
+        parts = new SlotParts(iconObject, iconObject.Part<Image>(), lockObject, empty.Part<Image>(), text.Part<TextView>());
         return new GameObject(name).Placed(Anchor.Right, new Vector2(110, 110), offset).With(empty, iconObject, lockObject, text);
     }
 
-    private static GameObject PowerBar(out GameObject blick, out TextView text)
+    private static GameObject PowerBar(out Image fill, out GameObject blick, out TextView text)
     {
         blick = Box("blick", new Color(1, 1, 1, 0.45f), 8).Placed(Anchor.Center, new Vector2(780, 14), new Vector2(0, -14)).Hidden();
         var caption = Text("PowerPointsText", "", UiStyle.BodySize).Placed(Anchor.Center, new Vector2(780, 60), Vector2.Zero);
-        text = caption.GetComponent<TextView>()!;
-        return Bar("bar", new Color(1, 0, 1, 1), 64).Placed(Anchor.Top, new Vector2(820, 64), new Vector2(0, 1290)).With(blick, caption);
+        text = caption.Part<TextView>();
+        return Bar("bar", new Color(1, 0, 1, 1), 64, out fill).Placed(Anchor.Top, new Vector2(820, 64), new Vector2(0, 1290)).With(blick, caption);
     }
 
     private static GameObject UpgradeButton(ObservePanel detail, GameObject price, out Image background)

@@ -20,7 +20,7 @@ public sealed class BGDrop : Component
     ];
 
     public Sprite?[] pos = new Sprite?[12];
-    public Image? bg;
+    public Image bg = null!;
     public int i;
     public int counter;
 
@@ -35,7 +35,7 @@ public sealed class BGDrop : Component
     {
         while (true)
         {
-            if (bg is not null && i < pos.Length)
+            if (i < pos.Length)
             {
                 bg.Sprite = pos[i];
             }

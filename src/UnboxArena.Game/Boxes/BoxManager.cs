@@ -21,15 +21,16 @@ public sealed class BoxManager : Component
 
     public static BoxManager? instance;
 
-    public Button? bigMegaTokens;
-    public Button? freeTokens;
-    public Button? bigGems;
-    public Button? megaGems;
-    public Button? megaStarPoints;
-    public Button? bigStarPoints;
+    public Button bigMegaTokens = null!;
+    public Button freeTokens = null!;
+    public Button bigGems = null!;
+    public Button megaGems = null!;
+    public Button megaStarPoints = null!;
+    public Button bigStarPoints = null!;
+    // Element 0 of each exchange row is its label, not an offer.
     public Button?[] gemsToCoins = [];
     public Button?[] coinsToGems = [];
-    public BoxPanel? boxPanelScript;
+    public BoxPanel boxPanelScript = null!;
     public T_BoxIcon[]? T_boxIcons;
     public Dictionary<DropManager.BoxType, Sprite> boxIcons = [];
 
@@ -52,12 +53,12 @@ public sealed class BoxManager : Component
         }
 
         T_boxIcons = null;
-        Bind(freeTokens, () => boxPanelScript?.OpenBoxTokens(100, DropManager.BoxType.Free), false, "Free");
-        Bind(bigMegaTokens, () => boxPanelScript?.OpenBoxMegaTokens(10, DropManager.BoxType.Big), false, "BigTokens");
-        Bind(bigGems, () => boxPanelScript?.OpenBox(Currency.CurrencyType.Gem, 30, DropManager.BoxType.Big), true, "BigGems");
-        Bind(megaGems, () => boxPanelScript?.OpenBox(Currency.CurrencyType.Gem, 80, DropManager.BoxType.Mega), true, "MegaGems");
-        Bind(bigStarPoints, () => boxPanelScript?.OpenBox(Currency.CurrencyType.StarPoint, 100, DropManager.BoxType.Big), true, null);
-        Bind(megaStarPoints, () => boxPanelScript?.OpenBox(Currency.CurrencyType.StarPoint, 250, DropManager.BoxType.Mega), true, null);
+        Bind(freeTokens, () => boxPanelScript.OpenBoxTokens(100, DropManager.BoxType.Free), false, "Free");
+        Bind(bigMegaTokens, () => boxPanelScript.OpenBoxMegaTokens(10, DropManager.BoxType.Big), false, "BigTokens");
+        Bind(bigGems, () => boxPanelScript.OpenBox(Currency.CurrencyType.Gem, 30, DropManager.BoxType.Big), true, "BigGems");
+        Bind(megaGems, () => boxPanelScript.OpenBox(Currency.CurrencyType.Gem, 80, DropManager.BoxType.Mega), true, "MegaGems");
+        Bind(bigStarPoints, () => boxPanelScript.OpenBox(Currency.CurrencyType.StarPoint, 100, DropManager.BoxType.Big), true, null);
+        Bind(megaStarPoints, () => boxPanelScript.OpenBox(Currency.CurrencyType.StarPoint, 250, DropManager.BoxType.Mega), true, null);
         for (var i = 1; i < gemsToCoins.Length && i < GemsToCoinsOffers.Length; i++)
         {
             var (price, amount) = GemsToCoinsOffers[i];
@@ -89,7 +90,7 @@ public sealed class BoxManager : Component
 
     private void ResumePending()
     {
-        if (PendingBox.Load(Services) is { } record && boxPanelScript is not null)
+        if (PendingBox.Load(Services) is { } record)
         {
             Services.Log.Info("Giving back an unfinished box");
             boxPanelScript.Resume(record);
@@ -97,8 +98,8 @@ public sealed class BoxManager : Component
     }
 
     // The shop toggle and the analytics event follow whether or not the payment went through.
-    private void Bind(Button? button, Action pay, bool closeShop, string? analyticsType) =>
-        button?.OnClick.AddListener(() =>
+    private void Bind(Button button, Action pay, bool closeShop, string? analyticsType) =>
+        button.OnClick.AddListener(() =>
         {
             pay();
             if (closeShop)

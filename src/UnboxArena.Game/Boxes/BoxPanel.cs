@@ -18,7 +18,7 @@ public sealed class BoxPanel : Component
     public Sprite? tileSprite;
     public Color backgroundColor = Color.FromBytes(40, 24, 96);
     public Color sunColor = Color.FromBytes(255, 214, 90);
-    public Image? box;
+    public Image box = null!;
 
     /// <summary>Pays <paramref name="value"/> of a currency (0 for prizes and rewards) and shows the box.</summary>
     public void OpenBox(Currency.CurrencyType currencyType, int value, DropManager.BoxType boxType)
@@ -90,14 +90,14 @@ public sealed class BoxPanel : Component
     {
         if (BackgroundManager.instance is { } bg)
         {
-            bg.background?.Color = backgroundColor;
-            bg.sun?.Color = sunColor;
+            bg.background.Color = backgroundColor;
+            bg.sun.Color = sunColor;
             bg.SetIcons(tileSprite);
         }
 
         if (BoxManager.instance?.boxIcons.TryGetValue(boxType, out var icon) == true)
         {
-            box?.Sprite = icon;
+            box.Sprite = icon;
         }
 
         AudioManager.Instance?.OpenBox();

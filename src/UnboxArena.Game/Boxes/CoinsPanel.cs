@@ -8,12 +8,12 @@ namespace UnboxArena.Game.Boxes;
 /// <summary>Shows and adds a box's coins.</summary>
 public sealed class CoinsPanel : DropPanel
 {
-    public TextView? countText;
+    public TextView countText = null!;
 
     protected override void ApplyDrop()
     {
         var value = drop?.value ?? 0;
-        countText?.Text = "x" + value.ToString(CultureInfo.InvariantCulture);
+        countText.Text = "x" + value.ToString(CultureInfo.InvariantCulture);
         if (CurrencyManager.instance is { } store)
         {
             var coins = store.Currencies[Currency.CurrencyType.Coin];

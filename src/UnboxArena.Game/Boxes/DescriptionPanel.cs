@@ -10,11 +10,12 @@ namespace UnboxArena.Game.Boxes;
 public sealed class DescriptionPanel : Component
 {
     public Drop? drop;
+    /// <summary>The rarity background the reveal left up, handed over with the drop.</summary>
     public GameObject? appropriatePanel;
-    public TextView? nameText;
-    public TextView? descrText;
-    public TextView? detailsText;
-    public GameObject? mainPanel;
+    public TextView nameText = null!;
+    public TextView descrText = null!;
+    public TextView detailsText = null!;
+    public GameObject mainPanel = null!;
 
     // The game's documented parameter name.
 #pragma warning disable IDE1006
@@ -30,15 +31,12 @@ public sealed class DescriptionPanel : Component
         }
 
         var data = card.fighterData;
-        nameText?.Text = data.name.ToUpperInvariant();
-        descrText?.Text = data.description.ToUpperInvariant();
+        nameText.Text = data.name.ToUpperInvariant();
+        descrText.Text = data.description.ToUpperInvariant();
         FighterManager.GetNumberFighters(data.rarity, out var unlocked, out var all);
-        if (detailsText is not null)
-        {
-            detailsText.Text = unlocked.ToString(CultureInfo.InvariantCulture) + "/" + all.ToString(CultureInfo.InvariantCulture) + "  "
-                + Texts.Localized(data.rarity.ToString()).ToUpperInvariant() + " " + Texts.Localized("fighters") + "!";
-            detailsText.Font = Texts.FirstFont ?? detailsText.Font;
-        }
+        detailsText.Text = unlocked.ToString(CultureInfo.InvariantCulture) + "/" + all.ToString(CultureInfo.InvariantCulture) + "  "
+            + Texts.Localized(data.rarity.ToString()).ToUpperInvariant() + " " + Texts.Localized("fighters") + "!";
+        detailsText.Font = Texts.FirstFont ?? detailsText.Font;
     }
 
     /// <summary>Back to the main screen, directly: no panel event is raised.</summary>
@@ -53,7 +51,7 @@ public sealed class DescriptionPanel : Component
 
         appropriatePanel?.SetActive(false);
         GameObject.SetActive(false);
-        mainPanel?.SetActive(true);
+        mainPanel.SetActive(true);
         BackgroundManager.instance?.SetDefaultBackground();
     }
 }

@@ -45,9 +45,9 @@ public sealed partial class DropManager : Component
     public int dropIndex = -1;
     public DropPanelByType[] dropPanelsByType = [];
     public Dictionary<Drop.DropType, DropPanel> panels = [];
-    public RollingPanel? rollingPanel;
-    public StuffPanel? stuffPanel;
-    public YouGotPanel? youGotPanel;
+    public RollingPanel rollingPanel = null!;
+    public StuffPanel stuffPanel = null!;
+    public YouGotPanel youGotPanel = null!;
 
     public enum BoxType
     {
@@ -64,11 +64,11 @@ public sealed partial class DropManager : Component
         {
             case BoxOutcome.Result.StartingFighter or BoxOutcome.Result.Fighter:
                 PendingBox.Clear(World);
-                rollingPanel?.SetDropItem(outcome.Drop!);
+                rollingPanel.SetDropItem(outcome.Drop!);
                 break;
             case BoxOutcome.Result.Power:
                 PendingBox.Clear(World);
-                stuffPanel?.SetDropItem(outcome.Drop!);
+                stuffPanel.SetDropItem(outcome.Drop!);
                 break;
             default:
                 OpenNextPanel();
@@ -90,7 +90,7 @@ public sealed partial class DropManager : Component
         if (dropIndex >= dropList.Count)
         {
             PendingBox.Clear(World);
-            youGotPanel?.SetDropList(dropList);
+            youGotPanel.SetDropList(dropList);
             return;
         }
 

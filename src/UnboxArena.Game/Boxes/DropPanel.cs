@@ -61,8 +61,8 @@ public class DropPanel : Component
     {
         if (BackgroundManager.instance is { } bg)
         {
-            bg.background?.Color = bgColor;
-            bg.sun?.Color = sunColor;
+            bg.background.Color = bgColor;
+            bg.sun.Color = sunColor;
             bg.SetIcons(bgTile);
         }
     }

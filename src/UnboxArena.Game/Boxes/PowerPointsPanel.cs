@@ -9,9 +9,9 @@ public sealed class PowerPointsPanel : DropPanel
 {
     public const float LIGHT_DELAY = 0.4833333f;
 
-    public Image? fighterAvatar;
-    public TextView? countText;
-    public TextView? fighterName;
+    public Image fighterAvatar = null!;
+    public TextView countText = null!;
+    public TextView fighterName = null!;
 
     // The reveal's last frames only settle the lights, so a tap there already moves on.
     protected override float RevealEnd => 0.99f;
@@ -45,9 +45,9 @@ public sealed class PowerPointsPanel : DropPanel
             return;
         }
 
-        fighterAvatar?.Sprite = card.fighterData.avatarSprite;
-        countText?.Text = "+" + drop.value.ToString(CultureInfo.InvariantCulture);
-        fighterName?.Text = card.fighterData.name.ToUpperInvariant();
+        fighterAvatar.Sprite = card.fighterData.avatarSprite;
+        countText.Text = "+" + drop.value.ToString(CultureInfo.InvariantCulture);
+        fighterName.Text = card.fighterData.name.ToUpperInvariant();
         card.levelSystem.AddExperience(drop.value);
         AudioManager.Instance?.GetPowerPoints();
     }

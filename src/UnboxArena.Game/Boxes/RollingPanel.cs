@@ -19,21 +19,22 @@ public sealed class RollingPanel : DropPanel
     public static readonly Color Tint = Color.FromBytes(0, 0, 153, 255);
 
     public Material? fighterMaterial;
-    public GameObject? trophy;
-    public GameObject? rare;
-    public GameObject? superRare;
-    public GameObject? epic;
-    public GameObject? mythic;
-    public GameObject? legendary;
-    public GameObject? chromatic;
-    public ClipPlayer? fighterAnim;
+    public GameObject trophy = null!;
+    public GameObject rare = null!;
+    public GameObject superRare = null!;
+    public GameObject epic = null!;
+    public GameObject mythic = null!;
+    public GameObject legendary = null!;
+    public GameObject chromatic = null!;
+    public ClipPlayer fighterAnim = null!;
+    /// <summary>The background of the revealed fighter's rarity, chosen during the reveal.</summary>
     public GameObject? appropriatePanel;
-    public DescriptionPanel? descriptionPanel;
-    public CanvasGroup? canvasGroup;
+    public DescriptionPanel descriptionPanel = null!;
+    public CanvasGroup canvasGroup = null!;
 
     public override void SetDropItem(Drop drop)
     {
-        canvasGroup?.Alpha = 1;
+        canvasGroup.Alpha = 1;
         this.drop = drop;
         GameObject.SetActive(true);
         ApplyDrop();
@@ -54,12 +55,9 @@ public sealed class RollingPanel : DropPanel
 
         FighterManager.instance?.GetFighter(card.fighterData.name);
         GetComponent<BGDrop>()?.PlayRollAnimation();
-        if (fighterAnim is not null)
-        {
-            fighterAnim.GameObject.SetActive(true);
-            fighterAnim.GetComponent<Image>()?.Sprite = card.fighterData.model;
-            fighterAnim.Play("roll fighter");
-        }
+        fighterAnim.GameObject.SetActive(true);
+        fighterAnim.GetComponent<Image>()?.Sprite = card.fighterData.model;
+        fighterAnim.Play("roll fighter");
 
         SetMaterialToBlue();
         StartCoroutine(OpenAppropriatePanel(TINT_SECONDS));
@@ -76,7 +74,7 @@ public sealed class RollingPanel : DropPanel
     private IEnumerator OpenAppropriatePanel(float delay)
     {
         yield return new WaitForSeconds(delay);
-        canvasGroup?.Alpha = 0;
+        canvasGroup.Alpha = 0;
         appropriatePanel = drop?.card?.fighterData.rarity switch
         {
             FighterCardDisplay.Rarity.Rare => rare,
@@ -96,7 +94,7 @@ public sealed class RollingPanel : DropPanel
         yield return new WaitForSeconds(delay);
         if (drop is not null)
         {
-            descriptionPanel?.SetDropItem(drop, appropriatePanel);
+            descriptionPanel.SetDropItem(drop, appropriatePanel);
         }
 
         GameObject.SetActive(false);

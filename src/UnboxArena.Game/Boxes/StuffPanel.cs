@@ -10,13 +10,13 @@ public sealed class StuffPanel : DropPanel
     public const int STUFF_PANEL = 11;
 
     // The power's picture and its background ("Stuff"), its words and its fighter ("Descr").
-    public Image? powerIcon;
-    public Image? powerBackground;
-    public TextView? typeText;
-    public TextView? nameText;
-    public TextView? descrText;
-    public Image? fighterIcon;
-    public TextView? fighterText;
+    public Image powerIcon = null!;
+    public Image powerBackground = null!;
+    public TextView typeText = null!;
+    public TextView nameText = null!;
+    public TextView descrText = null!;
+    public Image fighterIcon = null!;
+    public TextView fighterText = null!;
 
     /// <summary>Only shows: the box screen's background stays and the power is already owned.</summary>
     public override void SetDropItem(Drop drop)
@@ -33,21 +33,21 @@ public sealed class StuffPanel : DropPanel
             return;
         }
 
-        fighterText?.Text = card.fighterData.name;
-        fighterIcon?.Sprite = card.fighterData.cardSprite;
-        powerIcon?.Sprite = power.icon;
-        descrText?.Text = power.descr;
-        nameText?.Text = power.name;
+        fighterText.Text = card.fighterData.name;
+        fighterIcon.Sprite = card.fighterData.cardSprite;
+        powerIcon.Sprite = power.icon;
+        descrText.Text = power.descr;
+        nameText.Text = power.name;
         var roster = FighterManager.instance;
         if (power.powerType == PowerType.StarPower)
         {
-            powerBackground?.Sprite = roster?.unlockedStarPowerBackground;
-            typeText?.Text = Texts.Localized("starPower").ToUpperInvariant();
+            powerBackground.Sprite = roster?.unlockedStarPowerBackground;
+            typeText.Text = Texts.Localized("starPower").ToUpperInvariant();
         }
         else
         {
-            powerBackground?.Sprite = roster?.unlockedGadgetBackground;
-            typeText?.Text = Texts.Localized("gadget").ToUpperInvariant();
+            powerBackground.Sprite = roster?.unlockedGadgetBackground;
+            typeText.Text = Texts.Localized("gadget").ToUpperInvariant();
         }
     }
 

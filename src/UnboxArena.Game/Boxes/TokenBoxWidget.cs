@@ -18,31 +18,31 @@ public abstract class TokenBoxWidget : Component
     public static readonly Color IdleBackground = Color.FromBytes(53, 60, 77, 255);
     public static readonly Color IdleBlick = Color.FromBytes(104, 91, 137, 255);
 
-    public TextView? tokensText;
-    public Image? fill;
-    public GameObject? circle;
-    public TextView? boxesAvailable;
+    public TextView tokensText = null!;
+    public Image fill = null!;
+    public GameObject circle = null!;
+    public TextView boxesAvailable = null!;
     public Sprite? fullTint;
     public Sprite? notFullTint;
-    public ClipPlayer? animation;
-    public Image? background;
-    public Image? blick;
+    public ClipPlayer animation = null!;
+    public Image background = null!;
+    public Image blick = null!;
 
     /// <summary>Brings the widget in step with a held amount <paramref name="n"/> of the <paramref name="needed"/>.</summary>
     protected void Refresh(int n, int needed)
     {
-        tokensText?.Text = n.ToString(CultureInfo.InvariantCulture) + "/" + needed.ToString(CultureInfo.InvariantCulture);
-        fill?.FillAmount = Math.Clamp(n / (float)needed, 0f, 1f);
+        tokensText.Text = n.ToString(CultureInfo.InvariantCulture) + "/" + needed.ToString(CultureInfo.InvariantCulture);
+        fill.FillAmount = Math.Clamp(n / (float)needed, 0f, 1f);
         var ready = n >= needed;
-        circle?.SetActive(ready);
+        circle.SetActive(ready);
         if (ready)
         {
-            boxesAvailable?.Text = (n / needed).ToString(CultureInfo.InvariantCulture);
+            boxesAvailable.Text = (n / needed).ToString(CultureInfo.InvariantCulture);
         }
 
-        background?.Color = ready ? ReadyBackground : IdleBackground;
-        blick?.Color = ready ? ReadyBlick : IdleBlick;
-        fill?.Sprite = ready ? fullTint : notFullTint;
-        animation?.Play(ready ? "box scale" : "box idle");
+        background.Color = ready ? ReadyBackground : IdleBackground;
+        blick.Color = ready ? ReadyBlick : IdleBlick;
+        fill.Sprite = ready ? fullTint : notFullTint;
+        animation.Play(ready ? "box scale" : "box idle");
     }
 }

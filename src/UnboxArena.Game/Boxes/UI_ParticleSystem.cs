@@ -9,6 +9,7 @@ namespace UnboxArena.Game.Boxes;
 /// </summary>
 public sealed class UI_ParticleSystem : Component
 {
+    /// <summary>Where particles are placed; the emitter itself when not set.</summary>
     public GameObject? particleContainer;
     public float delayMin = 0.2f;
     public float delayMax = 0.6f;

@@ -22,12 +22,12 @@ public sealed class YouGotPanel : Component
     public static readonly Color GemsBackground = Color.FromBytes(147, 253, 167, 255);
 
     public List<Drop> dropList = [];
-    public GameObject? stuffContainer;
-    public GameObject? bonusesContainer;
-    public GameObject? cardTemplate;
-    public GameObject? bonusCardTemplate;
-    public ClipPlayer? youGotTextAnim;
-    public ClipPlayer? bonusesTextAnim;
+    public GameObject stuffContainer = null!;
+    public GameObject bonusesContainer = null!;
+    public GameObject cardTemplate = null!;
+    public GameObject bonusCardTemplate = null!;
+    public ClipPlayer youGotTextAnim = null!;
+    public ClipPlayer bonusesTextAnim = null!;
     public List<ClipPlayer> cardAnim = [];
     public List<ClipPlayer> bonusCardAnim = [];
     public int cardIndex = -1;
@@ -47,7 +47,7 @@ public sealed class YouGotPanel : Component
     {
         foreach (var container in new[] { stuffContainer, bonusesContainer })
         {
-            foreach (var child in container?.ChildObjects.ToArray() ?? [])
+            foreach (var child in container.ChildObjects.ToArray())
             {
                 Destroy(child);
             }
@@ -89,19 +89,14 @@ public sealed class YouGotPanel : Component
 
         if (bonusCardAnim.Count == 0)
         {
-            bonusesTextAnim?.GameObject.SetActive(false);
+            bonusesTextAnim.GameObject.SetActive(false);
         }
 
         AppearYouGotText();
     }
 
-    private void Spawn(GameObject? template, GameObject? container, List<ClipPlayer> anims, Action<GameObject> fill)
+    private void Spawn(GameObject template, GameObject container, List<ClipPlayer> anims, Action<GameObject> fill)
     {
-        if (template is null || container is null)
-        {
-            return;
-        }
-
         var card = Instantiate(template, container);
         card.SetActive(true);
         fill(card);
@@ -118,7 +113,7 @@ public sealed class YouGotPanel : Component
 
     private void AppearYouGotText()
     {
-        youGotTextAnim?.Play();
+        youGotTextAnim.Play();
         cardIndex = -1;
         StartCoroutine(AppearCards(FIRST_DELAY));
     }
@@ -135,8 +130,8 @@ public sealed class YouGotPanel : Component
         else if (bonusCardAnim.Count > 0)
         {
             bonusCardIndex = -1;
-            bonusesTextAnim?.GameObject.SetActive(true);
-            bonusesTextAnim?.Play();
+            bonusesTextAnim.GameObject.SetActive(true);
+            bonusesTextAnim.Play();
             StartCoroutine(AppearBonusCards(FIRST_DELAY));
         }
     }

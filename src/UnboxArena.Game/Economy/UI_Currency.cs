@@ -13,7 +13,7 @@ namespace UnboxArena.Game.Economy;
 public sealed class UI_Currency : Component
 {
     /// <summary>The bounce of the counter's icon, wired by the counter's builder.</summary>
-    public ClipPlayer? iconAnimation;
+    public ClipPlayer iconAnimation = null!;
 
     /// <summary>Text 0 follows the displayed amount, texts 1 and up the real amount.</summary>
     public List<TextView> amount = [];
@@ -36,7 +36,7 @@ public sealed class UI_Currency : Component
 
     private void Currency_OnValueChanged(object? sender, EventArgsInt e)
     {
-        if (iconAnimation is { IsPlaying: false })
+        if (!iconAnimation.IsPlaying)
         {
             iconAnimation.Play();
         }

@@ -12,35 +12,35 @@ namespace UnboxArena.Game.Fighters;
 /// </summary>
 public sealed partial class FighterCardDisplay : Component
 {
-    public GameObject? selectBorder;
-    public Image? cardImage;
-    public TextView? nameText;
-    public GameObject? unlockedSubpanel;
-    public GameObject? levelPanel;
-    public TextView? levelText;
-    public GameObject? bar;
-    public TextView? powerPointsText;
-    public Image? fill;
-    public Image? rankImage;
-    public Image? rankBar;
-    public TextView? rankText;
-    public GameObject? rankPanel;
-    public GameObject? lockSubpanel;
-    public GameObject? starPowerSubpanel;
-    public GameObject? cover;
+    public GameObject selectBorder = null!;
+    public Image cardImage = null!;
+    public TextView nameText = null!;
+    public GameObject unlockedSubpanel = null!;
+    public GameObject levelPanel = null!;
+    public TextView levelText = null!;
+    public GameObject bar = null!;
+    public TextView powerPointsText = null!;
+    public Image fill = null!;
+    public Image rankImage = null!;
+    public Image rankBar = null!;
+    public TextView rankText = null!;
+    public GameObject rankPanel = null!;
+    public GameObject lockSubpanel = null!;
+    public GameObject starPowerSubpanel = null!;
+    public GameObject cover = null!;
     public bool initialized;
     public FighterSaveData saveData = new();
-    public Image? starPowerIcon;
-    public Image? gadgetIcon;
-    public Image? starPowerImage;
-    public Image? gadgetImage;
-    public TextView? starPowerText;
-    public GameObject? barBlick;
-    public GameObject? blueCircle;
-    public GameObject? greenCircle;
+    public Image starPowerIcon = null!;
+    public Image gadgetIcon = null!;
+    public Image starPowerImage = null!;
+    public Image gadgetImage = null!;
+    public TextView starPowerText = null!;
+    public GameObject barBlick = null!;
+    public GameObject blueCircle = null!;
+    public GameObject greenCircle = null!;
 
     /// <summary>The rarity's name panel behind the name.</summary>
-    public Image? namePanel;
+    public Image namePanel = null!;
 
     /// <summary>Fighter rarities, stored as their number.</summary>
     public enum Rarity
@@ -94,9 +94,9 @@ public sealed partial class FighterCardDisplay : Component
     /// <summary>Shows the catalogue record, loads the saved one and builds the level and rank systems.</summary>
     public void ApplyFighterData()
     {
-        nameText?.Text = fighterData.name.ToUpperInvariant();
-        cardImage?.Sprite = fighterData.cardSprite;
-        namePanel?.Sprite = GetNamePanelSprite(fighterData.rarity);
+        nameText.Text = fighterData.name.ToUpperInvariant();
+        cardImage.Sprite = fighterData.cardSprite;
+        namePanel.Sprite = GetNamePanelSprite(fighterData.rarity);
 
         saveData = LoadRecord();
         if (CurrencyManager.instance is { } store)
@@ -137,7 +137,7 @@ public sealed partial class FighterCardDisplay : Component
 
     public void SetLevelNumber(int level)
     {
-        levelText?.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        levelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (level > Constants.STAR_POWER_LEVEL - 1)
         {
             ShowStarPowerPanel();
@@ -151,50 +151,50 @@ public sealed partial class FighterCardDisplay : Component
     {
         if (FighterAssets.instance is { } art && rank >= 0 && rank < art.rankSprites.Length)
         {
-            rankImage?.Sprite = art.rankSprites[rank];
+            rankImage.Sprite = art.rankSprites[rank];
         }
     }
 
     public void SetTrophyBarSize(int value, int maxValue)
     {
-        rankBar?.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
-        rankText?.Text = trophySystem.GetFullExperience().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rankBar.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
+        rankText.Text = trophySystem.GetFullExperience().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public void ChangeBarColor(Color color) => fill?.Color = color;
+    public void ChangeBarColor(Color color) => fill.Color = color;
 
     public void ShowUnlockedPanel()
     {
         Initialize();
-        cover?.SetActive(false);
-        starPowerSubpanel?.SetActive(false);
-        lockSubpanel?.SetActive(false);
-        unlockedSubpanel?.SetActive(true);
-        rankPanel?.SetActive(true);
+        cover.SetActive(false);
+        starPowerSubpanel.SetActive(false);
+        lockSubpanel.SetActive(false);
+        unlockedSubpanel.SetActive(true);
+        rankPanel.SetActive(true);
     }
 
     public void ShowLockedPanel()
     {
         Initialize();
-        cover?.SetActive(true);
-        lockSubpanel?.SetActive(true);
-        starPowerSubpanel?.SetActive(false);
-        unlockedSubpanel?.SetActive(false);
-        rankPanel?.SetActive(false);
+        cover.SetActive(true);
+        lockSubpanel.SetActive(true);
+        starPowerSubpanel.SetActive(false);
+        unlockedSubpanel.SetActive(false);
+        rankPanel.SetActive(false);
     }
 
     public void ShowStarPowerPanel()
     {
         Initialize();
-        cover?.SetActive(false);
-        lockSubpanel?.SetActive(false);
-        starPowerSubpanel?.SetActive(true);
-        rankPanel?.SetActive(true);
+        cover.SetActive(false);
+        lockSubpanel.SetActive(false);
+        starPowerSubpanel.SetActive(true);
+        rankPanel.SetActive(true);
     }
 
-    public void SelectFighter() => selectBorder?.SetActive(true);
+    public void SelectFighter() => selectBorder.SetActive(true);
 
-    public void DeselectFighter() => selectBorder?.SetActive(false);
+    public void DeselectFighter() => selectBorder.SetActive(false);
 
     protected override void Awake() => Initialize();
 }

@@ -28,11 +28,6 @@ public sealed partial class FighterManager
     /// <summary>Writes "fighters" and the unlocked count over the catalogue size, the numbers in cyan.</summary>
     public void UpdateFightersCount()
     {
-        if (fighterCountText is null)
-        {
-            return;
-        }
-
         fighterCountText.Text = Texts.Localized("fighters") + " <color='cyan'>"
             + unlockedCards.Count.ToString(CultureInfo.InvariantCulture) + "/"
             + fighterData.Count.ToString(CultureInfo.InvariantCulture) + "</color>";
@@ -84,15 +79,11 @@ public sealed partial class FighterManager
 
     private void SpawnCard(FighterData data, bool unlocked)
     {
-        if (cardTemplate is null)
-        {
-            throw new InvalidOperationException("The roster has no card template.");
-        }
-
         var obj = Instantiate(cardTemplate, unlocked ? unlockedFighterContainer : lockedFighterContainer);
         obj.SetActive(true);
         obj.Name = data.name;
-        var card = obj.GetComponent<FighterCardDisplay>() ?? obj.AddComponent<FighterCardDisplay>();
+        var card = obj.GetComponent<FighterCardDisplay>()
+            ?? throw new InvalidOperationException($"The card template \"{cardTemplate.Name}\" has no {nameof(FighterCardDisplay)}.");
         if (unlocked)
         {
             unlockedCards.Add(card);
@@ -108,6 +99,6 @@ public sealed partial class FighterManager
         card.fighterData = data;
         card.Initialize();
         card.ApplyFighterData();
-        obj.GetComponent<Button>()?.OnClick.AddListener(() => observePanel?.SetFighter(card));
+        obj.GetComponent<Button>()?.OnClick.AddListener(() => observePanel.SetFighter(card));
     }
 }

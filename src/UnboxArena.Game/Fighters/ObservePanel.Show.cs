@@ -10,35 +10,35 @@ public sealed partial class ObservePanel
     public void SetFighter(FighterCardDisplay card)
     {
         data = card.fighterData;
-        sunImage?.Color = sunImage.Color.WithAlpha(0);
+        sunImage.Color = sunImage.Color.WithAlpha(0);
         levelSystem = card.levelSystem;
         Follow(levelSystem);
         SetLevelNumber(levelSystem.level);
         SetPowerPointsBarSize(levelSystem.experience, levelSystem.GetExperienceToNextLevel(levelSystem.level));
 
         var unlocked = FighterManager.IsAvailable(Services.Prefs, data.name);
-        bar?.SetActive(unlocked);
-        statsPanel?.SetActive(unlocked);
-        selectButton?.SetActive(unlocked);
-        requirement?.SetActive(!unlocked);
+        bar.SetActive(unlocked);
+        statsPanel.SetActive(unlocked);
+        selectButton.SetActive(unlocked);
+        requirement.SetActive(!unlocked);
 
-        fighter?.SetActive(true);
-        observePanel?.SetActive(true);
-        fighterPanel?.SetActive(false);
+        fighter.SetActive(true);
+        observePanel.SetActive(true);
+        fighterPanel.SetActive(false);
 
-        rarity?.Text = Texts.Localized(data.rarity.ToString()).ToUpperInvariant();
-        rarity?.Color = FighterCardDisplay.GetColorRarity(data.rarity);
-        namePanel?.Sprite = FighterCardDisplay.GetNamePanelSprite(data.rarity);
-        nameText?.Text = data.name.ToUpperInvariant();
-        fighterDescrText?.Text = data.description;
-        fighterType?.Text = data.type;
+        rarity.Text = Texts.Localized(data.rarity.ToString()).ToUpperInvariant();
+        rarity.Color = FighterCardDisplay.GetColorRarity(data.rarity);
+        namePanel.Sprite = FighterCardDisplay.GetNamePanelSprite(data.rarity);
+        nameText.Text = data.name.ToUpperInvariant();
+        fighterDescrText.Text = data.description;
+        fighterType.Text = data.type;
 
         ShowSlots(card);
-        offense?.FillAmount = Math.Clamp(data.offense / 5f, 0f, 1f);
-        defense?.FillAmount = Math.Clamp(data.defense / 5f, 0f, 1f);
-        utility?.FillAmount = Math.Clamp(data.utility / 5f, 0f, 1f);
-        super?.Text = data.super;
-        fighter?.GetComponent<Image>()?.Sprite = data.model;
+        offense.FillAmount = Math.Clamp(data.offense / 5f, 0f, 1f);
+        defense.FillAmount = Math.Clamp(data.defense / 5f, 0f, 1f);
+        utility.FillAmount = Math.Clamp(data.utility / 5f, 0f, 1f);
+        super.Text = data.super;
+        fighter.GetComponent<Image>()?.Sprite = data.model;
     }
 
     // A slot opened by the level but whose power is not won yet keeps the locked background.
@@ -47,29 +47,29 @@ public sealed partial class ObservePanel
         var roster = FighterManager.instance;
         var shownLevel = card.levelSystem.level;
         var gadgetOpen = shownLevel > Constants.GADGET_LEVEL - 1;
-        gadgetLock?.SetActive(!gadgetOpen);
-        gadgetIcon?.SetActive(gadgetOpen);
+        gadgetLock.SetActive(!gadgetOpen);
+        gadgetIcon.SetActive(gadgetOpen);
         if (gadgetOpen)
         {
-            gadgetIconImage?.Sprite = card.fighterData.gadget.icon;
+            gadgetIconImage.Sprite = card.fighterData.gadget.icon;
         }
 
-        gadgetEmpty?.Sprite = gadgetOpen && Power.IsPresent(card.saveData.selectedGadget)
+        gadgetEmpty.Sprite = gadgetOpen && Power.IsPresent(card.saveData.selectedGadget)
             ? roster?.unlockedGadgetBackground
             : roster?.lockedGadgetBackground;
 
         var starOpen = shownLevel > Constants.STAR_POWER_LEVEL - 1;
         var won = card.saveData.starPowers.Count(f => f);
-        starPowerLock?.SetActive(!starOpen);
-        starPowerIcon?.SetActive(starOpen);
-        starPowerText?.GameObject.SetActive(starOpen);
+        starPowerLock.SetActive(!starOpen);
+        starPowerIcon.SetActive(starOpen);
+        starPowerText.GameObject.SetActive(starOpen);
         if (starOpen)
         {
-            starPowerIconImage?.Sprite = card.fighterData.starPowers.FirstOrDefault()?.icon;
-            starPowerText?.Text = string.Create(CultureInfo.InvariantCulture, $"{won}/{card.fighterData.starPowers.Count}");
+            starPowerIconImage.Sprite = card.fighterData.starPowers.FirstOrDefault()?.icon;
+            starPowerText.Text = string.Create(CultureInfo.InvariantCulture, $"{won}/{card.fighterData.starPowers.Count}");
         }
 
-        starPowerEmpty?.Sprite = starOpen && won >= 1 ? roster?.unlockedStarPowerBackground : roster?.lockedStarPowerBackground;
+        starPowerEmpty.Sprite = starOpen && won >= 1 ? roster?.unlockedStarPowerBackground : roster?.lockedStarPowerBackground;
     }
 
     // Handlers stay for good, once per level system, and always act on the fighter shown now.
@@ -98,9 +98,9 @@ public sealed partial class ObservePanel
         }
 
         SetLevelNumber(levelSystem.level);
-        sun?.Rewind();
-        sun?.Play();
-        particleSystem?.PlayMode = true;
+        sun.Rewind();
+        sun.Play();
+        particleSystem.PlayMode = true;
         CancelInvoke(nameof(DeactivateParticles));
         Invoke(DeactivateParticles, 0.5f);
     }

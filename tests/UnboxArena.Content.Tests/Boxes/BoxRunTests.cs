@@ -1,5 +1,7 @@
 using UnboxArena.Content.Boxes;
+using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Tests.Support;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
@@ -21,8 +23,6 @@ public class BoxRunTests
     /// <summary>The English table the game ships, so the screens show the words a player reads.</summary>
     private static Dictionary<string, string> English() =>
         new JsonRecords().FromJson<LocalizationData>(File.ReadAllText(Path.Combine(GameRun.AssetsPath, "en.json"))).items.ToDictionary(i => i.key, i => i.value);
-
-    private static GameObject CardTemplate() => GameObject.Template(() => new GameObject("Card") { Components = { new FighterCardDisplay() } });
 
     private HeadlessHost Start()
     {
@@ -46,27 +46,28 @@ public class BoxRunTests
             var panels = new GameObject?[13];
             (panels[0], panels[1], panels[10], panels[11], panels[12]) = (main, content.Shop, content.BoxScreen, content.Stuff, content.YouGot);
             main.Children.Add(content.FreeBox);
-            var template = CardTemplate();
-            template.SetActive(false);
             var roster = new FighterManager
             {
                 fighterData = [new() { name = "Pebble", rarity = FighterCardDisplay.Rarity.Trophy }, new() { name = "Zed", rarity = FighterCardDisplay.Rarity.Rare }],
-                cardTemplate = template,
             };
+            var detail = new ObservePanel();
+            var fighters = RosterPanel.Build(roster, detail, () => { }).Hidden();
+            var backdrop = new BackgroundManager { background = main.GetComponent<Image>()!, sun = new Image() };
             var managers = new GameObject("Managers")
             {
                 Components =
                 {
                     new CurrencyManager(), new LocalizationManager { localizedText = English() },
-                    roster, new PanelManager { panels = panels, fighter = model }, new BackgroundManager(),
+                    roster, detail, new PanelManager { panels = panels, fighter = model }, backdrop,
                 },
+                Children = { new GameObject("sun") { Components = { backdrop.sun } } },
             };
             foreach (var c in content.Managers)
             {
                 managers.AddComponent(c);
             }
 
-            return [managers, template, main, model, .. content.Roots];
+            return [managers, fighters, main, model, .. content.Roots];
         });
         world.Scenes.Load("Main");
         var host = new HeadlessHost(world);

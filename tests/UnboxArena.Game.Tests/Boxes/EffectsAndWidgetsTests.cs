@@ -119,7 +119,15 @@ public class EffectsAndWidgetsTests
     public void The_free_box_widget_follows_the_tokens(int tokens, string text, float fill, string? badge, string clip)
     {
         var store = new CurrencyManager();
-        var widget = new FreeBoxController { tokensText = new TextView(), fill = new Image(), boxesAvailable = new TextView(), circle = new GameObject("circle") };
+        var widget = new FreeBoxController
+        {
+            tokensText = new TextView(),
+            fill = new Image(),
+            boxesAvailable = new TextView(),
+            circle = new GameObject("circle"),
+            background = new Image(),
+            blick = new Image(),
+        };
         var clips = widget.animation = new ClipPlayer();
         clips.AddClip(new AnimationClip("box idle") { Loop = true }.Scale(AnimationClip.Vectors().Key(0, new(1, 1)).Key(1, new(1, 1))));
         clips.AddClip(new AnimationClip("box scale") { Loop = true }.Scale(AnimationClip.Vectors().Key(0, new(1, 1)).Key(1, new(1, 1))));

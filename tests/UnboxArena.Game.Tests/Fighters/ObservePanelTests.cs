@@ -3,6 +3,7 @@ using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.Fighters;
 
@@ -17,7 +18,8 @@ public class ObservePanelTests
         }
 
         var scene = new FighterScene(FighterFixtures.Catalogue(1), services);
-        scene.World.AddRoot(new GameObject("Shell") { Components = { new PanelManager() } });
+        var figure = new GameObject("figure") { Components = { new Image() } };
+        scene.World.AddRoot(new GameObject("Shell") { Components = { new PanelManager { fighter = figure } }, Children = { figure } });
         return scene;
     }
 

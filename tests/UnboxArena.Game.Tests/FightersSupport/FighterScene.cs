@@ -118,7 +118,7 @@ internal sealed class FighterScene
     }
 
     /// <summary>The detail panel with every part wired into its fields, as the game's builder does.</summary>
-    private static ObservePanel DetailPanel(GameObject fighterPanel, GameObject figure, out GameObject observe)
+    internal static ObservePanel DetailPanel(GameObject fighterPanel, GameObject figure, out GameObject observe)
     {
         var detail = new ObservePanel
         {
@@ -207,7 +207,7 @@ internal sealed class FighterScene
             lockedFighterContainer = locked,
             lockedLine = line,
             observePanel = detail,
-            fighterCountText = count.GetComponent<TextView>(),
+            fighterCountText = count.GetComponent<TextView>()!,
             lockedGadgetBackground = LockedGadget,
             unlockedGadgetBackground = UnlockedGadget,
             lockedStarPowerBackground = LockedStar,

@@ -25,14 +25,31 @@ public class PanelManagerTests
         }
 
         var sfx = new AudioSource();
+        var music = new AudioSource();
         manager = new PanelManager
         {
             panels = panels,
             fighter = new GameObject("fighter") { Components = { new Image() } },
             selectedFighterData = FighterFixtures.Fighter("Pebble"),
         };
-        var audio = new AudioManager { sfxSource = sfx, click = new AudioClip("click", new float[10], 1000) };
-        world.AddRoot(new GameObject("Shell") { Components = { manager, sfx, audio }, Children = { manager.fighter } });
+        var audio = new AudioManager
+        {
+            sfxSource = sfx,
+            musicSource = music,
+            sfxSlider = new Slider(),
+            musicSlider = new Slider(),
+            click = new AudioClip("click", new float[10], 1000),
+        };
+        world.AddRoot(new GameObject("Shell")
+        {
+            Components = { manager, sfx, music, audio },
+            Children =
+            {
+                manager.fighter,
+                new GameObject("sfxSlider") { Components = { audio.sfxSlider } },
+                new GameObject("musicSlider") { Components = { audio.musicSlider } },
+            },
+        });
         foreach (var p in panels)
         {
             world.AddRoot(p);
