@@ -92,7 +92,7 @@ public sealed class SceneWiringTests
     }
 
     /// <summary>Every null part field of every component below the roots and in the templates components hold.</summary>
-    internal static IEnumerable<string> UnwiredParts(IEnumerable<GameObject> roots)
+    private static IEnumerable<string> UnwiredParts(IEnumerable<GameObject> roots)
     {
         var nullability = new NullabilityInfoContext();
         var seen = new HashSet<GameObject>();
