@@ -64,8 +64,9 @@ public sealed class LocalizationManager : Component
         {
             data = Services.Json.FromJson<LocalizationData>(dataAsJson);
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or ArgumentException)
         {
+            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be read as JSON.
             Services.Log.Error($"Language file \"{loadingFile}\" is not valid JSON: {e.Message}");
             Fail("the file is not valid");
             return;

@@ -23,6 +23,9 @@ public sealed class LocalizationManagerTests
         assets.Files["none.json"] = """{"items":[]}""";
         assets.Files["empty.json"] = "";
         assets.Files["broken.json"] = """{"items":[{"key":"hello",""";
+
+        // Not UTF-16: a lone surrogate, as text handed over directly (not read from a file) may hold.
+        assets.Files["surrogate.json"] = "{\"items\":[{\"key\":\"hello\",\"value\":\"\ud800\"}]}";
         game = new Support.Game(new TestServices { Assets = assets });
         game.Scene("Language", Roots).Scene("Other", () => [new GameObject("Other")]).Load("Language");
     }
@@ -94,6 +97,7 @@ public sealed class LocalizationManagerTests
     [InlineData("empty.json", "empty", "Can't open file with this name")]
     [InlineData("broken.json", "not valid", "is not valid JSON")]
     [InlineData("../en.json", "missing", null)]
+    [InlineData("surrogate.json", "not valid", "is not valid JSON")]
     public void A_file_that_cannot_be_used_leaves_the_manager_not_ready_and_names_the_file(string file, string reason, string? error)
     {
         Manager.LoadLocalizedText(file);
