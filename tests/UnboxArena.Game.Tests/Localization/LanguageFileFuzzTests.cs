@@ -1,4 +1,3 @@
-using System.Text.Json;
 using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Testing;
@@ -47,7 +46,7 @@ public sealed class LanguageFileFuzzTests(ITestOutputHelper log)
             return "the load threw: " + thrown[..Math.Min(300, thrown.Length)];
         }
 
-        var expected = Expected(text);
+        var expected = LanguageFileOracle.Texts(text);
         if (expected is null)
         {
             failed++;
@@ -64,99 +63,6 @@ public sealed class LanguageFileFuzzTests(ITestOutputHelper log)
             : !manager.localizedText.OrderBy(p => p.Key, StringComparer.Ordinal).SequenceEqual(expected.OrderBy(p => p.Key, StringComparer.Ordinal))
                 ? $"texts {Show(manager.localizedText)}, expected {Show(expected)}"
             : null;
-    }
-
-    /// <summary>
-    /// The texts a file holds, read with the JSON document reader instead of the serializer: the last
-    /// "items" array's objects with a non-empty string key. Null for a file that is not a language file
-    /// (not JSON, not an object, a member of the wrong type) or holds no text.
-    /// </summary>
-    private static Dictionary<string, string>? Expected(string text)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return null;
-            }
-
-            Dictionary<string, string>? table = [];
-            foreach (var member in document.RootElement.EnumerateObject())
-            {
-                if (member.Name == "items")
-                {
-                    table = Items(member.Value);
-                    if (table is null)
-                    {
-                        return null;
-                    }
-                }
-            }
-
-            return table.Count > 0 ? table : null;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
-        {
-            return null;
-        }
-    }
-
-    private static Dictionary<string, string>? Items(JsonElement items)
-    {
-        var table = new Dictionary<string, string>();
-        if (items.ValueKind == JsonValueKind.Null)
-        {
-            return table;
-        }
-
-        if (items.ValueKind != JsonValueKind.Array)
-        {
-            return null;
-        }
-
-        foreach (var item in items.EnumerateArray())
-        {
-            if (item.ValueKind == JsonValueKind.Null)
-            {
-                continue;
-            }
-
-            if (item.ValueKind != JsonValueKind.Object)
-            {
-                return null;
-            }
-
-            string? key = null;
-            string? value = null;
-            foreach (var member in item.EnumerateObject())
-            {
-                if (member.Name is "key" or "value")
-                {
-                    if (member.Value.ValueKind is not (JsonValueKind.String or JsonValueKind.Null))
-                    {
-                        return null;
-                    }
-
-                    var s = member.Value.GetString();
-                    if (member.Name == "key")
-                    {
-                        key = s;
-                    }
-                    else
-                    {
-                        value = s;
-                    }
-                }
-            }
-
-            if (!string.IsNullOrEmpty(key))
-            {
-                table[key] = value ?? "";
-            }
-        }
-
-        return table;
     }
 
     private static string Show(IReadOnlyDictionary<string, string> table) =>
