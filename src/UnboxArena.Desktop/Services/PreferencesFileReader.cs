@@ -70,6 +70,13 @@ internal static class PreferencesFileReader
                     continue;
                 }
 
+                if (data[pos] == '"')
+                {
+                    // Only the comma is missing.
+                    damaged = true;
+                    continue;
+                }
+
                 // No comma after the value: damage may have turned it into a longer one that swallowed the
                 // start of the next key, so look for keys inside it too.
                 resumeAfter = p.ValueStart;
