@@ -31,7 +31,7 @@ public sealed class JsonLinesAnalytics(string dataDir, IGameLog log, IClock cloc
                 if (failing)
                 {
                     failing = false;
-                    log.Info($"Analytics events are recorded again in {Path}.");
+                    log.Info($"Recording analytics again in {Path}.");
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
