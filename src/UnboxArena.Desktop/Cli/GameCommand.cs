@@ -99,7 +99,7 @@ public static class GameCommand
             windowAudio?.Dispose();
             return ExitCodes.AlreadyRunning;
         }
-        catch (SettingsException e)
+        catch (Exception e) when (e is SettingsException or DataFolderException)
         {
             error.WriteLine($"error: {e.Message}");
             windowAudio?.Dispose();
