@@ -37,6 +37,7 @@ internal static class PreferencesFileReader
         }
 
         var closed = false;
+        var afterComma = false;
         while (true)
         {
             pos = SkipWhitespace(data, pos);
@@ -48,6 +49,8 @@ internal static class PreferencesFileReader
 
             if (data[pos] == '}' && !closed)
             {
+                // A comma with no key after it is not JSON: keep the original aside like any other flaw.
+                damaged |= afterComma;
                 closed = true;
                 pos++;
                 continue;
@@ -55,31 +58,39 @@ internal static class PreferencesFileReader
 
             var property = closed || data[pos] != '"' ? null : TryProperty(data, pos, ref budget);
             var resumeAfter = pos;
+            afterComma = false;
             if (property is { } p)
             {
                 Keep(p, values, dropped);
                 pos = SkipWhitespace(data, p.End);
-                if (pos < data.Length && data[pos] == ',')
+                if (damaged && p.Value is null && data[p.ValueStart] is (byte)'{' or (byte)'[')
+                {
+                    // Once the file's own braces are in doubt, an object value may be the store itself behind
+                    // damage that stands before it: its keys are looked for too.
+                    resumeAfter = p.ValueStart;
+                }
+                else if (pos < data.Length && data[pos] == ',')
                 {
                     pos++;
+                    afterComma = true;
                     continue;
                 }
-
-                if (pos >= data.Length || data[pos] == '}')
+                else if (pos >= data.Length || data[pos] == '}')
                 {
                     continue;
                 }
-
-                if (data[pos] == '"')
+                else if (data[pos] == '"')
                 {
                     // Only the comma is missing.
                     damaged = true;
                     continue;
                 }
-
-                // No comma after the value: damage may have turned it into a longer one that swallowed the
-                // start of the next key, so look for keys inside it too.
-                resumeAfter = p.ValueStart;
+                else
+                {
+                    // No comma after the value: damage may have turned it into a longer one that swallowed the
+                    // start of the next key, so look for keys inside it too.
+                    resumeAfter = p.ValueStart;
+                }
             }
 
             // Whatever stands here is not a property: resume at the next place where one could start.
