@@ -9,12 +9,6 @@ public static class Constants
     /// <summary>Power level from which the gadget is shown and can be won.</summary>
     public const int GADGET_LEVEL = 7;
 
-    /// <summary>Token price of a free box.</summary>
-    public const int TOKENS_BOX = 100;
-
-    /// <summary>Mega-token price of a big box.</summary>
-    public const int MEGA_TOKENS_BOX = 10;
-
     /// <summary>Number of players in a boss battle.</summary>
     public const int BOSS_PLAYERS = 5;
 }
