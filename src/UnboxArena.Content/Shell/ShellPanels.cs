@@ -49,7 +49,7 @@ public static class ShellPanels
         Func<PanelManager, AudioManager, GameObject> settings,
         params Func<ShellParts, ShellFeature>[] features)
     {
-        var panelManager = new PanelManager { selectedFighterData = catalogue.FirstOrDefault(f => f.name == "Pebble") ?? catalogue.FirstOrDefault() };
+        var panelManager = new PanelManager { selectedFighterData = catalogue.FirstOrDefault(f => f.name == Constants.STARTING_FIGHTER) ?? catalogue.FirstOrDefault() };
         var roster = new FighterManager { fighterData = catalogue };
         var detail = new ObservePanel();
         var music = new AudioSource();
@@ -81,7 +81,7 @@ public static class ShellPanels
         var assets = new FighterAssets
         {
             rarityPanelAssets = [.. Enum.GetValues<FighterCardDisplay.Rarity>().Select(r => new FighterAssets.RarityPanelAsset { rarity = r, sprite = GameArt.RarityPanel((int)r) })],
-            rankSprites = [.. Enumerable.Range(0, 34).Select(GameArt.RankBadge)],
+            rankSprites = [.. Enumerable.Range(0, TrophySystem.MAX_RANK + 1).Select(GameArt.RankBadge)],
         };
         var shell = new GameObject("Shell") { Components = { assets, new SelectItemAssets(), panelManager, music, sfx, audio, roster, detail } };
         foreach (var manager in added.SelectMany(f => f.Managers))
