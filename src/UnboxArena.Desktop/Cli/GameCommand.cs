@@ -50,11 +50,16 @@ public static class GameCommand
         {
             try
             {
-                steps = ScriptParser.Parse(File.ReadAllText(file));
+                steps = ScriptParser.Parse(ScriptFile.Read(file));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (InvalidDataException e)
             {
-                error.WriteLine($"error: cannot read script '{file}': {e.Message}");
+                error.WriteLine($"error: {PathCheck.Quote(file)}: {e.Message}");
+                return ExitCodes.BadScript;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"error: cannot read script {PathCheck.Quote(file)}: {e.Message}");
                 return ExitCodes.NoInput;
             }
             catch (ScriptException e)
@@ -94,7 +99,7 @@ public static class GameCommand
             windowAudio?.Dispose();
             return ExitCodes.AlreadyRunning;
         }
-        catch (SettingsException e)
+        catch (Exception e) when (e is SettingsException or DataFolderException)
         {
             error.WriteLine($"error: {e.Message}");
             windowAudio?.Dispose();

@@ -72,13 +72,44 @@ public class SimulateCommandTests
     [InlineData("--box", "Free", "--seed", "1")]
     [InlineData("--box", "Free", "--boxes", "10", "--seed", "1", "--unlocked", "some")]
     [InlineData("--box", "Free", "--boxes", "10", "--seed", "1", "--colour")]
-    public void Bad_switches_print_the_usage_and_fail(params string[] args)
+    [InlineData("--box", "Free", "--boxes", "10", "--seed", "1", "--level", "10")]
+    [InlineData("--box", "Free", "--boxes", "10", "--seed", "1", "--level", "0")]
+    [InlineData("--box", "Free", "--boxes", "-5", "--seed", "1")]
+    [InlineData("--box", "Free", "--boxes", "10", "--seed")]
+    public void Bad_switches_print_the_usage_and_exit_with_the_usage_code(params string[] args)
     {
         var (code, output, errors) = Run(args);
 
-        Assert.Equal(2, code);
+        Assert.Equal(64, code);
         Assert.Empty(output);
         Assert.Contains("usage: simulate", errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--box", "Huge", "--help")]
+    public void Help_prints_the_usage_and_succeeds(params string[] args)
+    {
+        var (code, output, errors) = Run(args);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith(SimulationOptions.Usage, output, StringComparison.Ordinal);
+        Assert.Contains("--level L", output, StringComparison.Ordinal);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_missing_catalogue_is_reported_as_missing_input_not_as_a_bad_command_line()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = SimulateCommand.Run(["--box", "Free", "--boxes", "10", "--seed", "1"], output, errors, new MemoryAssetFolder());
+
+        Assert.Equal(66, code);
+        Assert.StartsWith("simulate: cannot read the fighter catalogue", errors.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("usage:", errors.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

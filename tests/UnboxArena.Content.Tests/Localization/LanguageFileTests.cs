@@ -65,6 +65,9 @@ public sealed class LanguageFileTests
     [InlineData("missing", "the file is missing")]
     [InlineData("empty", "the file is empty")]
     [InlineData("broken", "the file is not valid")]
+    [InlineData("no items", "the file has no texts")]
+    [InlineData("null items", "the file has no texts")]
+    [InlineData("null item", "the file has no texts")]
     public void A_language_file_that_cannot_be_used_is_named_and_the_others_are_offered(string fault, string reason)
     {
         var assets = new MemoryAssetFolder();
@@ -82,6 +85,15 @@ public sealed class LanguageFileTests
                 break;
             case "empty":
                 assets.Files["es.json"] = "";
+                break;
+            case "no items":
+                assets.Files["es.json"] = "{}";
+                break;
+            case "null items":
+                assets.Files["es.json"] = """{"items":null}""";
+                break;
+            case "null item":
+                assets.Files["es.json"] = """{"items":[null]}""";
                 break;
             default:
                 assets.Files["es.json"] = """{"items":[{"key":"agree","value":"Acepto"}""";

@@ -54,6 +54,22 @@ public sealed class DesktopServicesTests : IDisposable
         DesktopServices.Open(settings, new RecordingAudio(), TextWriter.Null, TextWriter.Null).Dispose();
     }
 
+    [Fact]
+    public void Quitting_after_a_failed_save_closes_everything_without_throwing()
+    {
+        var steps = new List<string>();
+        var desktop = DesktopServices.Open(Settings(), new RecordingAudio(), TextWriter.Null, TextWriter.Null, beforeWriteStep: steps.Add);
+        Directory.CreateDirectory(Path.Combine(desktop.Settings.DataDir, "prefs.json.tmp"));
+
+        desktop.Services.Prefs.SetInt("Consent", 1);
+        Assert.False(desktop.Services.Prefs.Flush());
+        Assert.Equal(["write-temp"], steps);
+        desktop.Dispose();
+
+        Assert.Contains("Preferences not saved", File.ReadAllText(Path.Combine(desktop.Settings.DataDir, "game.log")));
+        DesktopServices.Open(Settings(), new RecordingAudio(), TextWriter.Null, TextWriter.Null).Dispose();
+    }
+
     private GameSettings Settings(params (string Key, string Value)[] extra)
     {
         var overrides = new Dictionary<string, string?> { ["DataDir"] = folder.File("data") };

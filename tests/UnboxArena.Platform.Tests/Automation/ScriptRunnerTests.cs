@@ -141,6 +141,40 @@ public sealed class ScriptRunnerTests
         }
     }
 
+    [Theory]
+    [InlineData("wait", "1e300", "'wait' needs a number of seconds, not '1e300' (from 0 to 3600)")]
+    [InlineData("wait", "soon", "'wait' needs a number of seconds, not 'soon' (from 0 to 3600)")]
+    [InlineData("dump", "", "dump: the path is empty ('')")]
+    [InlineData("dump", "a\0b.json", "dump: the path contains a NUL character ('a\\0b.json')")]
+    [InlineData("screenshot", "shots/", "screenshot: the path names a folder, not a file ('shots/')")]
+    public void Steps_built_without_the_parser_are_checked_too(string name, string argument, string message)
+    {
+        var runner = new ScriptRunner(host, output);
+
+        var e = Assert.Throws<ScriptException>(() => runner.Run([new ScriptStep(7, name, argument)]));
+
+        Assert.Equal($"line 7: {message}", e.Message);
+        Assert.Equal(0, host.FramesStepped);
+    }
+
+    [Fact]
+    public void A_dump_that_cannot_be_written_fails_its_step_with_the_line_and_the_path()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            // A file where the dump's folder should be.
+            var e = Assert.Throws<ScriptException>(() => Run($"wait 0.05\ndump {file}/state.json"));
+
+            Assert.Equal(2, e.Line);
+            Assert.StartsWith($"line 2: dump: cannot write '{file}/state.json': ", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void Pause_and_resume_notify_the_world()
     {

@@ -12,6 +12,15 @@ namespace UnboxArena.Content.Boxes.Simulation;
 /// </summary>
 public static class SimulateCommand
 {
+    /// <summary>Exit code of a bad simulate command line (sysexits' EX_USAGE, as for the other commands).</summary>
+    public const int UsageExit = 64;
+
+    /// <summary>Exit code when the fighter catalogue cannot be read (EX_NOINPUT).</summary>
+    public const int NoInputExit = 66;
+
+    /// <summary>One line for the executable's --help.</summary>
+    public const string Summary = "open many boxes with the game's generator and compare each outcome with its chance";
+
     private const int ProgressEvery = 100_000;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output) => Run(args, output, Console.Error, DefaultAssets());
@@ -21,25 +30,41 @@ public static class SimulateCommand
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter progress, IAssetFolder assets)
     {
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            output.WriteLine(SimulationOptions.Help);
+            return 0;
+        }
+
         SimulationOptions options;
-        List<Game.Fighters.FighterData> catalogue;
         try
         {
             options = SimulationOptions.Parse(args);
-            catalogue = Fighters.FighterCatalogue.Load(assets);
         }
-        catch (Exception e) when (e is ArgumentException or FormatException or IOException)
+        catch (ArgumentException e)
         {
             progress.WriteLine(e.Message);
             progress.WriteLine(SimulationOptions.Usage);
-            return 2;
+            return UsageExit;
+        }
+
+        List<Game.Fighters.FighterData> catalogue;
+        try
+        {
+            catalogue = Fighters.FighterCatalogue.Load(assets);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            progress.WriteLine($"simulate: cannot read the fighter catalogue: {e.Message}");
+            return NoInputExit;
         }
 
         var simulator = new BoxSimulator(catalogue, options);
         var expected = DropChances.ForRoster(simulator.Roster, simulator.Drops.chances);
         var counts = DropChances.OutcomeNames.ToDictionary(n => n, _ => 0L);
         var clock = Stopwatch.StartNew();
-        for (var n = 1; n <= options.Boxes; n++)
+        // A long counter, so --boxes at int.MaxValue still ends.
+        for (var n = 1L; n <= options.Boxes; n++)
         {
             var result = simulator.Open(options.Box);
             counts[result] = counts.GetValueOrDefault(result) + 1;
