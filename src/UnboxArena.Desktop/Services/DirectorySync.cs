@@ -9,6 +9,7 @@ namespace UnboxArena.Desktop.Services;
 internal static partial class DirectorySync
 {
     private const int ReadOnly = 0;
+    private const int CloseOnExec = 0x80000;
     private const int ErrorIo = 5;
     private const int ErrorNoSpace = 28;
     private const int ErrorQuota = 122;
@@ -21,7 +22,7 @@ internal static partial class DirectorySync
             return;
         }
 
-        var fd = Open(dir, ReadOnly | DirectoryFlag(), 0);
+        var fd = Open(dir, ReadOnly | DirectoryFlag() | CloseOnExec, 0);
         if (fd < 0)
         {
             // A folder that cannot be opened for reading can still be written; there is no way to sync it.
@@ -46,7 +47,7 @@ internal static partial class DirectorySync
         }
     }
 
-    // O_DIRECTORY differs between Linux architectures.
+    // O_DIRECTORY differs between Linux architectures (O_CLOEXEC does not on these).
     private static int DirectoryFlag() => RuntimeInformation.ProcessArchitecture switch
     {
         Architecture.Arm or Architecture.Arm64 or Architecture.Ppc64le => 0x4000,

@@ -164,7 +164,7 @@ public static class DamagedStoreGenerator
             properties.Add(Text("InfoSaveData", "{\"playerName\":\"Zoë ☆ 火 \\\\o/\",\"iconName\":\"Pebble\"}"));
         }
 
-        // The game writes keys in no fixed order across runs.
+        // Keys in any order, as another writer might leave them.
         return [.. properties.OrderBy(_ => random.Next())];
     }
 
