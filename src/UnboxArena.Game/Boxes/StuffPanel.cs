@@ -7,8 +7,6 @@ namespace UnboxArena.Game.Boxes;
 /// <summary>Shows a star power or gadget that the generation has already granted.</summary>
 public sealed class StuffPanel : DropPanel
 {
-    public const int STUFF_PANEL = 11;
-
     /// <summary>Only shows: the box screen's background stays and the power is already owned.</summary>
     public override void SetDropItem(Drop drop)
     {
@@ -44,7 +42,7 @@ public sealed class StuffPanel : DropPanel
 
     protected override void NextProcess()
     {
-        PanelManager.instance?.SwitchPanel(STUFF_PANEL);
+        PanelManager.instance?.SwitchPanel(PanelManager.STUFF_PANEL);
         BackgroundManager.instance?.SetDefaultBackground();
     }
 

@@ -43,8 +43,12 @@ public class BoxRunTests
             main.Rect.Stretch();
             var model = new GameObject("fighter") { Components = { new Image { RaycastTarget = false } } };
             var content = BoxesContent.Build(model, main);
-            var panels = new GameObject?[13];
-            (panels[0], panels[1], panels[10], panels[11], panels[12]) = (main, content.Shop, content.BoxScreen, content.Stuff, content.YouGot);
+            var panels = new GameObject?[PanelManager.PANEL_COUNT];
+            panels[PanelManager.MAIN_PANEL] = main;
+            panels[PanelManager.BOX_SHOP_PANEL] = content.Shop;
+            panels[PanelManager.BOX_OPENING_PANEL] = content.BoxScreen;
+            panels[PanelManager.STUFF_PANEL] = content.Stuff;
+            panels[PanelManager.SUMMARY_PANEL] = content.YouGot;
             main.Children.Add(content.FreeBox);
             var template = CardTemplate();
             template.SetActive(false);

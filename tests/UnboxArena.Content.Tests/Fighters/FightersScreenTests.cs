@@ -56,7 +56,7 @@ public class FightersScreenTests
         Assert.Equal(RosterPanel.CardSize * 4 / 3, Roster.lockedLine.Rect.AnchoredPosition.Y, 3);
 
         host.Click("@Panels/FightersPanel/fighterPanel/Back");
-        Assert.True(PanelManager.instance!.panels[0]!.ActiveSelf);
+        Assert.True(PanelManager.instance!.panels[PanelManager.MAIN_PANEL]!.ActiveSelf);
     }
 
     [Fact]
@@ -88,9 +88,9 @@ public class FightersScreenTests
         foreach (var name in new[] { "ShopButton", "EventsButton", "RoadButton", "LeaderboardButton", "SettingsButton" })
         {
             host.Click(name);
-            Assert.False(PanelManager.instance!.panels[0]!.ActiveSelf);
+            Assert.False(PanelManager.instance!.panels[PanelManager.MAIN_PANEL]!.ActiveSelf);
             host.Click("Back");
-            Assert.True(PanelManager.instance.panels[0]!.ActiveSelf);
+            Assert.True(PanelManager.instance.panels[PanelManager.MAIN_PANEL]!.ActiveSelf);
         }
     }
 }

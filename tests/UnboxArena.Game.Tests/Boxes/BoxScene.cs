@@ -148,12 +148,12 @@ internal sealed class BoxScene
             stuffPanel = stuff,
             youGotPanel = youGot,
         };
-        var panels = new GameObject?[13];
-        panels[0] = main;
-        panels[1] = shop;
-        panels[10] = boxScreen;
-        panels[11] = stuffObj;
-        panels[12] = youGotObj;
+        var panels = new GameObject?[PanelManager.PANEL_COUNT];
+        panels[PanelManager.MAIN_PANEL] = main;
+        panels[PanelManager.BOX_SHOP_PANEL] = shop;
+        panels[PanelManager.BOX_OPENING_PANEL] = boxScreen;
+        panels[PanelManager.STUFF_PANEL] = stuffObj;
+        panels[PanelManager.SUMMARY_PANEL] = youGotObj;
         var managers = new GameObject("Managers")
         {
             Components =

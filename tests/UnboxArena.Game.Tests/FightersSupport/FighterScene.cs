@@ -174,5 +174,5 @@ internal sealed class FighterScene
         return [languages, managers, template, fighterPanel, observe, figure];
     }
 
-    private static Sprite[] RankSprites() => [.. Enumerable.Range(0, 34).Select(r => FighterFixtures.Pixel("rank" + r))];
+    private static Sprite[] RankSprites() => [.. Enumerable.Range(0, TrophySystem.MAX_RANK + 1).Select(r => FighterFixtures.Pixel("rank" + r))];
 }

@@ -19,10 +19,10 @@ public sealed class BoxSimulator
     public BoxSimulator(IReadOnlyList<FighterData> catalogue, SimulationOptions options)
     {
         var services = new TestServices { Seed = options.Seed };
-        var owned = catalogue.Where(f => f.name == DropManager.STARTING_FIGHTER).Concat(Extra(catalogue, options.Unlocked));
+        var owned = catalogue.Where(f => f.name == Constants.STARTING_FIGHTER).Concat(Extra(catalogue, options.Unlocked));
         foreach (var f in owned)
         {
-            services.Prefs.SetString("available" + f.name, "{\"level\":" + options.Level + "}");
+            services.Prefs.SetString(FighterSaveData.KeyOf(f.name), "{\"level\":" + options.Level + "}");
         }
 
         DropManager.instance = null;
@@ -74,7 +74,7 @@ public sealed class BoxSimulator
 
     private static IEnumerable<FighterData> Extra(IReadOnlyList<FighterData> catalogue, string unlocked)
     {
-        var others = catalogue.Where(f => f.name != DropManager.STARTING_FIGHTER);
+        var others = catalogue.Where(f => f.name != Constants.STARTING_FIGHTER);
         return unlocked switch
         {
             "all" => others,

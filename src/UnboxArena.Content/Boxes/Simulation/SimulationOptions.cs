@@ -1,5 +1,6 @@
 using System.Globalization;
 using UnboxArena.Game.Boxes;
+using UnboxArena.Game.Fighters;
 
 namespace UnboxArena.Content.Boxes.Simulation;
 
@@ -7,9 +8,6 @@ namespace UnboxArena.Content.Boxes.Simulation;
 public sealed record SimulationOptions(DropManager.BoxType Box, int Boxes, int Seed, string Unlocked, int Level, bool Json)
 {
     public const string Usage = "usage: simulate --box Free|Big|Mega --boxes N --seed S [--unlocked none|all|COUNT] [--level L] [--json]";
-
-    /// <summary>The highest power level a fighter reaches.</summary>
-    public static readonly int MaxLevel = Game.Fighters.LevelSystem.experiencePerLevel.Count - 1;
 
     /// <summary>The text of <c>simulate --help</c>.</summary>
     public const string Help = Usage + """
@@ -57,7 +55,7 @@ public sealed record SimulationOptions(DropManager.BoxType Box, int Boxes, int S
 
                     break;
                 case "--level":
-                    level = Number(Value(), "--level", 1, MaxLevel);
+                    level = Number(Value(), "--level", FighterRecordRepair.FIRST_LEVEL, LevelSystem.MaxLevel);
                     break;
                 case "--json":
                     json = true;
