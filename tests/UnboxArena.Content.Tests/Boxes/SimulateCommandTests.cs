@@ -1,7 +1,7 @@
 using System.Text.Json;
 using UnboxArena.Content.Boxes.Simulation;
 using UnboxArena.Content.Fighters;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Content.Tests.Boxes;
 

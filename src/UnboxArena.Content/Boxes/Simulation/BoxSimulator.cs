@@ -3,7 +3,7 @@ using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Content.Boxes.Simulation;
 
@@ -18,7 +18,7 @@ public sealed class BoxSimulator
 
     public BoxSimulator(IReadOnlyList<FighterData> catalogue, SimulationOptions options)
     {
-        var services = new TestServices { Seed = options.Seed };
+        var services = new InMemoryServices { Seed = options.Seed };
         var owned = catalogue.Where(f => f.name == DropManager.STARTING_FIGHTER).Concat(Extra(catalogue, options.Unlocked));
         foreach (var f in owned)
         {
