@@ -18,7 +18,7 @@ public static class GameCommand
     public static readonly Dictionary<string, Func<CliOptions, TextWriter, TextWriter, int>> Verbs = new(StringComparer.Ordinal)
     {
         ["play"] = (options, output, error) => Play(options, output, error, SceneCatalog.RegisterScenes),
-        ["simulate"] = (options, output, error) => Content.Boxes.Simulation.SimulateCommand.Run(options.Rest, output, error, Content.Boxes.Simulation.SimulateCommand.DefaultAssets()),
+        ["simulate"] = (options, output, error) => SimulateCommand.Run(options.Rest, output, error, SimulateCommand.DefaultAssets()),
     };
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

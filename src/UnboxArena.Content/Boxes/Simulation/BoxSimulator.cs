@@ -72,6 +72,34 @@ public sealed class BoxSimulator
         }
     }
 
+    /// <summary>
+    /// Opens <paramref name="boxes"/> boxes and counts each outcome by name; a standard box with gems counts
+    /// as "Standard" too. <paramref name="progress"/> hears how many are open every <paramref name="progressEvery"/>
+    /// boxes, but not after the last.
+    /// </summary>
+    public Dictionary<string, long> Tally(DropManager.BoxType box, long boxes, long progressEvery, Action<long> progress)
+    {
+        var counts = DropChances.OutcomeNames.ToDictionary(n => n, _ => 0L);
+
+        // A long counter, so a count of int.MaxValue still ends.
+        for (var n = 1L; n <= boxes; n++)
+        {
+            var result = Open(box);
+            counts[result] = counts.GetValueOrDefault(result) + 1;
+            if (result == "Gems")
+            {
+                counts["Standard"]++;
+            }
+
+            if (n % progressEvery == 0 && n < boxes)
+            {
+                progress(n);
+            }
+        }
+
+        return counts;
+    }
+
     private static IEnumerable<FighterData> Extra(IReadOnlyList<FighterData> catalogue, string unlocked)
     {
         var others = catalogue.Where(f => f.name != DropManager.STARTING_FIGHTER);
