@@ -1,5 +1,6 @@
 using System.Globalization;
 using UnboxArena.Desktop.Configuration;
+using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Automation;
 
 namespace UnboxArena.Desktop.Cli;
@@ -95,7 +96,7 @@ public static class CommandLineParser
     }
 
     private static string ServerUrl(string value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        WebAddress.IsValid(value)
             ? value
             : throw new UsageException($"--server-url needs an http or https address, not '{value}'");
 }

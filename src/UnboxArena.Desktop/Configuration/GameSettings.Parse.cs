@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
+using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Automation;
 
 namespace UnboxArena.Desktop.Configuration;
@@ -83,7 +84,7 @@ public sealed partial class GameSettings
         : null;
 
     private static string ParseWebAddress(string key, string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        WebAddress.IsValid(text)
             ? text
             : throw new SettingsException($"{key} must be an absolute http or https address, not '{text}'.");
 

@@ -88,13 +88,7 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
             case "dump":
                 WithFile(step, () =>
                 {
-                    var dir = Path.GetDirectoryName(Path.GetFullPath(step.Argument));
-                    if (!string.IsNullOrEmpty(dir))
-                    {
-                        Directory.CreateDirectory(dir);
-                    }
-
-                    File.WriteAllText(step.Argument, SceneDump.ToJson(world));
+                    host.Files.WriteAllText(step.Argument, SceneDump.ToJson(world));
                     return true;
                 });
                 break;

@@ -8,7 +8,7 @@ using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Tests.Boxes;
@@ -16,7 +16,7 @@ namespace UnboxArena.Content.Tests.Boxes;
 /// <summary>The box screens as built for the game, played through by taps from the shop to the summary.</summary>
 public class BoxRunTests
 {
-    private readonly TestServices services = new() { Seed = 3 };
+    private readonly InMemoryServices services = new() { Seed = 3 };
 
     /// <summary>The English table the game ships, so the screens show the words a player reads.</summary>
     private static Dictionary<string, string> English() =>

@@ -7,14 +7,14 @@ using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Tests.Fighters;
 
 public class FightersScreenTests
 {
-    private readonly TestServices services = new() { Assets = new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets")) };
+    private readonly InMemoryServices services = new() { Assets = new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets")) };
     private readonly HeadlessHost host;
 
     public FightersScreenTests()

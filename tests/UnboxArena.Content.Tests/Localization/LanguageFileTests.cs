@@ -4,7 +4,7 @@ using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Content.Tests.Localization;
 
@@ -128,7 +128,7 @@ public sealed class LanguageFileTests
     /// <summary>The keys of every localized text in every scene, hidden panels included.</summary>
     private static IEnumerable<string> SceneKeys()
     {
-        var world = new World(new TestServices { Assets = new DirectoryAssetFolder(GameRun.AssetsPath) }.Build());
+        var world = new World(new InMemoryServices { Assets = new DirectoryAssetFolder(GameRun.AssetsPath) }.Build());
         GameScenes.Register(world);
         return world.Scenes.All
             .SelectMany(scene => scene.Build(world).ToList())

@@ -4,7 +4,7 @@ using UnboxArena.Game.Startup;
 using UnboxArena.Game.Tests.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.Tests.Automation;
 using UnboxArena.Platform.UI;
 using Xunit.Abstractions;
@@ -30,7 +30,7 @@ public sealed class StartUpFuzzTests(ITestOutputHelper log)
         var assets = new MemoryAssetFolder();
         assets.Files["en.json"] = """{"items":[{"key":"hello","value":"Hello"}]}""";
         assets.Files[File] = text;
-        var services = new TestServices { Assets = assets };
+        var services = new InMemoryServices { Assets = assets };
         var world = new World(services.Build());
         var host = new HeadlessHost(world);
         world.Scenes.Register("StartUp", StartUpScene.Build);

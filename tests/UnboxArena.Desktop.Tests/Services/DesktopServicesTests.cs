@@ -1,7 +1,7 @@
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Desktop.Tests.Services;
 

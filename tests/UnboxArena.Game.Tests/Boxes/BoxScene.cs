@@ -9,7 +9,7 @@ using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.Boxes;
@@ -23,9 +23,9 @@ internal sealed class BoxScene
     public static readonly Vector2 FreeTokensPoint = new(100, 100);
 
     /// <param name="beforeFirstFrame">Runs once the scene is loaded, before its first frame (to queue input for it).</param>
-    public BoxScene(List<FighterData> catalogue, IEnumerable<string> owned, TestServices? services = null, IRandomSource? random = null, Action<BoxScene>? beforeFirstFrame = null)
+    public BoxScene(List<FighterData> catalogue, IEnumerable<string> owned, InMemoryServices? services = null, IRandomSource? random = null, Action<BoxScene>? beforeFirstFrame = null)
     {
-        Services = services ?? new TestServices();
+        Services = services ?? new InMemoryServices();
         foreach (var name in owned)
         {
             Services.Prefs.SetString("available" + name, "{\"level\":1}");
@@ -44,7 +44,7 @@ internal sealed class BoxScene
         Host.Frame();
     }
 
-    public TestServices Services { get; }
+    public InMemoryServices Services { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
     public static DropManager Drops => DropManager.instance!;

@@ -1,6 +1,6 @@
 using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.Tests.Automation;
 using Xunit.Abstractions;
 
@@ -21,7 +21,7 @@ public sealed class LanguageFileFuzzTests(ITestOutputHelper log)
     [Fact]
     public void Generated_language_files_load_with_their_texts_or_fail_by_name()
     {
-        var game = new Support.Game(new TestServices { Assets = assets });
+        var game = new Support.Game(new InMemoryServices { Assets = assets });
         game.Scene("Language", () => [new GameObject("Localization") { Components = { new LocalizationManager() } }]).Load("Language");
         var manager = LocalizationManager.instance!;
         var count = FuzzRun.Cases(500);

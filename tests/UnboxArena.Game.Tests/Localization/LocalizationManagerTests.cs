@@ -2,7 +2,7 @@ using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 using static UnboxArena.Game.Localization.LocalizationManager;
 
@@ -26,7 +26,7 @@ public sealed class LocalizationManagerTests
 
         // Not UTF-16: a lone surrogate, as text handed over directly (not read from a file) may hold.
         assets.Files["surrogate.json"] = "{\"items\":[{\"key\":\"hello\",\"value\":\"\ud800\"}]}";
-        game = new Support.Game(new TestServices { Assets = assets });
+        game = new Support.Game(new InMemoryServices { Assets = assets });
         game.Scene("Language", Roots).Scene("Other", () => [new GameObject("Other")]).Load("Language");
     }
 
@@ -122,7 +122,7 @@ public sealed class LocalizationManagerTests
         var folder = Directory.CreateTempSubdirectory("unbox-lang-");
         try
         {
-            var disk = new Support.Game(new TestServices { Assets = new DirectoryAssetFolder(folder.FullName) });
+            var disk = new Support.Game(new InMemoryServices { Assets = new DirectoryAssetFolder(folder.FullName) });
             disk.Scene("Language", Roots).Load("Language");
 
             Manager.LoadLocalizedText("en\0.json");

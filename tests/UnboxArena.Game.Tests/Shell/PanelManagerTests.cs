@@ -2,7 +2,7 @@ using UnboxArena.Game.Shell;
 using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.Shell;
@@ -10,7 +10,7 @@ namespace UnboxArena.Game.Tests.Shell;
 public class PanelManagerTests
 {
     private readonly List<string> raised = [];
-    private readonly TestServices services = new();
+    private readonly InMemoryServices services = new();
     private readonly PanelManager manager;
     private readonly GameObject[] panels;
 

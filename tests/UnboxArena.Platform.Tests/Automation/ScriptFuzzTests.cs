@@ -81,7 +81,7 @@ public sealed class ScriptFuzzTests(ITestOutputHelper log)
             Ui.Button("freeTokens", "Open", Anchor.Center, new(200, 100)),
             Ui.Button("OK", "#1", Anchor.Top, new(200, 100)),
             new GameObject("Name") { Components = { new Image(), field } }));
-        var host = new HeadlessScriptHost(world.Host);
+        var host = world.Host;
         var safe = steps.Where(s => s.Name is not ("dump" or "screenshot") && (s.Name != "wait" || ScriptParser.WaitSeconds(s.Argument) <= 0.1)).ToList();
         try
         {

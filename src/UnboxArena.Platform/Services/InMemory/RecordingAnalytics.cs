@@ -1,7 +1,6 @@
-using UnboxArena.Platform.Services;
+namespace UnboxArena.Platform.Services.InMemory;
 
-namespace UnboxArena.Platform.Testing;
-
+/// <summary>Analytics that keeps every event, with a copy of its parameters, in order.</summary>
 public sealed class RecordingAnalytics : IAnalytics
 {
     public List<(string Name, IReadOnlyDictionary<string, string> Parameters)> Events { get; } = [];

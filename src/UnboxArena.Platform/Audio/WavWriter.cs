@@ -1,10 +1,12 @@
 using System.Buffers.Binary;
-using UnboxArena.Platform.Audio;
 
-namespace UnboxArena.Desktop.Audio;
+namespace UnboxArena.Platform.Audio;
 
-/// <summary>Writes a clip as a mono 16-bit PCM WAV file in memory.</summary>
-public static class WaveEncoder
+/// <summary>
+/// A clip as a 16-bit PCM mono WAV file in memory: what the desktop's audio device loads, and what a
+/// developer saves to listen to or measure a sound.
+/// </summary>
+public static class WavWriter
 {
     public const int HeaderSize = 44;
 
@@ -16,7 +18,7 @@ public static class WaveEncoder
         var bytes = new byte[HeaderSize + dataSize];
         var span = bytes.AsSpan();
         "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataSize);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderSize - 8 + dataSize);
         "WAVE"u8.CopyTo(span[8..]);
         "fmt "u8.CopyTo(span[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
@@ -30,6 +32,7 @@ public static class WaveEncoder
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
         for (var i = 0; i < samples.Length; i++)
         {
+            // Out-of-range samples are clamped rather than left to wrap around into loud noise; NaN is silence.
             var s = float.IsNaN(samples[i]) ? 0 : Math.Clamp(samples[i], -1f, 1f);
             BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + (i * 2))..], (short)MathF.Round(s * short.MaxValue));
         }

@@ -1,6 +1,4 @@
-using UnboxArena.Platform.Services;
-
-namespace UnboxArena.Platform.Testing;
+namespace UnboxArena.Platform.Services.InMemory;
 
 /// <summary>Keeps every log line, optionally echoing them.</summary>
 public sealed class RecordingLog(TextWriter? echo = null) : IGameLog

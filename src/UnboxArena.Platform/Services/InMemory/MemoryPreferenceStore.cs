@@ -1,8 +1,6 @@
-using UnboxArena.Platform.Services;
+namespace UnboxArena.Platform.Services.InMemory;
 
-namespace UnboxArena.Platform.Testing;
-
-/// <summary>A preference store in memory; counts flushes so tests can see them.</summary>
+/// <summary>A preference store in memory; counts its flushes and can keep what each one wrote.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, object> values;

@@ -1,9 +1,10 @@
 using System.Text.Json;
 using UnboxArena.Content.Boxes.Simulation;
 using UnboxArena.Content.Fighters;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Desktop.Cli;
+using UnboxArena.Platform.Services.InMemory;
 
-namespace UnboxArena.Content.Tests.Boxes;
+namespace UnboxArena.Desktop.Tests.Cli;
 
 public class SimulateCommandTests
 {

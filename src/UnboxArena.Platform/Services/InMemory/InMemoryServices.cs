@@ -1,15 +1,17 @@
-using UnboxArena.Platform.Services;
+namespace UnboxArena.Platform.Services.InMemory;
 
-namespace UnboxArena.Platform.Testing;
-
-/// <summary>In-memory services for tests, each reachable by its concrete type.</summary>
-public sealed class TestServices
+/// <summary>
+/// Services that touch no disk, network, device or wall clock: a store and log in memory, a fixed clock, a
+/// web client with canned answers. Box simulations, benchmarks and tests run the game on them; each part is
+/// reachable by its concrete type so a caller can set it up or read what the game did.
+/// </summary>
+public sealed class InMemoryServices
 {
     public MemoryPreferenceStore Prefs { get; init; } = new();
     public RecordingLog Log { get; init; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public RecordingAudio Audio { get; } = new();
-    public StubWebClient Web { get; } = new();
+    public CannedWebClient Web { get; } = new();
     public RecordingUrlOpener Urls { get; } = new();
     public FixedSystemInfo System { get; } = new();
     public FixedClock Clock { get; } = new(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));

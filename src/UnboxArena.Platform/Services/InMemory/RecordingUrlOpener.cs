@@ -1,7 +1,6 @@
-using UnboxArena.Platform.Services;
+namespace UnboxArena.Platform.Services.InMemory;
 
-namespace UnboxArena.Platform.Testing;
-
+/// <summary>A URL opener that opens nothing and remembers every address it was asked to open.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = [];

@@ -1,9 +1,7 @@
-using UnboxArena.Platform.Services;
-
-namespace UnboxArena.Platform.Testing;
+namespace UnboxArena.Platform.Services.InMemory;
 
 /// <summary>Canned answers by address; unknown addresses fail as if unreachable. Answers arrive on the next frame.</summary>
-public sealed class StubWebClient : IWebClient
+public sealed class CannedWebClient : IWebClient
 {
     public Dictionary<string, WebResult> Answers { get; } = [];
     public List<string> Requested { get; } = [];

@@ -1,6 +1,4 @@
-using UnboxArena.Platform.Services;
-
-namespace UnboxArena.Platform.Testing;
+namespace UnboxArena.Platform.Services.InMemory;
 
 /// <summary>Asset files held in memory, by relative path.</summary>
 public sealed class MemoryAssetFolder : IAssetFolder

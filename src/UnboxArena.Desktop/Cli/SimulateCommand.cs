@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using UnboxArena.Content.Boxes.Simulation;
+using UnboxArena.Content.Fighters;
+using UnboxArena.Desktop.Services;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Platform.Services;
 
-namespace UnboxArena.Content.Boxes.Simulation;
+namespace UnboxArena.Desktop.Cli;
 
 /// <summary>
 /// <c>simulate</c>: opens N boxes of one type with the real generation, each from the same starting
@@ -12,28 +15,20 @@ namespace UnboxArena.Content.Boxes.Simulation;
 /// </summary>
 public static class SimulateCommand
 {
-    /// <summary>Exit code of a bad simulate command line (sysexits' EX_USAGE, as for the other commands).</summary>
-    public const int UsageExit = 64;
-
-    /// <summary>Exit code when the fighter catalogue cannot be read (EX_NOINPUT).</summary>
-    public const int NoInputExit = 66;
-
     /// <summary>One line for the executable's --help.</summary>
     public const string Summary = "open many boxes with the game's generator and compare each outcome with its chance";
 
     private const int ProgressEvery = 100_000;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output) => Run(args, output, Console.Error, DefaultAssets());
-
     /// <summary>The assets folder shipped beside the executable.</summary>
-    public static IAssetFolder DefaultAssets() => new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets"));
+    public static IAssetFolder DefaultAssets() => new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName));
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter progress, IAssetFolder assets)
     {
         if (args.Any(a => a is "--help" or "-h"))
         {
             output.WriteLine(SimulationOptions.Help);
-            return 0;
+            return ExitCodes.Ok;
         }
 
         SimulationOptions options;
@@ -45,39 +40,25 @@ public static class SimulateCommand
         {
             progress.WriteLine(e.Message);
             progress.WriteLine(SimulationOptions.Usage);
-            return UsageExit;
+            return ExitCodes.Usage;
         }
 
         List<Game.Fighters.FighterData> catalogue;
         try
         {
-            catalogue = Fighters.FighterCatalogue.Load(assets);
+            catalogue = FighterCatalogue.Load(assets);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
             progress.WriteLine($"simulate: cannot read the fighter catalogue: {e.Message}");
-            return NoInputExit;
+            return ExitCodes.NoInput;
         }
 
         var simulator = new BoxSimulator(catalogue, options);
         var expected = DropChances.ForRoster(simulator.Roster, simulator.Drops.chances);
-        var counts = DropChances.OutcomeNames.ToDictionary(n => n, _ => 0L);
         var clock = Stopwatch.StartNew();
-        // A long counter, so --boxes at int.MaxValue still ends.
-        for (var n = 1L; n <= options.Boxes; n++)
-        {
-            var result = simulator.Open(options.Box);
-            counts[result] = counts.GetValueOrDefault(result) + 1;
-            if (result == "Gems")
-            {
-                counts["Standard"]++;
-            }
-
-            if (n % ProgressEvery == 0 && n < options.Boxes)
-            {
-                progress.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate: {n:N0} of {options.Boxes:N0} boxes, {clock.Elapsed.TotalSeconds:F1} s"));
-            }
-        }
+        var counts = simulator.Tally(options.Box, options.Boxes, ProgressEvery, n =>
+            progress.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate: {n:N0} of {options.Boxes:N0} boxes, {clock.Elapsed.TotalSeconds:F1} s")));
 
         var rows = expected.Select(e => (e.Name, Observed: counts[e.Name] / (double)options.Boxes, Expected: e.Chance)).ToList();
         if (options.Json)
@@ -89,7 +70,7 @@ public static class SimulateCommand
             WriteTable(output, options, rows, clock.Elapsed);
         }
 
-        return 0;
+        return ExitCodes.Ok;
     }
 
     private static void WriteJson(TextWriter output, int boxes, List<(string Name, double Observed, double Expected)> rows)

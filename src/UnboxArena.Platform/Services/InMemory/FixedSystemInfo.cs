@@ -1,7 +1,6 @@
-using UnboxArena.Platform.Services;
+namespace UnboxArena.Platform.Services.InMemory;
 
-namespace UnboxArena.Platform.Testing;
-
+/// <summary>A system language and platform given up front instead of read from the machine.</summary>
 public sealed class FixedSystemInfo(string language = "English", string platform = "Linux") : ISystemInfo
 {
     public string Language { get; set; } = language;

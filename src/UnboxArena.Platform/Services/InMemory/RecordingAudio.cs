@@ -1,7 +1,6 @@
 using UnboxArena.Platform.Audio;
-using UnboxArena.Platform.Services;
 
-namespace UnboxArena.Platform.Testing;
+namespace UnboxArena.Platform.Services.InMemory;
 
 /// <summary>Audio output that plays nothing and remembers what it was asked to play.</summary>
 public sealed class RecordingAudio : IAudioOutput

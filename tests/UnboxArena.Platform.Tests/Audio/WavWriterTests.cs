@@ -1,16 +1,17 @@
 using System.Buffers.Binary;
 using System.Text;
-using UnboxArena.Content.Audio;
 using UnboxArena.Platform.Audio;
 
-namespace UnboxArena.Content.Tests.Audio;
+namespace UnboxArena.Platform.Tests.Audio;
 
 public class WavWriterTests
 {
-    [Fact]
-    public void Header_describes_16_bit_mono_pcm_at_the_clip_rate()
+    [Theory]
+    [InlineData(22050, 22050)]
+    [InlineData(0, 1)]
+    public void Header_describes_16_bit_mono_pcm_at_the_clip_rate(int clipRate, int writtenRate)
     {
-        var bytes = Write(new AudioClip("t", new float[5], 22050));
+        var bytes = WavWriter.Encode(new AudioClip("t", new float[5], clipRate));
         var span = bytes.AsSpan();
 
         Assert.Equal(44 + 10, bytes.Length);
@@ -20,8 +21,8 @@ public class WavWriterTests
         Assert.Equal(16, BinaryPrimitives.ReadInt32LittleEndian(span[16..]));
         Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(span[20..]));
         Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(span[22..]));
-        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(span[24..]));
-        Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(span[28..]));
+        Assert.Equal(writtenRate, BinaryPrimitives.ReadInt32LittleEndian(span[24..]));
+        Assert.Equal(writtenRate * 2, BinaryPrimitives.ReadInt32LittleEndian(span[28..]));
         Assert.Equal(2, BinaryPrimitives.ReadInt16LittleEndian(span[32..]));
         Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(span[34..]));
         Assert.Equal("data", Encoding.ASCII.GetString(bytes, 36, 4));
@@ -36,29 +37,24 @@ public class WavWriterTests
     [InlineData(-0.25f, -8192)]
     [InlineData(1.7f, 32767)]
     [InlineData(-3f, -32767)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, 32767)]
     public void Samples_become_rounded_clamped_16_bit_values(float sample, short expected)
     {
-        var bytes = Write(new AudioClip("t", [sample], 44100));
+        var bytes = WavWriter.Encode(new AudioClip("t", [sample], 44100));
 
         Assert.Equal(expected, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44)));
     }
 
     [Fact]
-    public void A_real_clip_writes_every_sample_in_order()
+    public void Every_sample_is_written_in_order()
     {
-        var clip = SoundBank.Click;
-        var bytes = Write(clip);
+        var samples = Enumerable.Range(0, 1000).Select(i => MathF.Sin(i * 0.05f) * 0.9f).ToArray();
 
-        Assert.Equal(44 + clip.Samples.Length * 2, bytes.Length);
-        var peakIndex = Array.IndexOf(clip.Samples, clip.Samples.MaxBy(Math.Abs));
-        var written = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + peakIndex * 2));
-        Assert.Equal(clip.Samples[peakIndex] * 32767, written, 1.0);
-    }
+        var bytes = WavWriter.Encode(new AudioClip("sine", samples, 44100));
 
-    private static byte[] Write(AudioClip clip)
-    {
-        using var stream = new MemoryStream();
-        WavWriter.Write(clip, stream);
-        return stream.ToArray();
+        Assert.Equal(44 + (samples.Length * 2), bytes.Length);
+        var written = Enumerable.Range(0, samples.Length).Select(i => BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + (i * 2))));
+        Assert.Equal(samples.Select(s => (short)MathF.Round(s * short.MaxValue)), written);
     }
 }
