@@ -1,7 +1,7 @@
 using System.Numerics;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Benchmarks;
@@ -14,7 +14,7 @@ public static class BenchScenes
     /// <summary>A world showing <paramref name="images"/> images (a third of them sprites) and <paramref name="texts"/> outlined texts.</summary>
     public static World Crowd(int images, int texts)
     {
-        var world = new World(new TestServices().Build());
+        var world = new World(new InMemoryServices().Build());
         world.Scenes.Register("Crowd", _ => [Build(images, texts)]);
         world.Scenes.Load(0);
         return world;

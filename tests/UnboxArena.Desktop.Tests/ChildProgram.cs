@@ -9,7 +9,7 @@ public static class ChildProgram
     public static int Main(string[] args) => args switch
     {
         [FlushChild.Command, ..] => FlushChild.Run(args),
-        [KillChild.Command, ..] => KillChild.Run(args),
+        [KillChild.Command or KillChild.FinishCommand, ..] => KillChild.Run(args),
         _ => Usage(),
     };
 

@@ -1,3 +1,4 @@
+using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Graphics;
 
 namespace UnboxArena.Content.Art;
@@ -118,7 +119,7 @@ public static class ArtPreview
         }
 
         list.AddRange(Enumerable.Range(0, 7).Select(GameArt.RarityPanel));
-        list.AddRange(Enumerable.Range(0, GameArt.HighestRank + 1).Select(GameArt.RankBadge));
+        list.AddRange(Enumerable.Range(0, TrophySystem.MAX_RANK + 1).Select(GameArt.RankBadge));
         list.AddRange(Enumerable.Range(0, GameArt.EventIconCount).Select(GameArt.EventIcon));
         list.AddRange(Enumerable.Range(0, 8).Select(GameArt.Avatar));
         return list;

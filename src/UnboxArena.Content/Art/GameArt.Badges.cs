@@ -1,3 +1,4 @@
+using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Graphics;
 
 namespace UnboxArena.Content.Art;
@@ -5,8 +6,6 @@ namespace UnboxArena.Content.Art;
 /// <summary>Rarity name plates and the rank badges.</summary>
 public static partial class GameArt
 {
-    public const int HighestRank = 33;
-
     private static readonly string[] RarityNames = ["trophy", "rare", "super-rare", "epic", "mythic", "legendary", "chromatic"];
 
     /// <summary>A name plate (512 x 128) in the rarity's colour; Chromatic runs through the rainbow.</summary>
@@ -26,12 +25,12 @@ public static partial class GameArt
     }
 
     /// <summary>
-    /// The badge for a fighter rank, 0 to 33 (128 x 128). Every five ranks make a tier with its own shape and
+    /// The badge for a fighter rank, 0 to <see cref="TrophySystem.MAX_RANK"/> (128 x 128). Every five ranks make a tier with its own shape and
     /// metal; the pips on the rim count the rank within the tier. The centre is left dark for the number.
     /// </summary>
     public static Sprite RankBadge(int rank)
     {
-        var k = Math.Clamp(rank, 0, HighestRank);
+        var k = Math.Clamp(rank, 0, TrophySystem.MAX_RANK);
         return Make($"rank-{k}", 128, 128, p =>
         {
             var tier = Math.Min(k / 5, 6);

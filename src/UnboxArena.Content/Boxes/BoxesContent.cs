@@ -1,13 +1,15 @@
 using UnboxArena.Content.Art;
 using UnboxArena.Game.Boxes;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 
 namespace UnboxArena.Content.Boxes;
 
 /// <summary>
 /// Everything the boxes feature adds to the main scene. <see cref="Managers"/> go on the managers object;
-/// the panels go in the panel list at <see cref="Shop"/> 1, <see cref="BoxScreen"/> 10, <see cref="Stuff"/> 11,
-/// <see cref="YouGot"/> 12; the other roots are added above the main panel in the order of <see cref="Roots"/>.
+/// <see cref="Shop"/>, <see cref="BoxScreen"/>, <see cref="Stuff"/> and <see cref="YouGot"/> go in the panel
+/// list at their <see cref="PanelManager"/> indexes; the other roots are added above the main panel in the
+/// order of <see cref="Roots"/>.
 /// </summary>
 public sealed class BoxesContent
 {

@@ -24,6 +24,9 @@ public static class DropChancesPanel
     private static readonly (DropManager.BoxType Type, string Key)[] BoxNames =
         [(DropManager.BoxType.Free, "freeBox"), (DropManager.BoxType.Big, "bigBox"), (DropManager.BoxType.Mega, "megaBox")];
 
+    /// <summary>The language table's key of a box type's name.</summary>
+    public static string NameKey(DropManager.BoxType box) => BoxNames.First(b => b.Type == box).Key;
+
     public static GameObject Build()
     {
         var chances = DropManager.DefaultChances.ToDictionary(c => c.Key, c => c.Chance);

@@ -3,6 +3,7 @@ using System.Numerics;
 using UnboxArena.Content.Art;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
+using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -29,26 +30,27 @@ public static class ShopPanel
         offers.Children.Add(Heading("gemsHeading", "buyWithGems", 20));
         offers.Children.Add(Heading("starPointsHeading", "buyWithStarPoints", 510));
         shop.Children.Add(offers);
-        Button Offer(string field, string key, int boxType, Sprite price, int amount, UiStyle.ButtonColors colors, int column, float y)
+        Button Offer(BoxOffer offer, UiStyle.ButtonColors colors, int column, float y)
         {
-            var button = UiFactory.Button(field, "", colors, () => { }, key).Placed(Anchor.Top, OfferSize.X, OfferSize.Y - 60, (column - 0.5f) * (OfferSize.X + 20), y);
+            var price = offer.PaidWith == BoxOffer.Payment.Gems ? GameArt.Gem : GameArt.StarPoint;
+            var button = UiFactory.Button(offer.Button, "", colors, () => { }, DropChancesPanel.NameKey(offer.Box)).Placed(Anchor.Top, OfferSize.X, OfferSize.Y - 60, (column - 0.5f) * (OfferSize.X + 20), y);
             var label = button.Find("Label")!;
             label.Rect.Place(Anchor.Top, new Vector2(440, 80), new Vector2(0, 14));
             button.With(
-                UiFactory.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(170, 170), new Vector2(0, -6)),
+                UiFactory.Picture("icon", GameArt.Box((int)offer.Box, false), Anchor.Center, new Vector2(170, 170), new Vector2(0, -6)),
                 UiFactory.Picture("priceIcon", price, Anchor.Bottom, new Vector2(70, 70), new Vector2(-70, -14)),
-                UiFactory.Text("price", amount.ToString(CultureInfo.InvariantCulture), UiStyle.ButtonTextSize, alignment: TextAnchor.MiddleLeft)
+                UiFactory.Text("price", offer.Price.ToString(CultureInfo.InvariantCulture), UiStyle.ButtonTextSize, alignment: TextAnchor.MiddleLeft)
                     .Placed(Anchor.Bottom, new Vector2(160, 80), new Vector2(50, -10)));
             offers.Children.Add(button);
             return button.GetComponent<Button>()!;
         }
 
-        manager.bigGems = Offer("bigGems", "bigBox", 1, GameArt.Gem, 30, UiStyle.Green, 0, 100);
-        manager.megaGems = Offer("megaGems", "megaBox", 2, GameArt.Gem, 80, UiStyle.Green, 1, 100);
-        manager.bigStarPoints = Offer("bigStarPoints", "bigBox", 1, GameArt.StarPoint, 100, UiStyle.Purple, 0, 590);
-        manager.megaStarPoints = Offer("megaStarPoints", "megaBox", 2, GameArt.StarPoint, 250, UiStyle.Purple, 1, 590);
-        manager.gemsToCoins = ExchangeRow(shop, "gemsToCoins", BoxManager.GemsToCoinsOffers, 1220, GameArt.Gem, GameArt.Coin);
-        manager.coinsToGems = ExchangeRow(shop, "coinsToGems", BoxManager.CoinsToGemsOffers, 1480, GameArt.Coin, GameArt.Gem);
+        manager.bigGems = Offer(ShopOffers.BigGems, UiStyle.Green, 0, 100);
+        manager.megaGems = Offer(ShopOffers.MegaGems, UiStyle.Green, 1, 100);
+        manager.bigStarPoints = Offer(ShopOffers.BigStarPoints, UiStyle.Purple, 0, 590);
+        manager.megaStarPoints = Offer(ShopOffers.MegaStarPoints, UiStyle.Purple, 1, 590);
+        manager.gemsToCoins = ExchangeRow(shop, "gemsToCoins", ShopOffers.GemsToCoins, 1220);
+        manager.coinsToGems = ExchangeRow(shop, "coinsToGems", ShopOffers.CoinsToGems, 1480);
         shop.Children.Add(UiFactory.Button("DropChances", "", UiStyle.Blue, () => chances.SetActive(true), "dropChances")
             .Placed(Anchor.Bottom, 560, 120, 0, -50));
         shop.SetActive(false);
@@ -58,17 +60,21 @@ public static class ShopPanel
     private static GameObject Heading(string name, string key, float y) =>
         UiFactory.Text(name, "", UiStyle.BodySize, key: key).Placed(Anchor.Top, 960, 70, 0, y);
 
-    /// <summary>A label over a row of exchange buttons, each showing what is paid over what is got.</summary>
-    private static Button?[] ExchangeRow(GameObject shop, string name, (int Price, int Amount)[] offers, float y, Sprite pay, Sprite get)
+    /// <summary>
+    /// A label over a row of exchange buttons, each showing what is paid over what is got. Element 0 of the
+    /// returned buttons is left empty: the row's label stands there.
+    /// </summary>
+    private static Button?[] ExchangeRow(GameObject shop, string name, IReadOnlyList<ExchangeOffer> offers, float y)
     {
         var panel = UiFactory.Panel(name + "Panel").Placed(Anchor.Top, new Vector2(1020, 240), new Vector2(0, y));
         panel.Children.Add(UiFactory.Text("heading", "", UiStyle.SmallSize + 6, key: name).Placed(Anchor.Top, 960, 56, 0, 4));
         var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 12 } } }.Placed(Anchor.Bottom, new Vector2(990, 164), new Vector2(0, -12));
-        var buttons = new Button?[offers.Length];
-        for (var i = 1; i < offers.Length; i++)
+        var buttons = new Button?[offers.Count + 1];
+        for (var i = 1; i < buttons.Length; i++)
         {
+            var offer = offers[i - 1];
             var button = UiFactory.Button(i.ToString(CultureInfo.InvariantCulture), "", UiStyle.Blue, () => { });
-            button.With(Amount("pay", pay, offers[i].Price, 10), Amount("get", get, offers[i].Amount, 88));
+            button.With(Amount("pay", CurrencyIcon(offer.Pays), offer.Price, 10), Amount("get", CurrencyIcon(offer.Gets), offer.Amount, 88));
             row.Children.Add(button.Sized(186, 164));
             buttons[i] = button.GetComponent<Button>();
         }
@@ -77,6 +83,8 @@ public static class ShopPanel
         shop.Children.Add(panel);
         return buttons;
     }
+
+    private static Sprite CurrencyIcon(Currency.CurrencyType type) => type == Currency.CurrencyType.Gem ? GameArt.Gem : GameArt.Coin;
 
     private static GameObject Amount(string name, Sprite icon, int amount, float y) => new GameObject(name).Placed(Anchor.Top, 176, 72, 0, y).With(
         UiFactory.Picture("icon", icon, Anchor.Left, new Vector2(56, 56), new Vector2(8, 0)),

@@ -11,9 +11,6 @@ namespace UnboxArena.Content.Boxes;
 /// <summary>The summary: "YOU GOT" over a row of cards, the bonus row of gems, and the way out, <c>Continue</c>.</summary>
 public static class YouGotPanelView
 {
-    /// <summary>The summary's place in the panel list; its way out toggles it back to the main panel.</summary>
-    public const int YOU_GOT_PANEL = 12;
-
     public static GameObject Build(out YouGotPanel panel)
     {
         var p = panel = new YouGotPanel();
@@ -26,10 +23,11 @@ public static class YouGotPanelView
         obj.Children.Add(stuff);
         obj.Children.Add(bonusHeading);
         obj.Children.Add(bonuses);
+        // The way out toggles the summary back to the main panel.
         obj.Children.Add(UiFactory.Button("Continue", "", UiStyle.Yellow, () =>
         {
             p.SetBackground();
-            PanelManager.instance?.SwitchPanel(YOU_GOT_PANEL);
+            PanelManager.instance?.SwitchPanel(PanelManager.SUMMARY_PANEL);
         }, "continue").Placed(Anchor.Bottom, 560, 150, 0, -140));
         obj.AddComponent(panel);
         panel.stuffContainer = stuff;

@@ -17,9 +17,6 @@ namespace UnboxArena.Content.Main;
 /// </summary>
 public static class MainScene
 {
-    /// <summary>The box summary's panel index (its way out switches it).</summary>
-    public const int SummaryPanel = 12;
-
     public static IEnumerable<GameObject> Build(World world)
     {
         var catalogue = FighterCatalogue.Load(world.Services.Assets);
@@ -74,7 +71,7 @@ public static class MainScene
             [PanelManager.BOX_SHOP_PANEL] = boxes.Shop,
             [PanelManager.BOX_OPENING_PANEL] = boxes.BoxScreen,
             [PanelManager.STUFF_PANEL] = boxes.Stuff,
-            [SummaryPanel] = boxes.YouGot,
+            [PanelManager.SUMMARY_PANEL] = boxes.YouGot,
         };
         // The shop stays with the panels; the opening screens cover everything, the figure included.
         var overlays = boxes.Roots.Where(r => r != boxes.Shop && !boxes.FigureStage.Contains(r)).ToList();

@@ -19,16 +19,28 @@ namespace UnboxArena.Content.Shell;
 public static class ShellPanels
 {
     /// <summary>Each panel's object name (before "Panel") and its title's key in the language table.</summary>
-    private static readonly (string Name, string TitleKey)[] Titles =
-    [
-        ("MAIN", "main"), ("SHOP", "shop"), ("FIGHTERS", "fightersTitle"), ("MEGABOXOFFER", "megaBoxOffer"),
-        ("LEADERBOARD", "leaderboard"), ("EVENTS", "events"), ("TROPHYROAD", "trophyRoad"), ("SETTINGS", "settings"),
-        ("BATTLE", "battle"), ("PROFILE", "profile"), ("BOX", "box"), ("STARPOWER", "starPower"),
-        ("SUMMARY", "summary"), ("CHOOSEANICON", "chooseIcon"), ("YOURNAME", "yourName"), ("PRIVACY", "privacy"),
-    ];
+    private static readonly Dictionary<int, (string Name, string TitleKey)> Titles = new()
+    {
+        [PanelManager.MAIN_PANEL] = ("MAIN", "main"),
+        [PanelManager.BOX_SHOP_PANEL] = ("SHOP", "shop"),
+        [PanelManager.FIGHTERS_PANEL] = ("FIGHTERS", "fightersTitle"),
+        [PanelManager.MEGA_BOX_OFFER_PANEL] = ("MEGABOXOFFER", "megaBoxOffer"),
+        [PanelManager.LEADERBOARD_PANEL] = ("LEADERBOARD", "leaderboard"),
+        [PanelManager.EVENT_SELECTION_PANEL] = ("EVENTS", "events"),
+        [PanelManager.ROAD_PANEL] = ("TROPHYROAD", "trophyRoad"),
+        [PanelManager.SETTINGS_PANEL] = ("SETTINGS", "settings"),
+        [PanelManager.BATTLE_PANEL] = ("BATTLE", "battle"),
+        [PanelManager.PROFILE_PANEL] = ("PROFILE", "profile"),
+        [PanelManager.BOX_OPENING_PANEL] = ("BOX", "box"),
+        [PanelManager.STUFF_PANEL] = ("STARPOWER", "starPower"),
+        [PanelManager.SUMMARY_PANEL] = ("SUMMARY", "summary"),
+        [PanelManager.ICON_CHOICE_PANEL] = ("CHOOSEANICON", "chooseIcon"),
+        [PanelManager.NAME_ENTRY_PANEL] = ("YOURNAME", "yourName"),
+        [PanelManager.CONSENT_PANEL] = ("PRIVACY", "privacy"),
+    };
 
     /// <summary>
-    /// The roots of the shell: "Shell" (managers), then "Panels" holding panels 0 to 15; the main screen
+    /// The roots of the shell: "Shell" (managers), then "Panels" holding every panel by its index; the main screen
     /// and the settings come from the given builders.
     /// </summary>
     public static List<GameObject> Build(
@@ -37,28 +49,31 @@ public static class ShellPanels
         Func<PanelManager, AudioManager, GameObject> settings,
         params Func<ShellParts, ShellFeature>[] features)
     {
-        var panelManager = new PanelManager { selectedFighterData = catalogue.FirstOrDefault(f => f.name == "Pebble") ?? catalogue.FirstOrDefault() };
+        var panelManager = new PanelManager { selectedFighterData = catalogue.FirstOrDefault(f => f.name == Constants.STARTING_FIGHTER) ?? catalogue.FirstOrDefault() };
         var roster = new FighterManager { fighterData = catalogue };
         var detail = new ObservePanel();
         var music = new AudioSource();
         var sfx = new AudioSource();
         var audio = Audio(music, sfx);
 
-        var panels = new GameObject[Titles.Length];
-        panels[0] = mainPanel(panelManager);
+        var panels = new GameObject[PanelManager.PANEL_COUNT];
+        panels[PanelManager.MAIN_PANEL] = mainPanel(panelManager);
         panels[PanelManager.FIGHTERS_PANEL] = RosterPanel.Build(roster, detail, () => panelManager.SwitchPanel(PanelManager.FIGHTERS_PANEL));
         panels[PanelManager.SETTINGS_PANEL] = settings(panelManager, audio);
         panelManager.fighter = MainFighterFigure.Build();
-        var added = features.Select(f => f(new ShellParts(panelManager, panelManager.fighter, panels[0]))).ToList();
+        var added = features.Select(f => f(new ShellParts(panelManager, panelManager.fighter, panels[PanelManager.MAIN_PANEL]))).ToList();
         foreach (var (index, panel) in added.SelectMany(f => f.Panels))
         {
             panels[index] = panel;
         }
 
-        for (var i = 1; i < panels.Length; i++)
+        for (var i = 0; i < panels.Length; i++)
         {
-            panels[i] ??= Placeholder(i, panelManager);
-            panels[i].SetActive(false);
+            if (i != PanelManager.MAIN_PANEL)
+            {
+                panels[i] ??= Placeholder(i, panelManager);
+                panels[i].SetActive(false);
+            }
         }
 
         panelManager.panels = panels;
@@ -66,7 +81,7 @@ public static class ShellPanels
         var assets = new FighterAssets
         {
             rarityPanelAssets = [.. Enum.GetValues<FighterCardDisplay.Rarity>().Select(r => new FighterAssets.RarityPanelAsset { rarity = r, sprite = GameArt.RarityPanel((int)r) })],
-            rankSprites = [.. Enumerable.Range(0, 34).Select(GameArt.RankBadge)],
+            rankSprites = [.. Enumerable.Range(0, TrophySystem.MAX_RANK + 1).Select(GameArt.RankBadge)],
         };
         var shell = new GameObject("Shell") { Components = { assets, new SelectItemAssets(), panelManager, music, sfx, audio, roster, detail } };
         foreach (var manager in added.SelectMany(f => f.Managers))

@@ -119,7 +119,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if (!sounds.TryGetValue(clip, out var sound))
         {
-            var wave = Raylib.LoadWaveFromMemory(".wav", WaveEncoder.Encode(clip));
+            var wave = Raylib.LoadWaveFromMemory(".wav", WavWriter.Encode(clip));
             sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
             sounds[clip] = sound;

@@ -1,4 +1,7 @@
 using System.Globalization;
+using UnboxArena.Desktop.Configuration;
+using UnboxArena.Desktop.Services;
+using UnboxArena.Platform.Automation;
 
 namespace UnboxArena.Desktop.Cli;
 
@@ -42,7 +45,7 @@ public static class CommandLineParser
                     options = options with { Headless = true };
                     break;
                 case "--data-dir":
-                    options = options with { DataDir = Value(args, ref i) };
+                    options = options with { DataDir = PathValue(args, ref i, "a folder") };
                     break;
                 case "--seed":
                     var seed = Value(args, ref i);
@@ -51,13 +54,16 @@ public static class CommandLineParser
                         : throw new UsageException($"--seed needs a whole number, not '{seed}'");
                     break;
                 case "--script":
-                    options = options with { ScriptFile = Value(args, ref i) };
+                    options = options with { ScriptFile = PathValue(args, ref i, "a script file") };
                     break;
                 case "--language":
-                    settings["Language"] = Value(args, ref i);
+                    var language = Value(args, ref i);
+                    settings[GameSettings.LanguageKey] = GameSettings.LanguageProblem(language) is { } problem
+                        ? throw new UsageException($"--language needs a language file name such as en.json: {problem} ({PathCheck.Quote(language)})")
+                        : language;
                     break;
                 case "--server-url":
-                    settings["ServerUrl"] = ServerUrl(Value(args, ref i));
+                    settings[GameSettings.ServerUrlKey] = ServerUrl(Value(args, ref i));
                     break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown switch '{arg}'" : $"unexpected argument '{arg}'");
@@ -76,11 +82,21 @@ public static class CommandLineParser
         }
 
         i++;
-        return args[i];
+        return args[i].Length > 0 ? args[i] : throw new UsageException($"{name} needs a value, not an empty one");
+    }
+
+    /// <summary>A switch's value that must be a usable path.</summary>
+    private static string PathValue(IReadOnlyList<string> args, ref int i, string what)
+    {
+        var name = args[i];
+        var value = Value(args, ref i);
+        return PathCheck.Problem(value) is { } problem
+            ? throw new UsageException($"{name} needs {what}: {problem} ({PathCheck.Quote(value)})")
+            : value;
     }
 
     private static string ServerUrl(string value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        WebAddress.IsValid(value)
             ? value
             : throw new UsageException($"--server-url needs an http or https address, not '{value}'");
 }

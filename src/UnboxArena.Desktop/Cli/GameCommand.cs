@@ -4,6 +4,7 @@ using UnboxArena.Desktop.Hosting;
 using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
 
 namespace UnboxArena.Desktop.Cli;
 
@@ -17,7 +18,7 @@ public static class GameCommand
     public static readonly Dictionary<string, Func<CliOptions, TextWriter, TextWriter, int>> Verbs = new(StringComparer.Ordinal)
     {
         ["play"] = (options, output, error) => Play(options, output, error, SceneCatalog.RegisterScenes),
-        ["simulate"] = (options, output, error) => Content.Boxes.Simulation.SimulateCommand.Run(options.Rest, output, error, Content.Boxes.Simulation.SimulateCommand.DefaultAssets()),
+        ["simulate"] = (options, output, error) => SimulateCommand.Run(options.Rest, output, error, SimulateCommand.DefaultAssets()),
     };
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -50,11 +51,16 @@ public static class GameCommand
         {
             try
             {
-                steps = ScriptParser.Parse(File.ReadAllText(file));
+                steps = ScriptParser.Parse(ScriptFile.Read(file));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (InvalidDataException e)
             {
-                error.WriteLine($"error: cannot read script '{file}': {e.Message}");
+                error.WriteLine($"error: {PathCheck.Quote(file)}: {e.Message}");
+                return ExitCodes.BadScript;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"error: cannot read script {PathCheck.Quote(file)}: {e.Message}");
                 return ExitCodes.NoInput;
             }
             catch (ScriptException e)
@@ -94,7 +100,7 @@ public static class GameCommand
             windowAudio?.Dispose();
             return ExitCodes.AlreadyRunning;
         }
-        catch (SettingsException e)
+        catch (Exception e) when (e is SettingsException or DataFolderException)
         {
             error.WriteLine($"error: {e.Message}");
             windowAudio?.Dispose();
@@ -125,8 +131,23 @@ public static class GameCommand
         try
         {
             world.Scenes.Load(0);
-            IScriptHost host = window is not null ? window : new HeadlessRunner(world, quit);
-            return steps is null ? PlayUntilClosed(host) : RunScript(host, steps, output, error);
+            IScriptHost host = (IScriptHost?)window ?? new HeadlessHost(world) { QuitRequested = () => quit.Requested, Files = new DiskFileWriter() };
+            if (steps is not null)
+            {
+                return RunScript(host, steps, output, error);
+            }
+
+            // A window keeps its own pace with real frame times; a headless game is paced to the wall clock.
+            if (window is not null)
+            {
+                window.Run();
+            }
+            else
+            {
+                RealTimeLoop.Run(host);
+            }
+
+            return ExitCodes.Ok;
         }
         finally
         {
@@ -153,20 +174,6 @@ public static class GameCommand
         {
             yield return new(key, value);
         }
-    }
-
-    private static int PlayUntilClosed(IScriptHost host)
-    {
-        if (host is WindowHost window)
-        {
-            window.Run();
-        }
-        else
-        {
-            ((HeadlessRunner)host).RunUntilQuit();
-        }
-
-        return ExitCodes.Ok;
     }
 
     private static int RunScript(IScriptHost host, IReadOnlyList<ScriptStep> steps, TextWriter output, TextWriter error)

@@ -1,3 +1,5 @@
+using UnboxArena.Content.Boxes.Simulation;
+
 namespace UnboxArena.Desktop.Cli;
 
 /// <summary>The --help text.</summary>
@@ -5,11 +7,14 @@ public static class Usage
 {
     public const string Hint = "Run with --help to see the switches.";
 
-    public const string Text = """
+    public const string Text = $"""
         Usage: UnboxArena.Desktop [COMMAND] [SWITCHES]
 
         Commands:
           play                 play the game (the default)
+          simulate             {SimulateCommand.Summary}
+                               {SimulationOptions.Usage}
+                               (simulate --help explains its switches)
 
         Switches:
           --data-dir DIR       folder of the preference store, log and analytics
@@ -33,6 +38,7 @@ public static class Usage
           quit                 stop the script here
 
         Exit codes: 0 done, 1 a step failed, 2 no display, 64 bad command line,
-        65 bad script line, 66 script file unreadable.
+        65 bad script line, 66 script file unreadable, 75 data folder in use,
+        78 bad setting.
         """;
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
+using UnboxArena.Desktop.Services;
+using UnboxArena.Platform.Automation;
 
 namespace UnboxArena.Desktop.Configuration;
 
@@ -9,7 +11,7 @@ public sealed partial class GameSettings
     {
         string? Value(string key) => configuration[key] is { } v && !string.IsNullOrWhiteSpace(v) ? v.Trim() : null;
 
-        var dataDir = Path.GetFullPath(Value(DataDirKey) ?? DefaultDataDir(Environment.GetEnvironmentVariable));
+        var dataDir = ParseDataDir(configuration[DataDirKey]);
         var seed = ParseSeed(Value(SeedKey));
         var language = ParseLanguage(Value(LanguageKey));
         var serverUrl = ParseWebAddress(ServerUrlKey, Value(ServerUrlKey) ?? DefaultServerUrl).TrimEnd('/');
@@ -54,14 +56,35 @@ public sealed partial class GameSettings
         : int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed
         : throw new SettingsException($"Seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
 
-    // The language names a file inside the assets folder; anything with a path in it is refused.
+    // A data folder that is set must be usable: an empty one never quietly means the default folder.
+    private static string ParseDataDir(string? text)
+    {
+        if (text is null)
+        {
+            return Path.GetFullPath(DefaultDataDir(Environment.GetEnvironmentVariable));
+        }
+
+        return PathCheck.Problem(text) is { } problem
+            ? throw new SettingsException($"{DataDirKey} must be a folder path, not {PathCheck.Quote(text)}: {problem}.")
+            : Path.GetFullPath(text.Trim());
+    }
+
     private static string? ParseLanguage(string? text) =>
         text is null ? null
-        : Path.GetFileName(text) == text && text != ".." && text.IndexOfAny(['/', '\\']) < 0 ? text
-        : throw new SettingsException($"Language must be a language file name such as \"en.json\", not '{text}'.");
+        : LanguageProblem(text) is { } problem ? throw new SettingsException($"Language must be a language file name such as \"en.json\", not {PathCheck.Quote(text)}: {problem}.")
+        : text;
+
+    /// <summary>
+    /// Why <paramref name="text"/> cannot name a language file, or null when it can. The language names a
+    /// file inside the assets folder, so anything with a folder in it is refused.
+    /// </summary>
+    public static string? LanguageProblem(string text) =>
+        PathCheck.Problem(text) is { } problem ? problem
+        : Path.GetFileName(text) != text || text is "." or ".." || text.IndexOfAny(['/', '\\']) >= 0 ? "it names a folder"
+        : null;
 
     private static string ParseWebAddress(string key, string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        WebAddress.IsValid(text)
             ? text
             : throw new SettingsException($"{key} must be an absolute http or https address, not '{text}'.");
 

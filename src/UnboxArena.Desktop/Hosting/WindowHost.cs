@@ -1,9 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using UnboxArena.Desktop.Rendering;
+using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Desktop.Hosting;
 
@@ -30,6 +32,9 @@ public sealed class WindowHost : IScriptHost, IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Scene dumps go to disk, beside the screenshots.</summary>
+    public IFileWriter Files { get; } = new DiskFileWriter();
 
     /// <summary>True once the window was closed or a quit signal arrived.</summary>
     public bool Closed { get; private set; }

@@ -34,9 +34,10 @@ public sealed class DesktopServices : IDisposable
     /// <param name="console">Where information lines of the log go.</param>
     /// <param name="errorConsole">Where error lines go; the process's error stream when null.</param>
     /// <param name="assetsDir">The read-only assets folder; <c>assets</c> beside the executable when null.</param>
+    /// <param name="beforeWriteStep">Handed to the store: called before each step of a flush. Null in the game.</param>
     /// <exception cref="GameAlreadyRunningException">Another running game holds the data folder.</exception>
     /// <exception cref="SettingsException">The data folder cannot be created.</exception>
-    /// <param name="beforeWriteStep">Sees each step of the store's flushes; for fault-injection tests.</param>
+    /// <exception cref="DataFolderException">The folder's lock or preferences file cannot be used.</exception>
     public static DesktopServices Open(GameSettings settings, IAudioOutput audio, TextWriter console, TextWriter? errorConsole = null, string? assetsDir = null, Action<string>? beforeWriteStep = null)
     {
         FileGameLog log;
@@ -84,10 +85,23 @@ public sealed class DesktopServices : IDisposable
         return new DesktopServices(settings, log, store, web, services);
     }
 
+    /// <summary>Closes everything even when one part fails, the log last so the others can still report.</summary>
     public void Dispose()
     {
-        Web.Dispose();
-        Store.Dispose();
-        Log.Dispose();
+        try
+        {
+            Web.Dispose();
+        }
+        finally
+        {
+            try
+            {
+                Store.Dispose();
+            }
+            finally
+            {
+                Log.Dispose();
+            }
+        }
     }
 }

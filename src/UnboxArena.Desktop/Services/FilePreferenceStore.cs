@@ -1,13 +1,12 @@
 using System.Globalization;
-using System.Text.Json;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Desktop.Services;
 
 /// <summary>
 /// The preference store as one JSON object in <c>prefs.json</c>: ints as numbers, strings as strings.
-/// Changes live in memory; <see cref="Flush"/> replaces the file atomically, so a crash at any moment
-/// leaves either the old or the new file. Holds the data folder's lock while open.
+/// Changes live in memory; <see cref="Flush"/> replaces the file atomically and durably, so a crash or a
+/// power cut at any moment leaves either the old or the new file. Holds the data folder's lock while open.
 /// </summary>
 public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -22,17 +21,17 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
     private readonly Action<string>? beforeWriteStep;
     private bool dirty;
 
-    // False when an unreadable file could not be moved aside: writing would destroy it.
-    private bool writable = true;
+    // True from a failed flush until the next one that succeeds, so a run of failures is logged once.
+    private bool failing;
 
     private FilePreferenceStore(string dataDir, FileStream lockFile, IGameLog log, Action<string>? beforeWriteStep)
     {
-        this.beforeWriteStep = beforeWriteStep;
         DataDir = dataDir;
         Path = System.IO.Path.Combine(dataDir, FileName);
         tempPath = Path + TempSuffix;
         this.lockFile = lockFile;
         this.log = log;
+        this.beforeWriteStep = beforeWriteStep;
         RemoveLeftoverTemp();
         values = Load();
     }
@@ -43,23 +42,14 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
     public string Path { get; }
 
     /// <summary>Opens the store of a data folder, creating the folder, and takes the folder's lock.</summary>
+    /// <param name="beforeWriteStep">Called with "write-temp", "sync-temp", "rename" and "sync-dir" before
+    /// each step of a flush; lets a test stop the process at any step. Null in the game.</param>
     /// <exception cref="GameAlreadyRunningException">Another process holds the lock.</exception>
-    /// <param name="beforeWriteStep">Told the name of each step of a flush before it runs ("write-temp", "sync-temp", "rename", "sync-dir"); for fault-injection tests.</param>
+    /// <exception cref="DataFolderException">The folder, its lock file or <c>prefs.json</c> cannot be used.</exception>
     public static FilePreferenceStore Open(string dataDir, IGameLog log, Action<string>? beforeWriteStep = null)
     {
-        var dir = System.IO.Path.GetFullPath(dataDir);
-        Directory.CreateDirectory(dir);
-        FileStream lockFile;
-        try
-        {
-            // FileShare.None takes an exclusive OS lock (flock on Unix) that dies with the process.
-            lockFile = new FileStream(System.IO.Path.Combine(dir, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException e)
-        {
-            throw new GameAlreadyRunningException(dir, e);
-        }
-
+        var dir = DataFolder.Prepare(dataDir);
+        var lockFile = DataFolder.Lock(dir, LockFileName);
         try
         {
             return new FilePreferenceStore(dir, lockFile, log, beforeWriteStep);
@@ -70,6 +60,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
             throw;
         }
     }
+
+    /// <summary>Every key held, for tests that compare whole stores.</summary>
+    internal IReadOnlyCollection<string> Keys => values.Keys;
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -91,6 +84,10 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
         values.Clear();
     }
 
+    /// <summary>
+    /// Writes every change. On failure the changes stay in memory and the next flush that succeeds writes
+    /// them all; the first failure of a run is logged, and the first success after it.
+    /// </summary>
     public bool Flush()
     {
         if (!dirty)
@@ -98,28 +95,46 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
             return true;
         }
 
-        if (!writable)
+        try
         {
-            log.Error($"Preferences not saved: {Path} could not be read or moved aside, so it is left untouched.");
+            // A damaged file is kept before anything replaces it.
+            KeepDamagedFile();
+            WriteAtomically();
+        }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            TryDelete(tempPath);
+            if (!failing)
+            {
+                failing = true;
+                log.Error($"Preferences not saved to {Path} ({e.Message}); the changes are kept for the next save.");
+            }
+
             return false;
         }
 
-        try
+        dirty = false;
+        if (failing)
         {
-            WriteAtomically();
-            dirty = false;
-            return true;
+            failing = false;
+            log.Info($"Preferences saved again to {Path}.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences not saved to {Path}: {e.Message}");
-            TryDelete(tempPath);
-            return false;
-        }
+
+        return true;
     }
 
     /// <summary>Releases the data folder's lock. Unflushed changes are dropped.</summary>
-    public void Dispose() => lockFile.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            lockFile.Dispose();
+        }
+        catch (IOException)
+        {
+            // The lock dies with the handle either way.
+        }
+    }
 
     private void Set(string key, object value)
     {
@@ -129,43 +144,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
         dirty = true;
     }
 
-    private void WriteAtomically()
-    {
-        beforeWriteStep?.Invoke("write-temp");
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-            {
-                WriteObject(writer, values);
-            }
-
-            // On disk before the rename, so the new name never points at unwritten data.
-            beforeWriteStep?.Invoke("sync-temp");
-            stream.Flush(flushToDisk: true);
-        }
-
-        beforeWriteStep?.Invoke("rename");
-        File.Move(tempPath, Path, overwrite: true);
-        beforeWriteStep?.Invoke("sync-dir");
-    }
-
-    private static void WriteObject(Utf8JsonWriter writer, Dictionary<string, object> values)
-    {
-        writer.WriteStartObject();
-        foreach (var (key, value) in values)
-        {
-            if (value is int i)
-            {
-                writer.WriteNumber(key, i);
-            }
-            else
-            {
-                writer.WriteString(key, (string)value);
-            }
-        }
-
-        writer.WriteEndObject();
-    }
+    private void Step(string name) => beforeWriteStep?.Invoke(name);
 
     private void RemoveLeftoverTemp()
     {
@@ -175,6 +154,10 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
             TryDelete(tempPath);
         }
     }
+
+    // ArgumentException covers a text too long for the JSON writer: a refusal to save, not a crash.
+    private static bool IsWriteFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
     private static void TryDelete(string path)
     {

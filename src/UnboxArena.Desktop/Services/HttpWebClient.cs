@@ -37,7 +37,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public void Get(string url, Action<WebResult> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(url, out var uri))
         {
             Deliver(onDone, Failed($"Refused address '{url}': only absolute http and https addresses are fetched"));
             return;

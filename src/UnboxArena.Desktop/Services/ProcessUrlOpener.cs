@@ -22,7 +22,7 @@ public sealed class ProcessUrlOpener : IUrlOpener
 
     public bool Open(string url)
     {
-        if (!IsWebAddress(url, out var uri))
+        if (!WebAddress.TryParse(url, out var uri))
         {
             log.Error($"Refused to open '{url}': only absolute http and https addresses are opened");
             return false;
@@ -59,11 +59,6 @@ public sealed class ProcessUrlOpener : IUrlOpener
         info.ArgumentList.Add(address);
         return info;
     }
-
-    private static bool IsWebAddress(string url, out Uri uri) =>
-        Uri.TryCreate(url, UriKind.Absolute, out uri!)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && !string.IsNullOrEmpty(uri.Host);
 
     private static bool StartProcess(ProcessStartInfo info)
     {

@@ -1,13 +1,12 @@
 using UnboxArena.Game.Economy;
-using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Shell;
 
 namespace UnboxArena.Game.Boxes;
 
-/// <summary>The main screen's Big box: fills with mega tokens, ready at 10.</summary>
+/// <summary>The main screen's Big box: fills with mega tokens, ready at its mega-token price.</summary>
 public sealed class BigBoxController : TokenBoxWidget
 {
-    public void ApplyMegaTokenChanges() => Refresh(CurrencyManager.instance?.MegaTokens ?? 0, Constants.MEGA_TOKENS_BOX);
+    public void ApplyMegaTokenChanges() => Refresh(CurrencyManager.instance?.MegaTokens ?? 0, ShopOffers.BigMegaTokens.Price);
 
     protected override void Start()
     {

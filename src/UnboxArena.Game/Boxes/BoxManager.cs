@@ -13,12 +13,6 @@ namespace UnboxArena.Game.Boxes;
 /// </summary>
 public sealed class BoxManager : Component
 {
-    /// <summary>Gem-to-coin offers by button index (index 0 is the row's label): price, then coins.</summary>
-    public static readonly (int Gems, int Coins)[] GemsToCoinsOffers = [(0, 0), (20, 150), (50, 350), (100, 750)];
-
-    /// <summary>Coin-to-gem offers by button index: price, then gems.</summary>
-    public static readonly (int Coins, int Gems)[] CoinsToGemsOffers = [(0, 0), (150, 20), (350, 50), (750, 100), (1000, 150), (1700, 200)];
-
     public static BoxManager? instance;
 
     public Button bigMegaTokens = null!;
@@ -53,38 +47,39 @@ public sealed class BoxManager : Component
         }
 
         T_boxIcons = null;
-        Bind(freeTokens, () => boxPanelScript.OpenBoxTokens(100, DropManager.BoxType.Free), false, "Free");
-        Bind(bigMegaTokens, () => boxPanelScript.OpenBoxMegaTokens(10, DropManager.BoxType.Big), false, "BigTokens");
-        Bind(bigGems, () => boxPanelScript.OpenBox(Currency.CurrencyType.Gem, 30, DropManager.BoxType.Big), true, "BigGems");
-        Bind(megaGems, () => boxPanelScript.OpenBox(Currency.CurrencyType.Gem, 80, DropManager.BoxType.Mega), true, "MegaGems");
-        Bind(bigStarPoints, () => boxPanelScript.OpenBox(Currency.CurrencyType.StarPoint, 100, DropManager.BoxType.Big), true, null);
-        Bind(megaStarPoints, () => boxPanelScript.OpenBox(Currency.CurrencyType.StarPoint, 250, DropManager.BoxType.Mega), true, null);
-        for (var i = 1; i < gemsToCoins.Length && i < GemsToCoinsOffers.Length; i++)
-        {
-            var (price, amount) = GemsToCoinsOffers[i];
-            gemsToCoins[i]?.OnClick.AddListener(() => Exchange(Currency.CurrencyType.Gem, price, Currency.CurrencyType.Coin, amount));
-        }
-
-        for (var i = 1; i < coinsToGems.Length && i < CoinsToGemsOffers.Length; i++)
-        {
-            var (price, amount) = CoinsToGemsOffers[i];
-            coinsToGems[i]?.OnClick.AddListener(() => Exchange(Currency.CurrencyType.Coin, price, Currency.CurrencyType.Gem, amount));
-        }
+        Bind(freeTokens, ShopOffers.FreeTokens);
+        Bind(bigMegaTokens, ShopOffers.BigMegaTokens);
+        Bind(bigGems, ShopOffers.BigGems);
+        Bind(megaGems, ShopOffers.MegaGems);
+        Bind(bigStarPoints, ShopOffers.BigStarPoints);
+        Bind(megaStarPoints, ShopOffers.MegaStarPoints);
+        BindExchanges(gemsToCoins, ShopOffers.GemsToCoins);
+        BindExchanges(coinsToGems, ShopOffers.CoinsToGems);
     }
 
     // After every scene-start step, so the roster's cards exist for the drops owed, and before the first
     // press, which could otherwise buy a box over the one owed.
     protected override void OnSceneStarted() => ResumePending();
 
-    private static void Exchange(Currency.CurrencyType from, int price, Currency.CurrencyType to, int amount)
+    // Element 0 of a row is its label; button i + 1 takes offer i.
+    private static void BindExchanges(Button?[] buttons, IReadOnlyList<ExchangeOffer> offers)
     {
-        if (CurrencyManager.instance is not { } store || store.Currencies[from].Amount < price)
+        for (var i = 0; i < offers.Count && i + 1 < buttons.Length; i++)
+        {
+            var offer = offers[i];
+            buttons[i + 1]?.OnClick.AddListener(() => Exchange(offer));
+        }
+    }
+
+    private static void Exchange(ExchangeOffer offer)
+    {
+        if (CurrencyManager.instance is not { } store || store.Currencies[offer.Pays].Amount < offer.Price)
         {
             return;
         }
 
-        store.Currencies[from].Amount -= price;
-        store.Currencies[to].Amount = Currency.SaturatingAdd(store.Currencies[to].Amount, amount);
+        store.Currencies[offer.Pays].Amount -= offer.Price;
+        store.Currencies[offer.Gets].Amount = Currency.SaturatingAdd(store.Currencies[offer.Gets].Amount, offer.Amount);
         store.World.RequestSave();
     }
 
@@ -98,20 +93,39 @@ public sealed class BoxManager : Component
     }
 
     // The shop toggle and the analytics event follow whether or not the payment went through.
-    private void Bind(Button button, Action pay, bool closeShop, string? analyticsType) =>
+    private void Bind(Button button, BoxOffer offer) =>
         button.OnClick.AddListener(() =>
         {
-            pay();
-            if (closeShop)
+            Pay(offer);
+            if (offer.ClosesShop)
             {
                 PanelManager.instance?.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
             }
 
-            if (analyticsType is not null)
+            if (offer.AnalyticsType is { } type)
             {
-                Services.Analytics.CustomEvent("Box", new Dictionary<string, string> { ["type"] = analyticsType });
+                Services.Analytics.CustomEvent("Box", new Dictionary<string, string> { ["type"] = type });
             }
         });
+
+    private void Pay(BoxOffer offer)
+    {
+        switch (offer.PaidWith)
+        {
+            case BoxOffer.Payment.Tokens:
+                boxPanelScript.OpenBoxTokens(offer.Price, offer.Box);
+                break;
+            case BoxOffer.Payment.MegaTokens:
+                boxPanelScript.OpenBoxMegaTokens(offer.Price, offer.Box);
+                break;
+            case BoxOffer.Payment.Gems:
+                boxPanelScript.OpenBox(Currency.CurrencyType.Gem, offer.Price, offer.Box);
+                break;
+            case BoxOffer.Payment.StarPoints:
+                boxPanelScript.OpenBox(Currency.CurrencyType.StarPoint, offer.Price, offer.Box);
+                break;
+        }
+    }
 
     /// <summary>One box type and its icon.</summary>
     // The game's own name for it.

@@ -12,8 +12,6 @@ namespace UnboxArena.Game.Boxes;
 /// </summary>
 public sealed class BoxPanel : Component
 {
-    public const int BOX_OPENING_PANEL = 10;
-
     public DropManager.BoxType boxType;
     public Sprite? tileSprite;
     public Color backgroundColor = Color.FromBytes(40, 24, 96);
@@ -65,7 +63,7 @@ public sealed class BoxPanel : Component
     public void Resume(PendingBoxSave record)
     {
         boxType = (DropManager.BoxType)record.boxType;
-        PanelManager.instance?.SwitchPanel(BOX_OPENING_PANEL);
+        PanelManager.instance?.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
         if (!record.opened)
         {
             ChangeBackground();
@@ -80,7 +78,7 @@ public sealed class BoxPanel : Component
     {
         boxType = type;
         PendingBox.SavePaid(World, type);
-        PanelManager.instance?.SwitchPanel(BOX_OPENING_PANEL);
+        PanelManager.instance?.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
         ChangeBackground();
 
         // Wired with the advertising controller: AdMobScript.instance?.AdAction();

@@ -6,9 +6,6 @@ namespace UnboxArena.Game.Boxes;
 /// <summary>The contents of a box: every random draw is taken here, in a fixed order.</summary>
 public sealed partial class DropManager
 {
-    /// <summary>The fighter every player's first box gives, whatever the box.</summary>
-    public const string STARTING_FIGHTER = "Pebble";
-
     /// <summary>
     /// Decides what a box holds without showing it: the starting fighter; else the six fighter rolls from
     /// Chromatic down; else a star power roll and a gadget roll; else the standard list, left in
@@ -18,9 +15,9 @@ public sealed partial class DropManager
     {
         dropList.Clear();
         dropIndex = -1;
-        if (!Services.Prefs.HasKey("available" + STARTING_FIGHTER))
+        if (!FighterManager.IsAvailable(Services.Prefs, Constants.STARTING_FIGHTER))
         {
-            return new BoxOutcome(BoxOutcome.Result.StartingFighter, new Drop { card = FighterManager.fighters[STARTING_FIGHTER] });
+            return new BoxOutcome(BoxOutcome.Result.StartingFighter, new Drop { card = FighterManager.fighters[Constants.STARTING_FIGHTER] });
         }
 
         var random = Services.Random;

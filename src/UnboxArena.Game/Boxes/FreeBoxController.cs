@@ -1,13 +1,12 @@
 using UnboxArena.Game.Economy;
-using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Shell;
 
 namespace UnboxArena.Game.Boxes;
 
-/// <summary>The main screen's Free box: fills with tokens, ready at 100.</summary>
+/// <summary>The main screen's Free box: fills with tokens, ready at the Free box's price.</summary>
 public sealed class FreeBoxController : TokenBoxWidget
 {
-    public void ApplyTokenChanges() => Refresh(CurrencyManager.instance?.Tokens ?? 0, Constants.TOKENS_BOX);
+    public void ApplyTokenChanges() => Refresh(CurrencyManager.instance?.Tokens ?? 0, ShopOffers.FreeTokens.Price);
 
     protected override void Start()
     {

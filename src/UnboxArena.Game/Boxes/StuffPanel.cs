@@ -7,8 +7,6 @@ namespace UnboxArena.Game.Boxes;
 /// <summary>Shows a star power or gadget that the generation has already granted.</summary>
 public sealed class StuffPanel : DropPanel
 {
-    public const int STUFF_PANEL = 11;
-
     // The power's picture and its background ("Stuff"), its words and its fighter ("Descr").
     public Image powerIcon = null!;
     public Image powerBackground = null!;
@@ -53,7 +51,7 @@ public sealed class StuffPanel : DropPanel
 
     protected override void NextProcess()
     {
-        PanelManager.instance?.SwitchPanel(STUFF_PANEL);
+        PanelManager.instance?.SwitchPanel(PanelManager.STUFF_PANEL);
         BackgroundManager.instance?.SetDefaultBackground();
     }
 }

@@ -15,7 +15,7 @@ public sealed class FighterAssets : Component
     /// <summary>Authoring list; released once <see cref="assets"/> is built.</summary>
     public RarityPanelAsset[]? rarityPanelAssets;
 
-    /// <summary>Rank badges by rank number, 0 to 33.</summary>
+    /// <summary>Rank badges by rank number, 0 to <see cref="TrophySystem.MAX_RANK"/>.</summary>
     public Sprite[] rankSprites = [];
 
     protected override void Awake()

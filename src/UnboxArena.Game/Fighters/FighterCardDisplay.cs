@@ -62,7 +62,7 @@ public sealed partial class FighterCardDisplay : Component
 #pragma warning restore IDE1006
 
     /// <summary>The saved key; its presence is what being unlocked means.</summary>
-    public string SaveKey => "available" + fighterData.name;
+    public string SaveKey => FighterSaveData.KeyOf(fighterData.name);
 
     /// <summary>Where a stored record that cannot be read is kept, so it is never lost.</summary>
     public string CorruptKey => SaveKey + ".corrupt";

@@ -5,7 +5,7 @@ namespace UnboxArena.Game.Fighters;
 /// <summary>One catalogue fighter: authored content, shared by reference and never changed at run time.</summary>
 public sealed class FighterData
 {
-    /// <summary>Unique; the card table's key and the suffix of the saved key "available" + name.</summary>
+    /// <summary>Unique; the card table's key and the name its record is saved under (<see cref="FighterSaveData.KeyOf"/>).</summary>
     public string name = "";
     public string description = "";
     public string type = "";

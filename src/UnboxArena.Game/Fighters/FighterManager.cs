@@ -44,10 +44,10 @@ public sealed partial class FighterManager : Component, ISavedRecordOwner
     public Sprite? lockedGadgetBackground;
     public Sprite? lockedStarPowerBackground;
 
-    /// <summary>Whether the fighter is unlocked: its key "available" + name exists.</summary>
+    /// <summary>Whether the fighter is unlocked: its saved record exists.</summary>
     public static bool IsAvailable(string name) => IsAvailable(Prefs(), name);
 
-    public static bool IsAvailable(IPreferenceStore prefs, string name) => prefs.HasKey("available" + name);
+    public static bool IsAvailable(IPreferenceStore prefs, string name) => prefs.HasKey(FighterSaveData.KeyOf(name));
 
     /// <summary>Counts a rarity over every card, and how many of those fighters have their key.</summary>
     public static void GetNumberFighters(FighterCardDisplay.Rarity rarity, out int unlocked, out int all)

@@ -31,7 +31,7 @@ public static class FighterRecordRepair
 
         record.level = Clamp(nameof(record.level), record.level, FIRST_LEVEL, LevelSystem.MaxLevel);
         record.experience = Clamp(nameof(record.experience), record.experience, 0, int.MaxValue);
-        record.rank = Clamp(nameof(record.rank), record.rank, 0, TrophySystem.MaxLevel);
+        record.rank = Clamp(nameof(record.rank), record.rank, 0, TrophySystem.MAX_RANK);
 
         // rankExperience stays as stored: a battle lost at the start of a rank leaves it below 0.
         RepairStarPowers(record, fighter, Fixed);

@@ -1,8 +1,8 @@
 namespace UnboxArena.Game.Fighters;
 
 /// <summary>
-/// One unlocked fighter's saved progress, JSON under "available" + name. Field defaults are those of a
-/// fresh record; the first-run defaults (level 1, one flag per star power) come from the card.
+/// One unlocked fighter's saved progress, JSON under <see cref="KeyOf"/> its name. Field defaults are those
+/// of a fresh record; the first-run defaults (level 1, one flag per star power) come from the card.
 /// </summary>
 public sealed class FighterSaveData
 {
@@ -14,6 +14,9 @@ public sealed class FighterSaveData
     public List<bool> starPowers = [];
     public Power? selectedGadget;
     public Power? selectedStarPower;
+
+    /// <summary>The preference key of a fighter's record; the key being there is what unlocked means.</summary>
+    public static string KeyOf(string fighterName) => "available" + fighterName;
 
     /// <summary>The record of a fighter that has never been saved.</summary>
     public static FighterSaveData NewFor(FighterData data) => new()

@@ -1,14 +1,14 @@
 
 namespace UnboxArena.Game.Fighters;
 
-/// <summary>One fighter's rank (0 to 33) and the trophies collected towards the next rank.</summary>
+/// <summary>One fighter's rank (0 to <see cref="MAX_RANK"/>) and the trophies collected towards the next rank.</summary>
 public sealed class TrophySystem : Progression
 {
+    /// <summary>The highest rank, which is never left.</summary>
+    public const int MAX_RANK = 33;
+
     /// <summary>Trophies needed to leave a rank, by rank.</summary>
     public static readonly IReadOnlyList<int> experiencePerLevel = BuildTable();
-
-    /// <summary>The highest rank: the table's last entry, never left.</summary>
-    public static int MaxLevel => experiencePerLevel.Count - 1;
 
     public TrophySystem()
     {
@@ -72,7 +72,7 @@ public sealed class TrophySystem : Progression
     public float GetExperienceNormalized() => IsMaxLevel() ? 1f : experience / (float)GetExperienceToNextLevel(level);
 
     private static int[] BuildTable() =>
-        [.. Enumerable.Range(0, 34).Select(rank => rank switch
+        [.. Enumerable.Range(0, MAX_RANK + 1).Select(rank => rank switch
         {
             <= 3 => 10,
             <= 10 => 20,

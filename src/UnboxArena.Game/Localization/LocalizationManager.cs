@@ -13,6 +13,9 @@ public sealed class LocalizationManager : Component
 {
     public const string DefaultMissingText = "Text for this language one couldn't find";
 
+    /// <summary>How many skipped item numbers one log line lists.</summary>
+    private const int MaxSkippedShown = 10;
+
     public static LocalizationManager? instance;
 
     public Dictionary<string, string> localizedText = [];
@@ -61,19 +64,41 @@ public sealed class LocalizationManager : Component
         {
             data = Services.Json.FromJson<LocalizationData>(dataAsJson);
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or ArgumentException)
         {
+            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be read as JSON.
             Services.Log.Error($"Language file \"{loadingFile}\" is not valid JSON: {e.Message}");
             Fail("the file is not valid");
             return;
         }
 
-        foreach (var item in data.items ?? [])
+        var items = data.items ?? [];
+        var skipped = new List<int>();
+        for (var i = 0; i < items.Length; i++)
         {
-            if (item?.key is { } key)
+            if (items[i] is { key.Length: > 0 } item)
             {
-                localizedText[key] = item.value ?? "";
+                localizedText[item.key] = item.value ?? "";
             }
+            else
+            {
+                skipped.Add(i + 1);
+            }
+        }
+
+        if (skipped.Count > 0)
+        {
+            var shown = string.Join(", ", skipped.Take(MaxSkippedShown)) + (skipped.Count > MaxSkippedShown ? ", ..." : "");
+            Services.Log.Error($"Language file \"{loadingFile}\": skipped {skipped.Count} of {items.Length} items with no key (item {shown}).");
+        }
+
+        // A file without a single text would show the missing-text answer everywhere: it is as broken
+        // as an empty one, and the start-up scene offers the other languages instead.
+        if (localizedText.Count == 0)
+        {
+            Services.Log.Error($"Language file \"{loadingFile}\" has no texts.");
+            Fail("the file has no texts");
+            return;
         }
 
         Services.Log.Info("Data has loaded, dictionary contains exactly " + localizedText.Count + " entries");
@@ -107,7 +132,19 @@ public sealed class LocalizationManager : Component
         loadingFile = fileName;
         FailedFile = null;
         var assets = Services.Assets;
-        if (!assets.Exists(fileName))
+        bool exists;
+        try
+        {
+            exists = assets.Exists(fileName);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            Services.Log.Error($"Language file name \"{fileName}\" is not valid: {e.Message}");
+            Fail("the file name is not valid");
+            yield break;
+        }
+
+        if (!exists)
         {
             Fail("the file is missing");
             yield break;
@@ -117,7 +154,7 @@ public sealed class LocalizationManager : Component
         {
             dataAsJson = assets.ReadAllText(fileName);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Services.Log.Error($"Language file \"{fileName}\" could not be read: {e.Message}");
             Fail("the file could not be read");

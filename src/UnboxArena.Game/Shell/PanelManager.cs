@@ -14,6 +14,8 @@ namespace UnboxArena.Game.Shell;
 /// </summary>
 public sealed class PanelManager : Component
 {
+    // Every panel's index in the scene's panel list; nothing else numbers the panels.
+    public const int MAIN_PANEL = 0;
     public const int BOX_SHOP_PANEL = 1;
     public const int FIGHTERS_PANEL = 2;
     public const int MEGA_BOX_OFFER_PANEL = 3;
@@ -22,11 +24,16 @@ public sealed class PanelManager : Component
     public const int ROAD_PANEL = 6;
     public const int SETTINGS_PANEL = 7;
     public const int BATTLE_PANEL = 8;
+    public const int PROFILE_PANEL = 9;
     public const int BOX_OPENING_PANEL = 10;
     public const int STUFF_PANEL = 11;
+    public const int SUMMARY_PANEL = 12;
     public const int ICON_CHOICE_PANEL = 13;
     public const int NAME_ENTRY_PANEL = 14;
     public const int CONSENT_PANEL = 15;
+
+    /// <summary>The length of the scene's panel list.</summary>
+    public const int PANEL_COUNT = 16;
 
     public static PanelManager? instance;
 
@@ -34,7 +41,7 @@ public sealed class PanelManager : Component
     public GameObject?[] panels = [];
 
     /// <summary>Index of the main panel.</summary>
-    public int currentPanel;
+    public int currentPanel = MAIN_PANEL;
 
     /// <summary>Kept for the scene; the click is played through <see cref="AudioManager"/>.</summary>
     public AudioClip? click;

@@ -5,9 +5,14 @@ namespace UnboxArena.Platform.Automation;
 /// <summary>Reads scripts: one step a line, <c>#</c> starts a comment, blank lines are skipped.</summary>
 public static class ScriptParser
 {
+    /// <summary>The longest single wait: an hour of game time (216,000 frames).</summary>
+    public const double MaxWaitSeconds = 3600;
+
     private static readonly HashSet<string> WithArgument = ["click", "wait", "type", "key", "expect-text", "screenshot", "dump"];
     private static readonly HashSet<string> WithoutArgument = ["pause", "resume", "quit"];
+    private static readonly HashSet<string> WithFile = ["screenshot", "dump"];
 
+    /// <exception cref="ScriptException">A line is not a step; the message names the line.</exception>
     public static IReadOnlyList<ScriptStep> Parse(string text)
     {
         var steps = new List<ScriptStep>();
@@ -24,34 +29,53 @@ public static class ScriptParser
             var name = space < 0 ? line : line[..space];
             var arg = space < 0 ? "" : line[(space + 1)..].Trim();
             var number = i + 1;
-            if (WithoutArgument.Contains(name))
+            if (ArgumentProblem(name, arg) is { } problem)
             {
-                if (arg.Length > 0)
-                {
-                    throw new ScriptException(number, $"'{name}' takes no argument");
-                }
-            }
-            else if (WithArgument.Contains(name))
-            {
-                if (arg.Length == 0)
-                {
-                    throw new ScriptException(number, $"'{name}' needs an argument");
-                }
-
-                if (name == "wait" && (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0))
-                {
-                    throw new ScriptException(number, $"'wait' needs a number of seconds, not '{arg}'");
-                }
-            }
-            else
-            {
-                throw new ScriptException(number, $"unknown step '{name}'");
+                throw new ScriptException(number, problem);
             }
 
             steps.Add(new ScriptStep(number, name, arg));
         }
 
         return steps;
+    }
+
+    /// <summary>
+    /// The seconds of a wait step: a plain decimal number from 0 to <see cref="MaxWaitSeconds"/>,
+    /// or null for anything else (NaN, infinities, negatives, or longer than the cap).
+    /// </summary>
+    public static double? WaitSeconds(string arg) =>
+        double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= MaxWaitSeconds ? s : null;
+
+    /// <summary>Why a step's argument is wrong for it, or null when the step can run.</summary>
+    public static string? ArgumentProblem(string name, string arg)
+    {
+        if (WithoutArgument.Contains(name))
+        {
+            return arg.Length > 0 ? $"'{name}' takes no argument" : null;
+        }
+
+        if (!WithArgument.Contains(name))
+        {
+            return $"unknown step {PathCheck.Quote(name)}";
+        }
+
+        if (arg.Length == 0)
+        {
+            return $"'{name}' needs an argument";
+        }
+
+        if (name == "wait" && WaitSeconds(arg) is null)
+        {
+            return $"'wait' needs a number of seconds, not {PathCheck.Quote(arg)} (from 0 to {MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)})";
+        }
+
+        if (WithFile.Contains(name) && PathCheck.FileProblem(arg) is { } problem)
+        {
+            return $"'{name}' needs a file path: {problem} ({PathCheck.Quote(arg)})";
+        }
+
+        return null;
     }
 
     private static string StripComment(string line)

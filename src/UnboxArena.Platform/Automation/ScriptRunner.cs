@@ -1,4 +1,3 @@
-using System.Globalization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.UI;
@@ -37,7 +36,8 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
                 Click(step);
                 break;
             case "wait":
-                var seconds = double.Parse(step.Argument, CultureInfo.InvariantCulture);
+                var seconds = ScriptParser.WaitSeconds(step.Argument)
+                    ?? throw new ScriptException(step.Line, ScriptParser.ArgumentProblem(step.Name, step.Argument)!);
                 var frames = (int)Math.Round(seconds * 60);
                 for (var i = 0; i < frames && !host.Closed; i++)
                 {
@@ -79,20 +79,18 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
 
                 break;
             case "screenshot":
-                if (!host.Screenshot(step.Argument))
+                if (!WithFile(step, () => host.Screenshot(step.Argument)))
                 {
                     output.WriteLine($"line {step.Line}: screenshot skipped: nothing is drawn in a headless run");
                 }
 
                 break;
             case "dump":
-                var dir = Path.GetDirectoryName(Path.GetFullPath(step.Argument));
-                if (!string.IsNullOrEmpty(dir))
+                WithFile(step, () =>
                 {
-                    Directory.CreateDirectory(dir);
-                }
-
-                File.WriteAllText(step.Argument, SceneDump.ToJson(world));
+                    host.Files.WriteAllText(step.Argument, SceneDump.ToJson(world));
+                    return true;
+                });
                 break;
             case "quit":
                 return false;
@@ -101,6 +99,24 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
         }
 
         return true;
+    }
+
+    /// <summary>Runs a step that writes a file; a bad path or a failed write fails the step with its line.</summary>
+    private static bool WithFile(ScriptStep step, Func<bool> write)
+    {
+        if (PathCheck.FileProblem(step.Argument) is { } problem)
+        {
+            throw new ScriptException(step.Line, $"{step.Name}: {problem} ({PathCheck.Quote(step.Argument)})");
+        }
+
+        try
+        {
+            return write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptException(step.Line, $"{step.Name}: cannot write {PathCheck.Quote(step.Argument)}: {e.Message}");
+        }
     }
 
     private void Click(ScriptStep step)

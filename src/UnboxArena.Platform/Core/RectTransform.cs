@@ -16,6 +16,12 @@ public sealed class RectTransform
     public Vector2 SizeDelta { get; set; } = new(100, 100);
     public Vector2 LocalScale { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// A passing look on top of <see cref="LocalScale"/>, set by a widget on its own object (a held
+    /// button shrinks), so animations and code that set the local scale never undo it or fight it.
+    /// </summary>
+    public Vector2 DisplayScale { get; set; } = Vector2.One;
+
     /// <summary>Rotation in degrees, clockwise; applied to this object's own drawing.</summary>
     public float Rotation { get; set; }
 

@@ -1,24 +1,43 @@
 using System.Numerics;
+using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Services;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Hosting;
 
 /// <summary>
 /// Runs a world without a window: fixed steps on a virtual clock, input by hit testing, and the
-/// draw commands of the last frame kept for inspection.
+/// draw commands of the last frame kept for inspection. The one host of headless games, scripted or
+/// not, on the command line and in tests.
 /// </summary>
-public sealed class HeadlessHost(World world, float step = 1f / 60f)
+public sealed class HeadlessHost(World world, float step = 1f / 60f) : IScriptHost
 {
     public World World { get; } = world;
     public float StepSeconds { get; } = step;
     public IReadOnlyList<DrawCommand> LastDrawn { get; private set; } = [];
 
+    /// <summary>Frames this host has stepped.</summary>
+    public long FramesStepped { get; private set; }
+
+    /// <summary>Asked before each script step and each frame of a real-time run; true ends the run.</summary>
+    public Func<bool> QuitRequested { get; init; } = () => false;
+
+    /// <summary>Where a script's dumps go: memory, unless the host is handed a writer to disk.</summary>
+    public IFileWriter Files { get; init; } = new MemoryFileWriter();
+
+    public bool Closed => QuitRequested();
+
     public void Frame()
     {
         World.Step(StepSeconds);
         LastDrawn = SceneRenderer.Collect(World);
+        FramesStepped++;
     }
+
+    /// <summary>Nothing is drawn to pixels without a window, so there is no screenshot to save.</summary>
+    public bool Screenshot(string path) => false;
 
     public void Frames(int count)
     {

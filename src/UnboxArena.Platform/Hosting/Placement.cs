@@ -12,77 +12,80 @@ public static class Placement
     public static List<PlacedObject> Walk(World world)
     {
         var list = new List<PlacedObject>(256);
-        foreach (var root in world.Roots.ToArray())
-        {
-            Walk(root, world.Screen, Vector2.One, Vector2.Zero, 1f, null, true, list);
-        }
-
+        Walk(world, list);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with every active object in draw order.</summary>
+    public static void Walk(World world, List<PlacedObject> into)
+    {
+        into.Clear();
+
+        // Nothing runs game code during the walk, so the tree cannot change under it.
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i], world.Screen, Inherited.Screen, into);
+        }
     }
 
     /// <summary>Where one object is now (its ancestors walked from the root).</summary>
     public static PlacedObject? Find(World world, GameObject target)
     {
-        var chain = new List<GameObject>();
-        for (var o = target; o is not null; o = o.Parent)
-        {
-            chain.Add(o);
-        }
-
-        chain.Reverse();
-        var parentRect = world.Screen;
-        var scale = Vector2.One;
-        var offset = Vector2.Zero;
-        var opacity = 1f;
-        Rect? clip = null;
-        var interactive = true;
-        PlacedObject? placed = null;
-        foreach (var o in chain)
-        {
-            if (!o.ActiveSelf)
-            {
-                return null;
-            }
-
-            placed = Place(o, parentRect, ref scale, ref offset, ref opacity, ref clip, ref interactive, out parentRect);
-        }
-
-        return placed;
+        var inherited = Inherited.Screen;
+        return Locate(world, target, ref inherited, out _);
     }
 
-    private static void Walk(GameObject obj, Rect parentLocal, Vector2 scale, Vector2 offset, float opacity, Rect? clip, bool interactive, List<PlacedObject> list)
+    private static PlacedObject? Locate(World world, GameObject obj, ref Inherited inherited, out Rect local)
+    {
+        var parentRect = world.Screen;
+        if (obj.Parent is { } parent && Locate(world, parent, ref inherited, out parentRect) is null)
+        {
+            local = default;
+            return null;
+        }
+
+        if (!obj.ActiveSelf)
+        {
+            local = default;
+            return null;
+        }
+
+        return Place(obj, parentRect, ref inherited, out local);
+    }
+
+    private static void Walk(GameObject obj, Rect parentLocal, Inherited inherited, List<PlacedObject> list)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
             return;
         }
 
-        var placed = Place(obj, parentLocal, ref scale, ref offset, ref opacity, ref clip, ref interactive, out var local);
-        if (opacity <= 0.001f)
+        var placed = Place(obj, parentLocal, ref inherited, out var local);
+        if (inherited.Opacity <= 0.001f)
         {
             return;
         }
 
         list.Add(placed);
-        foreach (var child in obj.ChildObjects)
+        var children = obj.ChildObjects;
+        for (var i = 0; i < children.Count; i++)
         {
-            Walk(child, local, scale, offset, opacity, clip, interactive, list);
+            Walk(children[i], local, inherited, list);
         }
     }
 
-    private static PlacedObject Place(GameObject obj, Rect parentLocal, ref Vector2 scale, ref Vector2 offset, ref float opacity, ref Rect? clip, ref bool interactive, out Rect local)
+    private static PlacedObject Place(GameObject obj, Rect parentLocal, ref Inherited inherited, out Rect local)
     {
         local = obj.Rect.Resolve(parentLocal);
         var pivot = new Vector2(local.X + (local.Width * obj.Rect.Pivot.X), local.Y + (local.Height * obj.Rect.Pivot.Y));
-        var own = obj.Rect.LocalScale;
-        if (obj.GetComponent<Button>() is { IsPressed: true })
-        {
-            own *= 0.95f;
-        }
+        var own = obj.Rect.LocalScale * obj.Rect.DisplayScale;
 
         // world = parentWorld(pivot + (p - pivot) * own)
-        offset += scale * (pivot - (pivot * own));
-        scale *= own;
+        inherited.Offset += inherited.Scale * (pivot - (pivot * own));
+        inherited.Scale *= own;
+        var scale = inherited.Scale;
+        var offset = inherited.Offset;
         var world = new Rect(
             (local.X * scale.X) + offset.X,
             (local.Y * scale.Y) + offset.Y,
@@ -100,19 +103,31 @@ public static class Placement
 
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
         {
-            opacity *= group.Alpha;
+            inherited.Opacity *= group.Alpha;
 
             // A non-interactable group still catches the pointer (its buttons just do not respond);
             // only a group that stops blocking raycasts lets presses through to what lies below.
-            interactive &= group.BlocksRaycasts;
+            inherited.Interactive &= group.BlocksRaycasts;
         }
 
-        var placed = new PlacedObject(obj, world, scale, opacity, clip, interactive);
+        var placed = new PlacedObject(obj, world, scale, inherited.Opacity, inherited.Clip, inherited.Interactive);
         if (obj.GetComponent<Mask>() is { Enabled: true })
         {
-            clip = clip is { } c ? c.Intersect(world) : world;
+            inherited.Clip = inherited.Clip is { } c ? c.Intersect(world) : world;
         }
 
         return placed;
+    }
+
+    /// <summary>What a parent passes down to its children: scale and offset to the screen, opacity, clip, hits.</summary>
+    private struct Inherited
+    {
+        public Vector2 Scale;
+        public Vector2 Offset;
+        public float Opacity;
+        public Rect? Clip;
+        public bool Interactive;
+
+        public static Inherited Screen => new() { Scale = Vector2.One, Offset = Vector2.Zero, Opacity = 1f, Clip = null, Interactive = true };
     }
 }

@@ -6,16 +6,21 @@ namespace UnboxArena.Platform.Hosting;
 
 /// <summary>
 /// Pointer and keyboard input in reference pixels. Hosts queue events from any frame; the world handles
-/// them at the start of the next one by hit testing the active tree.
+/// them at the start of the next one by hit testing the active tree and routing each event to the
+/// <see cref="IPointerHandler"/>s under the pointer and to the focused <see cref="IKeyHandler"/>.
 /// </summary>
 public sealed class PointerInput(World world)
 {
     private const float DragThreshold = 24f;
     private readonly Queue<InputEvent> queue = new();
-    private readonly HashSet<PointerArea> hovered = [];
-    private Button? pressed;
-    private Slider? dragging;
-    private ScrollArea? scrolling;
+
+    // Reused on every event so that routing allocates nothing.
+    private readonly List<PlacedObject> placed = new(256);
+    private readonly List<IPointerHandler> under = [];
+    private readonly List<IPointerHandler> hovered = [];
+    private readonly List<IPointerHandler> pressed = [];
+    private readonly List<IPointerHandler> releasing = [];
+    private IPointerHandler? dragTarget;
     private Vector2 downAt;
     private Vector2 last;
     private bool dragged;
@@ -25,9 +30,10 @@ public sealed class PointerInput(World world)
 
     public bool IsDown { get; private set; }
 
-    public InputField? Focused { get; private set; }
+    /// <summary>The handler that keys and typed text go to, or null.</summary>
+    public IKeyHandler? Focused { get; private set; }
 
-    /// <summary>Raised for every key press, after a focused field has had it.</summary>
+    /// <summary>Raised for every key press, after a focused handler has had it.</summary>
     public event Action<string>? KeyPressed;
 
     public void Move(Vector2 p) => queue.Enqueue(new InputEvent(InputKind.Move, p, 0, ""));
@@ -54,7 +60,7 @@ public sealed class PointerInput(World world)
     /// <summary>The topmost object the pointer would hit at a point, or null.</summary>
     public GameObject? HitTest(Vector2 p)
     {
-        var placed = Placement.Walk(world);
+        Placement.Walk(world, placed);
         for (var i = placed.Count - 1; i >= 0; i--)
         {
             var o = placed[i];
@@ -89,24 +95,63 @@ public sealed class PointerInput(World world)
                     OnUp(e.Position);
                     break;
                 case InputKind.Wheel:
-                    Find<ScrollArea>(HitTest(e.Position))?.ScrollBy(-e.Amount * 120);
+                    OnWheel(e.Position, e.Amount);
                     break;
                 case InputKind.Key:
                     OnKey(e.Name);
                     break;
                 case InputKind.Text:
-                    Focused?.Type(e.Name);
+                    Focused?.OnText(e.Name);
                     break;
             }
         }
     }
 
-    private static T? Find<T>(GameObject? hit)
-        where T : Component
+    /// <summary>
+    /// The pointer handlers on <paramref name="hit"/> and its ancestors, nearest first: all of them, or
+    /// only the nearest enabled one of each component type.
+    /// </summary>
+    private static void HandlersOn(GameObject? hit, bool nearestOfEachType, List<IPointerHandler> into)
+    {
+        into.Clear();
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            var components = o.AllComponents;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is not IPointerHandler handler || c.IsRemoved)
+                {
+                    continue;
+                }
+
+                if (!nearestOfEachType || (c.Enabled && !HasType(into, c.GetType())))
+                {
+                    into.Add(handler);
+                }
+            }
+        }
+    }
+
+    private static bool HasType(List<IPointerHandler> handlers, Type type)
+    {
+        for (var i = 0; i < handlers.Count; i++)
+        {
+            if (handlers[i].GetType() == type)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static T? Nearest<T>(GameObject? hit)
+        where T : class
     {
         for (var o = hit; o is not null; o = o.Parent)
         {
-            if (o.GetComponent<T>() is { Enabled: true } t)
+            if (o.GetComponent<T>() is { } t && t is Component { Enabled: true })
             {
                 return t;
             }
@@ -115,33 +160,12 @@ public sealed class PointerInput(World world)
         return null;
     }
 
+    private PointerEvent EventAt(Vector2 p) => new(p, downAt, p - last, dragged, 0);
+
     private void OnMove(Vector2 p)
     {
         Position = p;
-        var hit = HitTest(p);
-        var now = new HashSet<PointerArea>();
-        for (var o = hit; o is not null; o = o.Parent)
-        {
-            if (o.GetComponent<PointerArea>() is { } area)
-            {
-                now.Add(area);
-            }
-        }
-
-        foreach (var gone in hovered.Where(a => !now.Contains(a)).ToList())
-        {
-            hovered.Remove(gone);
-            gone.SetHovered(false);
-        }
-
-        foreach (var area in now)
-        {
-            if (hovered.Add(area))
-            {
-                area.SetHovered(true);
-            }
-        }
-
+        UpdateHover(HitTest(p));
         if (!IsDown)
         {
             return;
@@ -152,103 +176,160 @@ public sealed class PointerInput(World world)
             dragged = true;
         }
 
-        if (dragging is { } slider)
+        if (dragTarget is { } target && target.OnDrag(EventAt(p)))
         {
-            SetSlider(slider, p);
-        }
-        else if (scrolling is { } scroll && dragged)
-        {
-            scroll.ScrollBy(last.Y - p.Y);
-            if (pressed is not null)
-            {
-                pressed.IsPressed = false;
-                pressed = null;
-            }
+            CancelAllBut(target);
         }
 
         last = p;
     }
 
+    // Leaves first, in the order they were entered, then enters from the hit object upwards.
+    private void UpdateHover(GameObject? hit)
+    {
+        HandlersOn(hit, nearestOfEachType: false, under);
+        for (var i = 0; i < hovered.Count;)
+        {
+            if (under.Contains(hovered[i]))
+            {
+                i++;
+                continue;
+            }
+
+            var gone = hovered[i];
+            hovered.RemoveAt(i);
+            gone.OnPointerExit();
+        }
+
+        for (var i = 0; i < under.Count; i++)
+        {
+            if (!hovered.Contains(under[i]))
+            {
+                hovered.Add(under[i]);
+                under[i].OnPointerEnter();
+            }
+        }
+    }
+
     private void OnDown(Vector2 p)
     {
         OnMove(p);
+
+        // A press that was never released (a lost release) ends before the new one starts.
+        CancelAllBut(null);
         IsDown = true;
         downAt = last = p;
         dragged = false;
         var hit = HitTest(p);
-        pressed = Find<Button>(hit) is { IsPressable: true } b ? b : null;
-        if (pressed is not null)
+        HandlersOn(hit, nearestOfEachType: true, under);
+        var e = EventAt(p);
+        for (var i = 0; i < under.Count; i++)
         {
-            pressed.IsPressed = true;
-        }
-
-        dragging = Find<Slider>(hit) is { Interactable: true } s ? s : null;
-        if (dragging is not null)
-        {
-            SetSlider(dragging, p);
-        }
-
-        scrolling = Find<ScrollArea>(hit);
-        var field = Find<InputField>(hit);
-        if (field != Focused)
-        {
-            Focused?.EndEdit();
-            Focused = field is { Interactable: true } ? field : null;
-            if (Focused is not null)
+            var claim = under[i].OnPointerDown(e);
+            if (claim != PointerClaim.None)
             {
-                Focused.IsFocused = true;
+                pressed.Add(under[i]);
+            }
+
+            if (claim == PointerClaim.Drag && dragTarget is null)
+            {
+                dragTarget = under[i];
             }
         }
+
+        MoveFocus(Nearest<IKeyHandler>(hit));
     }
 
     private void OnUp(Vector2 p)
     {
         OnMove(p);
         IsDown = false;
-        var target = pressed;
-        pressed = null;
-        dragging = null;
-        scrolling = null;
-        if (target is null)
+        dragTarget = null;
+        if (pressed.Count == 0)
         {
             return;
         }
 
-        target.IsPressed = false;
-        if (Find<Button>(HitTest(p)) == target)
+        releasing.Clear();
+        releasing.AddRange(pressed);
+        pressed.Clear();
+        var e = EventAt(p);
+        for (var i = 0; i < releasing.Count; i++)
         {
-            target.Press();
+            releasing[i].OnPointerUp(e);
         }
+
+        // Hit tested after the release, so the released look is the one that decides.
+        HandlersOn(HitTest(p), nearestOfEachType: true, under);
+        for (var i = 0; i < releasing.Count; i++)
+        {
+            if (under.Contains(releasing[i]))
+            {
+                releasing[i].OnClick(e);
+            }
+        }
+
+        releasing.Clear();
+    }
+
+    private void OnWheel(Vector2 p, float notches)
+    {
+        HandlersOn(HitTest(p), nearestOfEachType: true, under);
+        var e = new PointerEvent(p, IsDown ? downAt : p, Vector2.Zero, IsDown && dragged, notches);
+        for (var i = 0; i < under.Count; i++)
+        {
+            if (under[i].OnScroll(e))
+            {
+                return;
+            }
+        }
+    }
+
+    private void CancelAllBut(IPointerHandler? keep)
+    {
+        releasing.Clear();
+        releasing.AddRange(pressed);
+        pressed.Clear();
+        for (var i = 0; i < releasing.Count; i++)
+        {
+            if (releasing[i] == keep)
+            {
+                pressed.Add(releasing[i]);
+            }
+            else
+            {
+                releasing[i].OnPointerCancel();
+            }
+        }
+
+        releasing.Clear();
+        if (keep is null)
+        {
+            dragTarget = null;
+        }
+    }
+
+    private void MoveFocus(IKeyHandler? next)
+    {
+        if (next == Focused)
+        {
+            return;
+        }
+
+        Focused?.OnBlur();
+        Focused = next is { AcceptsFocus: true } ? next : null;
+        Focused?.OnFocus();
     }
 
     private void OnKey(string name)
     {
-        if (Focused is { } field)
+        if (Focused is { } focused && !focused.OnKey(name))
         {
-            switch (name)
-            {
-                case "Backspace":
-                    field.Backspace();
-                    break;
-                case "Enter":
-                case "Tab":
-                case "Escape":
-                    Focused = null;
-                    field.EndEdit();
-                    break;
-            }
+            Focused = null;
+            focused.OnBlur();
         }
 
         KeyPressed?.Invoke(name);
-    }
-
-    private void SetSlider(Slider slider, Vector2 p)
-    {
-        if (Placement.Find(world, slider.GameObject) is { } placed && placed.Rect.Width > 0)
-        {
-            var t = Math.Clamp((p.X - placed.Rect.X) / placed.Rect.Width, 0, 1);
-            slider.Value = slider.MinValue + (t * (slider.MaxValue - slider.MinValue));
-        }
     }
 
     private enum InputKind

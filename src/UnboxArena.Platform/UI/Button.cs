@@ -1,10 +1,11 @@
+using System.Numerics;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 
 namespace UnboxArena.Platform.UI;
 
 /// <summary>A control pressed by the pointer; press and release on it fires <see cref="OnClick"/>.</summary>
-public sealed class Button : Component
+public sealed class Button : Component, IPointerHandler
 {
     public ActionList OnClick { get; } = new();
 
@@ -13,8 +14,11 @@ public sealed class Button : Component
     /// <summary>Tint of the object's image while the button is not interactable.</summary>
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 1f);
 
-    /// <summary>True between press and release, for the pressed look.</summary>
-    public bool IsPressed { get; internal set; }
+    /// <summary>How far the button and what is on it shrink while held.</summary>
+    public float PressedScale { get; set; } = 0.95f;
+
+    /// <summary>True between press and release, while the pressed look is shown.</summary>
+    public bool IsPressed { get; private set; }
 
     /// <summary>The label: the first text view on the object or below it.</summary>
     public string Label => GameObject.GetComponentInChildren<TextView>()?.PlainText ?? "";
@@ -33,4 +37,29 @@ public sealed class Button : Component
 
     /// <summary>Active, enabled, interactable, and not inside a non-interactable group.</summary>
     public bool IsPressable => IsAlive && Enabled && Interactable && GameObject.ActiveInHierarchy && CanvasGroup.AllowsInteraction(GameObject);
+
+    PointerClaim IPointerHandler.OnPointerDown(PointerEvent e)
+    {
+        if (!IsPressable)
+        {
+            return PointerClaim.None;
+        }
+
+        SetPressed(true);
+        return PointerClaim.Press;
+    }
+
+    void IPointerHandler.OnPointerCancel() => SetPressed(false);
+
+    void IPointerHandler.OnPointerUp(PointerEvent e) => SetPressed(false);
+
+    void IPointerHandler.OnClick(PointerEvent e) => Press();
+
+    // The look goes on the display scale, apart from the local scale, so an animation playing on the
+    // button keeps its own values and the shrink composes with them.
+    private void SetPressed(bool pressed)
+    {
+        IsPressed = pressed;
+        Rect.DisplayScale = pressed ? new Vector2(PressedScale) : Vector2.One;
+    }
 }

@@ -6,13 +6,13 @@ namespace UnboxArena.Platform.UI;
 /// A one-line text entry. Its child "Text" shows the text, its child "Placeholder" shows while empty.
 /// Focus comes from a press on it; typed characters go to the focused field.
 /// </summary>
-public sealed class InputField : Component
+public sealed class InputField : Component, IKeyHandler
 {
     private string text = "";
 
     public int CharacterLimit { get; set; }
     public bool Interactable { get; set; } = true;
-    public bool IsFocused { get; internal set; }
+    public bool IsFocused { get; private set; }
     public ActionList<string> OnValueChanged { get; } = new();
     public ActionList<string> OnEndEdit { get; } = new();
 
@@ -64,6 +64,8 @@ public sealed class InputField : Component
         OnEndEdit.Invoke(text);
     }
 
+    bool IKeyHandler.AcceptsFocus => Interactable;
+
     protected internal override void Awake() => Refresh();
 
     protected internal override void Update()
@@ -74,6 +76,29 @@ public sealed class InputField : Component
             Refresh();
         }
     }
+
+    void IKeyHandler.OnFocus() => IsFocused = true;
+
+    void IKeyHandler.OnBlur() => EndEdit();
+
+    // Enter, Tab and Escape finish the edit; the router then takes the focus and ends it.
+    bool IKeyHandler.OnKey(string name)
+    {
+        switch (name)
+        {
+            case "Backspace":
+                Backspace();
+                return true;
+            case "Enter":
+            case "Tab":
+            case "Escape":
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    void IKeyHandler.OnText(string chars) => Type(chars);
 
     private void Refresh()
     {

@@ -3,14 +3,18 @@ using UnboxArena.Platform.Core;
 namespace UnboxArena.Platform.UI;
 
 /// <summary>Reports the pointer entering and leaving the object's rectangle.</summary>
-public sealed class PointerArea : Component
+public sealed class PointerArea : Component, IPointerHandler
 {
     public event Action? PointerEntered;
     public event Action? PointerExited;
 
     public bool IsHovered { get; private set; }
 
-    internal void SetHovered(bool hovered)
+    void IPointerHandler.OnPointerEnter() => SetHovered(true);
+
+    void IPointerHandler.OnPointerExit() => SetHovered(false);
+
+    private void SetHovered(bool hovered)
     {
         if (hovered == IsHovered)
         {

@@ -7,8 +7,9 @@ namespace UnboxArena.Platform.UI;
 /// A window onto a taller content object (its child "Content"), scrolled vertically by the wheel or
 /// by dragging. The area clips what it shows.
 /// </summary>
-public sealed class ScrollArea : Component
+public sealed class ScrollArea : Component, IPointerHandler
 {
+    private const float PixelsPerNotch = 120f;
     private float offset;
 
     /// <summary>Pixels scrolled from the top.</summary>
@@ -57,6 +58,27 @@ public sealed class ScrollArea : Component
         {
             GameObject.AddComponent<Mask>();
         }
+    }
+
+    PointerClaim IPointerHandler.OnPointerDown(PointerEvent e) => PointerClaim.Drag;
+
+    // Once the press is a drag the content follows the pointer one to one, and the press no longer
+    // counts for the buttons under it.
+    bool IPointerHandler.OnDrag(PointerEvent e)
+    {
+        if (!e.IsDragging)
+        {
+            return false;
+        }
+
+        ScrollBy(-e.Delta.Y);
+        return true;
+    }
+
+    bool IPointerHandler.OnScroll(PointerEvent e)
+    {
+        ScrollBy(-e.ScrollNotches * PixelsPerNotch);
+        return true;
     }
 
     internal void Apply()

@@ -1,4 +1,6 @@
+using System.Numerics;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
 
 namespace UnboxArena.Platform.UI;
 
@@ -6,7 +8,7 @@ namespace UnboxArena.Platform.UI;
 /// A horizontal value picker. The child named "Fill" is an image whose fill follows the value, and
 /// the child named "Handle" moves along the track.
 /// </summary>
-public sealed class Slider : Component
+public sealed class Slider : Component, IPointerHandler
 {
     private float value;
     private float minValue;
@@ -63,6 +65,33 @@ public sealed class Slider : Component
     }
 
     protected internal override void Awake() => Refresh();
+
+    PointerClaim IPointerHandler.OnPointerDown(PointerEvent e)
+    {
+        if (!Interactable)
+        {
+            return PointerClaim.None;
+        }
+
+        FollowPointer(e.Position);
+        return PointerClaim.Drag;
+    }
+
+    // The handle follows the pointer from the first move, not only past the drag distance.
+    bool IPointerHandler.OnDrag(PointerEvent e)
+    {
+        FollowPointer(e.Position);
+        return false;
+    }
+
+    private void FollowPointer(Vector2 p)
+    {
+        if (Placement.Find(World, GameObject) is { } placed && placed.Rect.Width > 0)
+        {
+            var t = Math.Clamp((p.X - placed.Rect.X) / placed.Rect.Width, 0, 1);
+            Value = MinValue + (t * (MaxValue - MinValue));
+        }
+    }
 
     // Written out rather than Math.Clamp, which throws while an initialiser has set the minimum above the default maximum.
     private float Clamp(float v) => Math.Min(Math.Max(v, minValue), Math.Max(minValue, maxValue));

@@ -1,4 +1,5 @@
 using UnboxArena.Content.Art;
+using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Graphics;
 
 namespace UnboxArena.Content.Tests.Art;
@@ -71,7 +72,7 @@ public class GameArtTests
     [Fact]
     public void Every_rank_and_rarity_has_its_own_picture_and_the_same_one_every_call()
     {
-        var ranks = Enumerable.Range(0, GameArt.HighestRank + 1).Select(GameArt.RankBadge).ToList();
+        var ranks = Enumerable.Range(0, TrophySystem.MAX_RANK + 1).Select(GameArt.RankBadge).ToList();
         var panels = Enumerable.Range(0, 7).Select(GameArt.RarityPanel).ToList();
 
         Assert.Equal(ranks.Count, ranks.Select(s => s.Name).Distinct().Count());

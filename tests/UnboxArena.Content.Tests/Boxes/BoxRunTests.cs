@@ -10,7 +10,7 @@ using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Tests.Boxes;
@@ -18,7 +18,7 @@ namespace UnboxArena.Content.Tests.Boxes;
 /// <summary>The box screens as built for the game, played through by taps from the shop to the summary.</summary>
 public class BoxRunTests
 {
-    private readonly TestServices services = new() { Seed = 3 };
+    private readonly InMemoryServices services = new() { Seed = 3 };
 
     /// <summary>The English table the game ships, so the screens show the words a player reads.</summary>
     private static Dictionary<string, string> English() =>
@@ -43,8 +43,12 @@ public class BoxRunTests
             main.Rect.Stretch();
             var model = new GameObject("fighter") { Components = { new Image { RaycastTarget = false } } };
             var content = BoxesContent.Build(model, main);
-            var panels = new GameObject?[13];
-            (panels[0], panels[1], panels[10], panels[11], panels[12]) = (main, content.Shop, content.BoxScreen, content.Stuff, content.YouGot);
+            var panels = new GameObject?[PanelManager.PANEL_COUNT];
+            panels[PanelManager.MAIN_PANEL] = main;
+            panels[PanelManager.BOX_SHOP_PANEL] = content.Shop;
+            panels[PanelManager.BOX_OPENING_PANEL] = content.BoxScreen;
+            panels[PanelManager.STUFF_PANEL] = content.Stuff;
+            panels[PanelManager.SUMMARY_PANEL] = content.YouGot;
             main.Children.Add(content.FreeBox);
             var roster = new FighterManager
             {

@@ -7,14 +7,14 @@ using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Tests.Fighters;
 
 public class FightersScreenTests
 {
-    private readonly TestServices services = new() { Assets = new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets")) };
+    private readonly InMemoryServices services = new() { Assets = new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets")) };
     private readonly HeadlessHost host;
 
     public FightersScreenTests()
@@ -56,7 +56,7 @@ public class FightersScreenTests
         Assert.Equal(RosterPanel.CardSize * 4 / 3, Roster.lockedLine.Rect.AnchoredPosition.Y, 3);
 
         host.Click("@Panels/FightersPanel/fighterPanel/Back");
-        Assert.True(PanelManager.instance!.panels[0]!.ActiveSelf);
+        Assert.True(PanelManager.instance!.panels[PanelManager.MAIN_PANEL]!.ActiveSelf);
     }
 
     [Fact]
@@ -88,9 +88,9 @@ public class FightersScreenTests
         foreach (var name in new[] { "ShopButton", "EventsButton", "RoadButton", "LeaderboardButton", "SettingsButton" })
         {
             host.Click(name);
-            Assert.False(PanelManager.instance!.panels[0]!.ActiveSelf);
+            Assert.False(PanelManager.instance!.panels[PanelManager.MAIN_PANEL]!.ActiveSelf);
             host.Click("Back");
-            Assert.True(PanelManager.instance.panels[0]!.ActiveSelf);
+            Assert.True(PanelManager.instance.panels[PanelManager.MAIN_PANEL]!.ActiveSelf);
         }
     }
 }

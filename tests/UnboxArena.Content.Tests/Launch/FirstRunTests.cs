@@ -2,7 +2,7 @@ using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Tests.Launch;

@@ -4,7 +4,7 @@ using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Content.Tests.Localization;
 
@@ -65,6 +65,9 @@ public sealed class LanguageFileTests
     [InlineData("missing", "the file is missing")]
     [InlineData("empty", "the file is empty")]
     [InlineData("broken", "the file is not valid")]
+    [InlineData("no items", "the file has no texts")]
+    [InlineData("null items", "the file has no texts")]
+    [InlineData("null item", "the file has no texts")]
     public void A_language_file_that_cannot_be_used_is_named_and_the_others_are_offered(string fault, string reason)
     {
         var assets = new MemoryAssetFolder();
@@ -82,6 +85,15 @@ public sealed class LanguageFileTests
                 break;
             case "empty":
                 assets.Files["es.json"] = "";
+                break;
+            case "no items":
+                assets.Files["es.json"] = "{}";
+                break;
+            case "null items":
+                assets.Files["es.json"] = """{"items":null}""";
+                break;
+            case "null item":
+                assets.Files["es.json"] = """{"items":[null]}""";
                 break;
             default:
                 assets.Files["es.json"] = """{"items":[{"key":"agree","value":"Acepto"}""";
@@ -116,7 +128,7 @@ public sealed class LanguageFileTests
     /// <summary>The keys of every localized text in every scene, hidden panels included.</summary>
     private static IEnumerable<string> SceneKeys()
     {
-        var world = new World(new TestServices { Assets = new DirectoryAssetFolder(GameRun.AssetsPath) }.Build());
+        var world = new World(new InMemoryServices { Assets = new DirectoryAssetFolder(GameRun.AssetsPath) }.Build());
         GameScenes.Register(world);
         return world.Scenes.All
             .SelectMany(scene => scene.Build(world).ToList())

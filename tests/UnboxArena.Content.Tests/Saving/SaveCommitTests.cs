@@ -2,7 +2,7 @@ using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Content.Tests.Saving;
 

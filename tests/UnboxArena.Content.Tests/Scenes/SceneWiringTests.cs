@@ -8,7 +8,7 @@ using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Content.Tests.Scenes;
 
@@ -21,7 +21,7 @@ public sealed class SceneWiringTests
 {
     public static TheoryData<string> Scenes()
     {
-        var world = new World(new TestServices().Build());
+        var world = new World(new InMemoryServices().Build());
         GameScenes.Register(world);
         return [.. world.Scenes.All.Select(s => s.Name)];
     }
@@ -42,7 +42,7 @@ public sealed class SceneWiringTests
     {
         var found = new List<string>();
         var scenes = new List<string>();
-        var services = new TestServices { Assets = GameRun.RealAssets(), Seed = 5 };
+        var services = new InMemoryServices { Assets = GameRun.RealAssets(), Seed = 5 };
         var world = Registered(services);
         var host = new HeadlessHost(world);
         world.Scenes.Loaded += scene =>
@@ -83,10 +83,10 @@ public sealed class SceneWiringTests
     }
 
     /// <summary>A fresh world with every scene of the game registered and no manager left from an earlier test.</summary>
-    private static World Registered(TestServices? services = null)
+    private static World Registered(InMemoryServices? services = null)
     {
         ResetHolders();
-        var world = new World((services ?? new TestServices { Assets = GameRun.RealAssets() }).Build());
+        var world = new World((services ?? new InMemoryServices { Assets = GameRun.RealAssets() }).Build());
         GameScenes.Register(world);
         return world;
     }

@@ -1,7 +1,7 @@
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Tests.Support;
@@ -12,9 +12,9 @@ namespace UnboxArena.Content.Tests.Support;
 /// </summary>
 public sealed class GameRun
 {
-    public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<TestServices>? configure = null)
+    public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<InMemoryServices>? configure = null)
     {
-        Services = new TestServices { Prefs = prefs ?? new MemoryPreferenceStore(), Assets = assets ?? RealAssets() };
+        Services = new InMemoryServices { Prefs = prefs ?? new MemoryPreferenceStore(), Assets = assets ?? RealAssets() };
         configure?.Invoke(Services);
         World = new World(Services.Build());
         Host = new HeadlessHost(World);
@@ -25,7 +25,7 @@ public sealed class GameRun
 
     public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public TestServices Services { get; }
+    public InMemoryServices Services { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
     public MemoryPreferenceStore Prefs => Services.Prefs;

@@ -20,6 +20,19 @@ public sealed class GameCommandTests : IDisposable
         {
             Assert.Contains(word, text, StringComparison.Ordinal);
         }
+
+        Assert.Contains("  simulate             open many boxes", text, StringComparison.Ordinal);
+        Assert.Contains("simulate --box Free|Big|Mega --boxes N --seed S", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Simulate_help_prints_its_usage_and_exits_0()
+    {
+        Assert.Equal(0, Run("simulate", "--help"));
+
+        Assert.StartsWith("usage: simulate --box", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("--unlocked", output.ToString(), StringComparison.Ordinal);
+        Assert.Empty(error.ToString());
     }
 
     [Theory]
@@ -30,6 +43,15 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("unknown command 'fly'", "fly", "--headless")]
     [InlineData("unexpected argument 'extra'", "--headless", "extra")]
     [InlineData("--server-url needs an http or https address, not 'ftp://example.org'", "--server-url", "ftp://example.org")]
+    [InlineData("--script needs a value, not an empty one", "--headless", "--script", "")]
+    [InlineData("--script needs a script file: the path is empty ('  ')", "--headless", "--script", "  ")]
+    [InlineData("--script needs a script file: the path contains a NUL character ('a\\0.txt')", "--script", "a\0.txt")]
+    [InlineData("--data-dir needs a value, not an empty one", "--headless", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder: the path contains a NUL character ('/tmp/a\\0b')", "--data-dir", "/tmp/a\0b")]
+    [InlineData("--data-dir needs a folder: the path contains a control character ('saves\\n')", "--data-dir", "saves\n")]
+    [InlineData("--language needs a value, not an empty one", "--language", "")]
+    [InlineData("--language needs a language file name such as en.json: it names a folder ('../en.json')", "--language", "../en.json")]
+    [InlineData("--language needs a language file name such as en.json: the path contains a NUL character ('en\\0.json')", "--language", "en\0.json")]
     public void A_bad_command_line_is_one_clear_line_with_a_hint_and_exit_code_64(string message, params string[] args)
     {
         Assert.Equal(64, Run(args));
@@ -51,11 +73,75 @@ public sealed class GameCommandTests : IDisposable
         Assert.Contains("line 3: unknown step 'jump'", error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("wait 0.1\ndump out/a\0b.json\n", "line 2: 'dump' needs a file path: the path contains a NUL character ('out/a\\0b.json')")]
+    [InlineData("wait 1e300\n", "line 1: 'wait' needs a number of seconds, not '1e300' (from 0 to 3600)")]
+    [InlineData("wait 0.1\nscreenshot shots/\n", "line 2: 'screenshot' needs a file path: the path names a folder, not a file ('shots/')")]
+    public void A_script_line_with_a_bad_path_or_wait_is_a_bad_line_and_nothing_runs(string steps, string message)
+    {
+        Assert.Equal(65, Run("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", Script(steps)));
+
+        var line = Assert.Single(Lines(error));
+        Assert.EndsWith(message, line, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(dir, "data")));
+    }
+
+    [Fact]
+    public void A_script_larger_than_the_cap_is_a_bad_script_without_reading_it_all()
+    {
+        var script = Path.Combine(dir, "huge.txt");
+        File.WriteAllText(script, new string('#', ScriptFile.MaxBytes + 1));
+
+        Assert.Equal(65, Run("--headless", "--script", script));
+
+        Assert.Contains("the script is larger than 1 MiB", Assert.Single(Lines(error)), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_missing_script_file_is_exit_code_66()
     {
         Assert.Equal(66, Run("--headless", "--script", Path.Combine(dir, "none.txt")));
         Assert.Contains("cannot read script", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_given_as_the_script_is_exit_code_66_and_says_so()
+    {
+        Assert.Equal(66, Run("--headless", "--script", dir));
+
+        Assert.Contains("it is a folder, not a file", Assert.Single(Lines(error)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_dump_that_cannot_be_written_fails_its_step_with_exit_code_1()
+    {
+        var blocker = Path.Combine(dir, "blocker");
+        File.WriteAllText(blocker, "");
+
+        Assert.Equal(1, Run("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", Script($"wait 0.1\ndump {blocker}/state.json\n")));
+
+        Assert.Contains($"line 2: dump: cannot write '{blocker}/state.json'", error.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(" at ", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "DataDir must be a folder path, not '': the path is empty.")]
+    [InlineData("  ", "DataDir must be a folder path, not '  ': the path is empty.")]
+    public void An_empty_data_folder_setting_is_exit_code_78_not_the_default_folder(string value, string message)
+    {
+        var saved = Environment.GetEnvironmentVariable("UNBOXARENA_DataDir");
+        try
+        {
+            Environment.SetEnvironmentVariable("UNBOXARENA_DataDir", value);
+
+            Assert.Equal(78, Run("--headless", "--script", Script("wait 0.1\n")));
+
+            Assert.Equal($"error: {message}", Assert.Single(Lines(error)));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("UNBOXARENA_DataDir", saved);
+        }
     }
 
     [Fact]

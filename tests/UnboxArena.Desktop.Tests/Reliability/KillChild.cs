@@ -14,12 +14,22 @@ public static class KillChild
     public const string Playing = "playing";
     public const string Done = "done";
 
-    /// <summary>kill-run DATA_DIR COMMITS_DIR|- KILL_AT_STEP (0: never)</summary>
+    /// <summary>The restart after a kill: finish the box given back, then quit.</summary>
+    public const string FinishCommand = "finish-run";
+
+    /// <summary>kill-run DATA_DIR COMMITS_DIR|- KILL_AT_STEP (0: never), or finish-run DATA_DIR.</summary>
     public static int Run(string[] args)
     {
+        if (args is [FinishCommand, var finishDir])
+        {
+            using var restarted = KillScenario.Open(finishDir);
+            restarted.FinishAndQuit();
+            return 0;
+        }
+
         if (args is not [_, var dataDir, var commitsDir, var killText] || !int.TryParse(killText, CultureInfo.InvariantCulture, out var killAt))
         {
-            Console.Error.WriteLine($"usage: {Command} DATA_DIR COMMITS_DIR|- KILL_AT_STEP");
+            Console.Error.WriteLine($"usage: {Command} DATA_DIR COMMITS_DIR|- KILL_AT_STEP | {FinishCommand} DATA_DIR");
             return 2;
         }
 

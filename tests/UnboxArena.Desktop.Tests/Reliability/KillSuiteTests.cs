@@ -22,42 +22,66 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
         var reference = Reference(folder);
-        var random = new Random(LongForm ? Environment.TickCount : 20261224);
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("UNBOXARENA_TEST_SEED"), out var given) ? given : LongForm ? Environment.TickCount : 20261224;
+        var random = new Random(seed);
         var stepKills = LongForm ? reference.Steps : SampleSteps(reference);
         var randomKills = LongForm ? 500 : 12;
 
-        var rounds = 0;
-        foreach (var step in stepKills)
-        {
-            var dir = Round(folder, ++rounds);
-            var (exit, _) = RunChild(dir, killAt: step.Index, killAfter: null);
-            Assert.True(exit != 0, $"step {step.Index} ({step.Name}): the child was not killed");
-            var disk = StoreState.Read(Path.Combine(dir, FilePreferenceStore.FileName));
-            var expected = reference.Commits[step.OnDisk];
-            Assert.True(disk.SameAs(expected), $"killed before step {step.Index} ({step.Name}) of commit {step.OnDisk + 1}:\n{disk}\nexpected:\n{expected}");
-            CheckRestart(reference, dir, step.OnDisk, $"step {step.Index}");
-        }
+        var rounds = stepKills.Select(step => new Round(step, null))
+            .Concat(Enumerable.Range(0, randomKills).Select(_ => new Round(null, TimeSpan.FromMilliseconds(random.NextDouble() * reference.Duration.TotalMilliseconds))))
+            .Select((round, n) => round with { Dir = RoundDir(folder, n + 1) })
+            .ToList();
 
-        for (var i = 0; i < randomKills; i++)
+        // Each round is two child processes of its own, so rounds run side by side.
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(rounds, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, round =>
         {
-            var dir = Round(folder, ++rounds);
-            var delay = TimeSpan.FromMilliseconds(random.NextDouble() * reference.Duration.TotalMilliseconds);
-            RunChild(dir, killAt: 0, killAfter: delay);
-            var disk = StoreState.Read(Path.Combine(dir, FilePreferenceStore.FileName));
+            try
+            {
+                Play(reference, round);
+            }
+            catch (Exception e)
+            {
+                failures.Add(e.Message);
+            }
+        });
+
+        Assert.True(failures.IsEmpty, $"{failures.Count} of {rounds.Count} rounds failed; the first:\n{failures.FirstOrDefault()}");
+        output.WriteLine($"{rounds.Count} rounds ({stepKills.Count} at write steps, {randomKills} at random moments, seed {seed}) over {reference.Commits.Count - 1} writes: no failure");
+    }
+
+    private static void Play(ReferenceRun reference, Round round)
+    {
+        var prefs = Path.Combine(round.Dir, FilePreferenceStore.FileName);
+        if (round.Step is { } step)
+        {
+            var (exit, _) = RunChild(round.Dir, killAt: step.Index, killAfter: null);
+            Assert.True(exit != 0, $"step {step.Index} ({step.Name}): the child was not killed");
+            var disk = StoreState.Read(prefs);
+            var expected = reference.Commits[step.OnDisk];
+            Assert.True(disk.SameAs(expected), $"killed before step {step.Index} ({step.Name}) of write {WriteOf(step)}:\n{disk}\nexpected:\n{expected}");
+            CheckRestart(reference, round.Dir, step.OnDisk, $"step {step.Index}");
+        }
+        else
+        {
+            var delay = round.KillAfter!.Value;
+            RunChild(round.Dir, killAt: 0, killAfter: delay);
+            var disk = StoreState.Read(prefs);
             var k = reference.Commits.FindIndex(disk.SameAs);
             Assert.True(k >= 0, $"killed after {delay.TotalMilliseconds:F0} ms: the file is no state the game wrote:\n{disk}");
-            CheckRestart(reference, dir, k, $"{delay.TotalMilliseconds:F0} ms");
+            CheckRestart(reference, round.Dir, k, $"{delay.TotalMilliseconds:F0} ms");
         }
-
-        output.WriteLine($"{rounds} rounds ({stepKills.Count} at write steps, {randomKills} at random moments) over {reference.Commits.Count - 1} writes: no failure");
     }
 
     private static void CheckRestart(ReferenceRun reference, string dir, int k, string round)
     {
         var start = reference.Commits[k];
-        using (var game = KillScenario.Open(dir))
+        using (var child = TestChild.Start(KillChild.FinishCommand, dir))
         {
-            game.FinishAndQuit();
+            var errors = child.StandardError.ReadToEndAsync();
+            child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            Assert.True(child.ExitCode == 0, $"{round}: the restart failed ({child.ExitCode}): {errors.Result}");
         }
 
         Assert.Empty(Directory.GetFiles(dir, FilePreferenceStore.FileName + ".corrupt*"));
@@ -101,7 +125,7 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
 
     private static ReferenceRun Reference(TempFolder folder)
     {
-        var dir = Round(folder, 0);
+        var dir = RoundDir(folder, 0);
         var commitsDir = folder.File("commits");
         Directory.CreateDirectory(commitsDir);
         var first = StoreState.Read(Path.Combine(dir, FilePreferenceStore.FileName));
@@ -120,7 +144,7 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
         return new ReferenceRun(commits, steps, watch.Elapsed);
     }
 
-    private static string Round(TempFolder folder, int n)
+    private static string RoundDir(TempFolder folder, int n)
     {
         var dir = folder.File("round-" + n.ToString(CultureInfo.InvariantCulture));
         KillScenario.PrepareDataDir(dir);
@@ -141,6 +165,12 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
         child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         return (child.ExitCode, errors.Result);
+    }
+
+    /// <summary>One kill: just before a write step, or after a delay; each in a data folder of its own.</summary>
+    private sealed record Round(Step? Step, TimeSpan? KillAfter)
+    {
+        public string Dir { get; init; } = "";
     }
 
     private sealed record ReferenceRun(List<StoreState> Commits, List<Step> Steps, TimeSpan Duration);

@@ -1,7 +1,7 @@
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Desktop.Tests.Services;
 
@@ -52,6 +52,22 @@ public sealed class DesktopServicesTests : IDisposable
 
         first.Dispose();
         DesktopServices.Open(settings, new RecordingAudio(), TextWriter.Null, TextWriter.Null).Dispose();
+    }
+
+    [Fact]
+    public void Quitting_after_a_failed_save_closes_everything_without_throwing()
+    {
+        var steps = new List<string>();
+        var desktop = DesktopServices.Open(Settings(), new RecordingAudio(), TextWriter.Null, TextWriter.Null, beforeWriteStep: steps.Add);
+        Directory.CreateDirectory(Path.Combine(desktop.Settings.DataDir, "prefs.json.tmp"));
+
+        desktop.Services.Prefs.SetInt("Consent", 1);
+        Assert.False(desktop.Services.Prefs.Flush());
+        Assert.Equal(["write-temp"], steps);
+        desktop.Dispose();
+
+        Assert.Contains("Preferences not saved", File.ReadAllText(Path.Combine(desktop.Settings.DataDir, "game.log")));
+        DesktopServices.Open(Settings(), new RecordingAudio(), TextWriter.Null, TextWriter.Null).Dispose();
     }
 
     private GameSettings Settings(params (string Key, string Value)[] extra)

@@ -43,4 +43,73 @@ public sealed class FileGameLogTests
         Assert.EndsWith("first run", lines[0]);
         Assert.EndsWith("second run", lines[1]);
     }
+
+    [DevFullFact]
+    public void A_full_disk_drops_file_lines_but_not_console_lines_and_the_file_is_tried_again_later()
+    {
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(folder.File("game.log"), DevFullFactAttribute.Path);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var time = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        using var log = new FileGameLog(folder.Path, output, errors, () => time);
+
+        log.Info("first");
+        log.Error("second");
+        log.Info("third");
+
+        Assert.Equal(3, Lines(output).Length + Lines(errors).Count(l => l.EndsWith("second", StringComparison.Ordinal)));
+        Assert.Single(Lines(errors), l => l.Contains("cannot be written", StringComparison.Ordinal));
+
+        // Space again: the file is not tried at once, then it is, and it says what it missed.
+        File.Delete(folder.File("game.log"));
+        log.Info("soon after");
+        Assert.False(File.Exists(folder.File("game.log")));
+        time += FileGameLog.RetryAfter;
+        log.Info("later");
+
+        var lines = File.ReadAllLines(folder.File("game.log"));
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("missing here", lines[0]);
+        Assert.EndsWith("later", lines[1]);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_and_a_broken_console_never_throw()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("game.log"));
+        var output = new StringWriter();
+
+        using (var log = new FileGameLog(folder.Path, output, new BrokenWriter()))
+        {
+            log.Info("still shown");
+            log.Error("goes nowhere, quietly");
+        }
+
+        Assert.EndsWith("still shown", Lines(output).Single());
+    }
+
+    [Fact]
+    public void Lines_after_dispose_reach_the_console_only()
+    {
+        using var folder = new TempFolder();
+        var output = new StringWriter();
+        var log = new FileGameLog(folder.Path, output, null);
+        log.Info("before");
+        log.Dispose();
+
+        log.Info("after");
+
+        Assert.Equal(2, Lines(output).Length);
+        Assert.Single(File.ReadAllLines(folder.File("game.log")));
+    }
+
+    private static string[] Lines(StringWriter writer) => writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>A console whose reader has gone away.</summary>
+    private sealed class BrokenWriter : StringWriter
+    {
+        public override void WriteLine(string? value) => throw new IOException("Broken pipe");
+    }
 }

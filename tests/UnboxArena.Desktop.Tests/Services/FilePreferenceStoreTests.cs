@@ -1,6 +1,6 @@
 using System.Text.Json;
 using UnboxArena.Desktop.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Desktop.Tests.Services;
 

@@ -1,5 +1,5 @@
 using UnboxArena.Desktop.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Desktop.Tests.Services;
 

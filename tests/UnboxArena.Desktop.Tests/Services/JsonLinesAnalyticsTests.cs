@@ -1,6 +1,6 @@
 using System.Text.Json;
 using UnboxArena.Desktop.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Desktop.Tests.Services;
 
@@ -44,5 +44,24 @@ public sealed class JsonLinesAnalyticsTests
         new JsonLinesAnalytics(folder.Path, log, new FixedClock(DateTime.UtcNow)).CustomEvent("Box", new Dictionary<string, string>());
 
         Assert.Contains("Box", Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void A_run_of_failed_writes_is_logged_once_and_the_first_write_after_it_is_noted()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("analytics.jsonl"));
+        var log = new RecordingLog();
+        var analytics = new JsonLinesAnalytics(folder.Path, log, new FixedClock(DateTime.UtcNow));
+
+        analytics.CustomEvent("Box", new Dictionary<string, string> { ["type"] = "Free" });
+        analytics.CustomEvent("AD", new Dictionary<string, string>());
+        Directory.Delete(folder.File("analytics.jsonl"));
+        analytics.CustomEvent("Road", new Dictionary<string, string>());
+
+        Assert.Contains("Box", Assert.Single(log.Errors));
+        Assert.Contains(log.Infos, line => line.Contains("analytics again", StringComparison.Ordinal));
+        Assert.Equal(3, log.Infos.Count(line => line.StartsWith("Analytics event", StringComparison.Ordinal)));
+        Assert.Contains("Road", Assert.Single(File.ReadAllLines(folder.File("analytics.jsonl"))));
     }
 }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using UnboxArena.Desktop.Services;
 using UnboxArena.Desktop.Tests.Reliability;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Desktop.Tests.Services;
 

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using UnboxArena.Desktop.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Desktop.Tests.Services;
 

@@ -5,7 +5,7 @@ using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.Tests.Demo;
 using UnboxArena.Platform.UI;
 using Xunit.Abstractions;
@@ -19,7 +19,7 @@ public sealed class WindowHostTests(ITestOutputHelper output)
     public void Paint_turns_the_panel_orange_and_leaves_everything_else_as_it_was()
     {
         var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
-        var services = new TestServices { Assets = new DirectoryAssetFolder(dir) };
+        var services = new InMemoryServices { Assets = new DirectoryAssetFolder(dir) };
         var world = new World(services.Build());
         DemoScene.Register(world);
         if (OpenOrSkip(world) is not { } host)
@@ -82,7 +82,7 @@ public sealed class WindowHostTests(ITestOutputHelper output)
     public void A_wide_window_letterboxes_the_portrait_screen_with_bars()
     {
         var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
-        var world = new World(new TestServices { Assets = new DirectoryAssetFolder(dir) }.Build());
+        var world = new World(new InMemoryServices { Assets = new DirectoryAssetFolder(dir) }.Build());
         DemoScene.Register(world);
         if (OpenOrSkip(world, new WindowOptions { Width = 800, Height = 600 }) is not { } host)
         {
@@ -110,7 +110,7 @@ public sealed class WindowHostTests(ITestOutputHelper output)
     public void A_font_that_cannot_be_loaded_is_logged_once_and_its_text_still_shows()
     {
         var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
-        var services = new TestServices { Assets = new DirectoryAssetFolder(dir) };
+        var services = new InMemoryServices { Assets = new DirectoryAssetFolder(dir) };
         var world = new World(services.Build());
         var missing = new FontAsset("Missing", [Path.Combine(dir, "nope.ttf"), "fonts/none.ttf"]);
         world.Scenes.Register("Text", _ =>

@@ -1,13 +1,13 @@
 using UnboxArena.Game.Ads;
 using UnboxArena.Game.Startup;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Game.Tests.Ads;
 
 public sealed class GdprConsentTests
 {
-    private readonly TestServices services = new();
+    private readonly InMemoryServices services = new();
     private readonly GdprConsent consent = new();
     private readonly Support.Game game;
 

@@ -9,7 +9,7 @@ using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.Boxes;
@@ -23,9 +23,9 @@ internal sealed class BoxScene
     public static readonly Vector2 FreeTokensPoint = new(100, 100);
 
     /// <param name="beforeFirstFrame">Runs once the scene is loaded, before its first frame (to queue input for it).</param>
-    public BoxScene(List<FighterData> catalogue, IEnumerable<string> owned, TestServices? services = null, IRandomSource? random = null, Action<BoxScene>? beforeFirstFrame = null)
+    public BoxScene(List<FighterData> catalogue, IEnumerable<string> owned, InMemoryServices? services = null, IRandomSource? random = null, Action<BoxScene>? beforeFirstFrame = null)
     {
-        Services = services ?? new TestServices();
+        Services = services ?? new InMemoryServices();
         foreach (var name in owned)
         {
             Services.Prefs.SetString("available" + name, "{\"level\":1}");
@@ -44,7 +44,7 @@ internal sealed class BoxScene
         Host.Frame();
     }
 
-    public TestServices Services { get; }
+    public InMemoryServices Services { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
     public static DropManager Drops => DropManager.instance!;
@@ -251,12 +251,12 @@ internal sealed class BoxScene
             gemsToCoins = [null, gemsToCoins],
             coinsToGems = [null, coinsToGems],
         };
-        var panels = new GameObject?[13];
-        panels[0] = main;
-        panels[1] = shop;
-        panels[10] = boxScreen;
-        panels[11] = stuffObj;
-        panels[12] = youGotObj;
+        var panels = new GameObject?[PanelManager.PANEL_COUNT];
+        panels[PanelManager.MAIN_PANEL] = main;
+        panels[PanelManager.BOX_SHOP_PANEL] = shop;
+        panels[PanelManager.BOX_OPENING_PANEL] = boxScreen;
+        panels[PanelManager.STUFF_PANEL] = stuffObj;
+        panels[PanelManager.SUMMARY_PANEL] = youGotObj;
         var backdrop = new BackgroundManager { background = new Image(), sun = new Image() };
         var managers = new GameObject("Managers")
         {

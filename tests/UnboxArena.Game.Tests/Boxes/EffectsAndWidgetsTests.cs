@@ -3,7 +3,7 @@ using UnboxArena.Game.Economy;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.Boxes;
@@ -12,7 +12,7 @@ public class EffectsAndWidgetsTests
 {
     private static (HeadlessHost Host, GameObject Root) Host(params Component[] components)
     {
-        var world = new World(new TestServices().Build());
+        var world = new World(new InMemoryServices().Build());
         var root = new GameObject("root");
         foreach (var c in components)
         {

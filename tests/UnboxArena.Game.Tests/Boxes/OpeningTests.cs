@@ -2,7 +2,7 @@ using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Animation;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using static UnboxArena.Game.Boxes.DropManager;
 
 namespace UnboxArena.Game.Tests.Boxes;
@@ -84,7 +84,7 @@ public class OpeningTests
     [Fact]
     public void A_paid_box_not_yet_tapped_comes_back_after_a_quit()
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         var first = new BoxScene(BoxFixtures.Catalogue(), Owned, services);
         BoxScene.Store.MegaTokens = 10;
         first.BoxPanel.OpenBoxMegaTokens(10, BoxType.Big);
@@ -100,7 +100,7 @@ public class OpeningTests
     [Fact]
     public void Drops_not_yet_shown_come_back_after_a_quit_and_shown_ones_do_not()
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         var first = new BoxScene(BoxFixtures.Catalogue(), Owned, services, FreeBox());
         first.BoxPanel.OpenBox(Currency.CurrencyType.Coin, 0, BoxType.Free);
         first.Host.Click("box");

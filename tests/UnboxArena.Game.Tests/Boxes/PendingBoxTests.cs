@@ -1,7 +1,7 @@
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 using static UnboxArena.Game.Boxes.DropManager;
 using DropType = UnboxArena.Game.Boxes.Drop.DropType;
@@ -32,7 +32,7 @@ public class PendingBoxTests
     [MemberData(nameof(NothingToGiveBack))]
     public void A_record_with_nothing_valid_left_is_cleared_and_the_main_screen_stays(string stored)
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString(PendingBox.SaveKey, stored);
         var scene = new BoxScene(BoxFixtures.Catalogue(), Owned, services);
 
@@ -48,7 +48,7 @@ public class PendingBoxTests
     [Fact]
     public void Valid_drops_come_back_in_order_and_damaged_ones_are_left_out_each_logged()
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         var coins = (int)DropType.Coins;
         var gems = (int)DropType.Gems;
 
@@ -74,7 +74,7 @@ public class PendingBoxTests
     [Fact]
     public void A_negative_next_drop_gives_the_whole_list_back()
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString(PendingBox.SaveKey, Opened(-3, Item((int)DropType.Coins, 5), Item((int)DropType.Gems, 2)));
         var scene = new BoxScene(BoxFixtures.Catalogue(), Owned, services);
 
@@ -90,7 +90,7 @@ public class PendingBoxTests
     [InlineData(DropType.PowerPoints)]
     public void A_huge_restored_drop_tops_the_amount_out_instead_of_wrapping_it(DropType type)
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString(CurrencyManager.SaveKey, """{"coins":10,"gems":10,"tokens":0}""");
         services.Prefs.SetString("availablePebble", """{"level":1}""");
         services.Prefs.SetString("availableR1", """{"level":1,"experience":10}""");
@@ -109,7 +109,7 @@ public class PendingBoxTests
     [Fact]
     public void The_exchange_tops_the_amount_bought_out_too()
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString(CurrencyManager.SaveKey, $$"""{"coins":{{int.MaxValue - 5}},"gems":{{int.MaxValue - 1}},"tokens":0}""");
         var scene = new BoxScene(BoxFixtures.Catalogue(), Owned, services);
 
@@ -124,7 +124,7 @@ public class PendingBoxTests
     [Fact]
     public void A_press_in_the_first_frame_cannot_buy_a_box_over_the_one_owed()
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString(CurrencyManager.SaveKey, """{"tokens":500}""");
         services.Prefs.SetString(PendingBox.SaveKey, """{"boxType":1,"opened":false}""");
 

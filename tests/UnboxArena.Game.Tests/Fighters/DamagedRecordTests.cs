@@ -1,6 +1,6 @@
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Tests.FightersSupport;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Game.Tests.Fighters;
 
@@ -34,7 +34,7 @@ public class DamagedRecordTests
     [MemberData(nameof(Repairs))]
     public void A_field_out_of_range_is_repaired_alone_and_logged_once(string field, string stored, string repaired)
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString(Key, Record(field, stored));
         var catalogue = FighterFixtures.Catalogue();
         var scene = new FighterScene(catalogue, services);
@@ -51,7 +51,7 @@ public class DamagedRecordTests
     [Fact]
     public void A_sound_record_loads_without_repairs_and_its_selections_take_the_catalogue_icons()
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         var stored = Record("selectedGadget", "{\"powerType\":0,\"descr\":\"g\",\"name\":\"F1 gadget\"}");
         services.Prefs.SetString(Key, stored);
         var scene = new FighterScene(FighterFixtures.Catalogue(), services);
@@ -71,7 +71,7 @@ public class DamagedRecordTests
     [InlineData("{\"starPowers\":[true,null]}")]
     public void An_unreadable_record_is_kept_aside_and_the_fighter_stays_unlocked_with_defaults(string stored)
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString(Key, stored);
         services.Prefs.SetString("availableF2", Record("level", "3"));
         var scene = new FighterScene(FighterFixtures.Catalogue(), services);

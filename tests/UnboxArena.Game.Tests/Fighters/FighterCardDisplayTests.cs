@@ -1,7 +1,7 @@
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Game.Tests.Fighters;
 
@@ -12,7 +12,7 @@ public class FighterCardDisplayTests
 
     private static FighterCardDisplay Unlocked(int level, int points, int coins, int starPowers = 2)
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString("availableF1", $"{{\"level\":{level},\"experience\":{points}}}");
         var catalogue = FighterFixtures.Catalogue(0);
         catalogue.Add(FighterFixtures.Fighter("F1", starPowers: starPowers));
@@ -142,7 +142,7 @@ public class FighterCardDisplayTests
     [Fact]
     public void AnUnreadableRecordIsLoggedAndTheCardStillLoads()
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString("availableF1", "not json");
         var catalogue = FighterFixtures.Catalogue(1);
         var scene = new FighterScene(catalogue, services);

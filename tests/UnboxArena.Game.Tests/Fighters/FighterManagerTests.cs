@@ -1,14 +1,14 @@
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Tests.FightersSupport;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Game.Tests.Fighters;
 
 public class FighterManagerTests
 {
-    private static TestServices WithUnlocked(params string[] names)
+    private static InMemoryServices WithUnlocked(params string[] names)
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         foreach (var n in names)
         {
             services.Prefs.SetString("available" + n, "{\"level\":3,\"experience\":5,\"rank\":0,\"rankExperience\":0,\"gadget\":false,\"starPowers\":[false,false]}");

@@ -2,7 +2,7 @@ using UnboxArena.Game.Shell;
 using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.Fighters;
@@ -11,7 +11,7 @@ public class ObservePanelTests
 {
     private static FighterScene Scene(string? record = null)
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         if (record is not null)
         {
             services.Prefs.SetString("availableF1", record);

@@ -1,5 +1,5 @@
 using UnboxArena.Game.Fighters;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Game.Tests.Fighters;
 

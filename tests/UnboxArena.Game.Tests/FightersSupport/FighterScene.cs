@@ -7,7 +7,7 @@ using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Hosting;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.FightersSupport;
@@ -20,9 +20,9 @@ internal sealed class FighterScene
     public static readonly Sprite LockedStar = FighterFixtures.Pixel("lockedStar");
     public static readonly Sprite UnlockedStar = FighterFixtures.Pixel("unlockedStar");
 
-    public FighterScene(List<FighterData> catalogue, TestServices? services = null, bool settingsDefault = true)
+    public FighterScene(List<FighterData> catalogue, InMemoryServices? services = null, bool settingsDefault = true)
     {
-        Services = services ?? new TestServices();
+        Services = services ?? new InMemoryServices();
         ResetHolders();
         World = new World(Services.Build());
         Host = new HeadlessHost(World);
@@ -30,7 +30,7 @@ internal sealed class FighterScene
         World.Scenes.Load("Main");
     }
 
-    public TestServices Services { get; }
+    public InMemoryServices Services { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
     public static FighterManager Roster => FighterManager.instance!;
@@ -233,5 +233,5 @@ internal sealed class FighterScene
         return [languages, managers, template, fighterPanel, observe, figure];
     }
 
-    private static Sprite[] RankSprites() => [.. Enumerable.Range(0, 34).Select(r => FighterFixtures.Pixel("rank" + r))];
+    private static Sprite[] RankSprites() => [.. Enumerable.Range(0, TrophySystem.MAX_RANK + 1).Select(r => FighterFixtures.Pixel("rank" + r))];
 }

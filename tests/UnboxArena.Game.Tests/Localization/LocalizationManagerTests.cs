@@ -1,7 +1,8 @@
 using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 using static UnboxArena.Game.Localization.LocalizationManager;
 
@@ -22,7 +23,10 @@ public sealed class LocalizationManagerTests
         assets.Files["none.json"] = """{"items":[]}""";
         assets.Files["empty.json"] = "";
         assets.Files["broken.json"] = """{"items":[{"key":"hello",""";
-        game = new Support.Game(new TestServices { Assets = assets });
+
+        // Not UTF-16: a lone surrogate, as text handed over directly (not read from a file) may hold.
+        assets.Files["surrogate.json"] = "{\"items\":[{\"key\":\"hello\",\"value\":\"\ud800\"}]}";
+        game = new Support.Game(new InMemoryServices { Assets = assets });
         game.Scene("Language", Roots).Scene("Other", () => [new GameObject("Other")]).Load("Language");
     }
 
@@ -39,14 +43,53 @@ public sealed class LocalizationManagerTests
         Assert.Equal([EnglishFont], Manager.CurrentFonts);
     }
 
-    [Fact]
-    public void A_file_with_no_items_makes_a_ready_manager_with_an_empty_table()
+    [Theory]
+    [InlineData("""{"items":[]}""")]
+    [InlineData("""{}""")]
+    [InlineData("""{"items":null}""")]
+    [InlineData("""{"items":[null]}""")]
+    [InlineData("""{"items":[null,null,null]}""")]
+    [InlineData("""{"items":[{"value":"Hello"}]}""")]
+    [InlineData("""{"items":[{"key":null,"value":"Hello"}]}""")]
+    [InlineData("""{"items":[{"key":"","value":"Hello"},{}]}""")]
+    [InlineData("""{"other":[{"key":"hello","value":"Hello"}]}""")]
+    public void A_file_with_no_usable_texts_is_a_failed_load_not_a_ready_empty_table(string json)
     {
-        Manager.LoadLocalizedText("none.json");
+        assets.Files["hollow.json"] = json;
+
+        Manager.LoadLocalizedText("hollow.json");
+
+        Assert.False(Manager.isReady);
+        Assert.Equal(("hollow.json", "the file has no texts"), (Manager.FailedFile, Manager.FailureReason));
+        Assert.Empty(Manager.localizedText);
+        Assert.Contains("Language file \"hollow.json\" has no texts.", game.Services.Log.Errors);
+        Assert.DoesNotContain(game.Services.Log.Infos, i => i.StartsWith("Data has loaded", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Items_without_a_key_are_skipped_and_logged_while_the_others_load()
+    {
+        assets.Files["patchy.json"] = """{"items":[{"key":"hello","value":"Hello"},null,{"value":"orphan"},{"key":"bye","value":null},{"key":"","value":"blank key"}]}""";
+
+        Manager.LoadLocalizedText("patchy.json");
 
         Assert.True(Manager.isReady);
-        Assert.Equal(DefaultMissingText, Manager.GetLocalizedValue("hello"));
-        Assert.Contains("Data has loaded, dictionary contains exactly 0 entries", game.Services.Log.Infos);
+        Assert.Null(Manager.FailedFile);
+        Assert.Equal(new Dictionary<string, string> { ["hello"] = "Hello", ["bye"] = "" }, Manager.localizedText);
+        Assert.Equal(["Language file \"patchy.json\": skipped 3 of 5 items with no key (item 2, 3, 5)."], game.Services.Log.Errors);
+        Assert.Contains("Data has loaded, dictionary contains exactly 2 entries", game.Services.Log.Infos);
+    }
+
+    [Fact]
+    public void A_long_run_of_keyless_items_is_logged_on_one_line()
+    {
+        assets.Files["sparse.json"] = "{\"items\":[" + string.Concat(Enumerable.Repeat("null,", 40)) + """{"key":"hello","value":"Hello"}]}""";
+
+        Manager.LoadLocalizedText("sparse.json");
+
+        Assert.True(Manager.isReady);
+        var line = Assert.Single(game.Services.Log.Errors);
+        Assert.Equal("Language file \"sparse.json\": skipped 40 of 41 items with no key (item 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, ...).", line);
     }
 
     [Theory]
@@ -54,6 +97,7 @@ public sealed class LocalizationManagerTests
     [InlineData("empty.json", "empty", "Can't open file with this name")]
     [InlineData("broken.json", "not valid", "is not valid JSON")]
     [InlineData("../en.json", "missing", null)]
+    [InlineData("surrogate.json", "not valid", "is not valid JSON")]
     public void A_file_that_cannot_be_used_leaves_the_manager_not_ready_and_names_the_file(string file, string reason, string? error)
     {
         Manager.LoadLocalizedText(file);
@@ -69,6 +113,27 @@ public sealed class LocalizationManagerTests
         else
         {
             Assert.Contains(game.Services.Log.Errors, e => e.Contains(error, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_file_name_the_assets_folder_cannot_take_fails_the_load_instead_of_throwing()
+    {
+        var folder = Directory.CreateTempSubdirectory("unbox-lang-");
+        try
+        {
+            var disk = new Support.Game(new InMemoryServices { Assets = new DirectoryAssetFolder(folder.FullName) });
+            disk.Scene("Language", Roots).Load("Language");
+
+            Manager.LoadLocalizedText("en\0.json");
+
+            Assert.False(Manager.isReady);
+            Assert.Equal(("en\0.json", "the file name is not valid"), (Manager.FailedFile, Manager.FailureReason));
+            Assert.Contains(disk.Services.Log.Errors, e => e.StartsWith("Language file name", StringComparison.Ordinal));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
         }
     }
 

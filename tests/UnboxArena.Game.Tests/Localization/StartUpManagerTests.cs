@@ -1,6 +1,6 @@
 using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.Localization;
@@ -8,14 +8,14 @@ namespace UnboxArena.Game.Tests.Localization;
 public sealed class StartUpManagerTests
 {
     private readonly MemoryAssetFolder assets = new();
-    private readonly TestServices services;
+    private readonly InMemoryServices services;
     private StartUpManager startUp = null!;
 
     public StartUpManagerTests()
     {
         assets.Files["en.json"] = """{"items":[{"key":"hello","value":"Hello"}]}""";
         assets.Files["bad.json"] = "{";
-        services = new TestServices { Assets = assets };
+        services = new InMemoryServices { Assets = assets };
     }
 
     [Fact]

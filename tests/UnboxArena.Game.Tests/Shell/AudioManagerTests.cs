@@ -3,14 +3,14 @@ using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.Shell;
 
 public class AudioManagerTests
 {
-    private readonly TestServices services = new();
+    private readonly InMemoryServices services = new();
     private readonly HeadlessHost host;
     private readonly AudioManager audio;
     private readonly AudioSource music = new();

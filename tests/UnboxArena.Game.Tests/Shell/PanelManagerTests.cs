@@ -2,7 +2,7 @@ using UnboxArena.Game.Shell;
 using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Tests.Shell;
@@ -10,7 +10,7 @@ namespace UnboxArena.Game.Tests.Shell;
 public class PanelManagerTests
 {
     private readonly List<string> raised = [];
-    private readonly TestServices services = new();
+    private readonly InMemoryServices services = new();
     private readonly PanelManager manager;
     private readonly GameObject[] panels;
 
@@ -18,8 +18,8 @@ public class PanelManagerTests
     {
         FighterScene.ResetHolders();
         var world = new World(services.Build());
-        panels = [.. Enumerable.Range(0, 16).Select(i => new GameObject("Panel" + i))];
-        foreach (var p in panels.Skip(1))
+        panels = [.. Enumerable.Range(0, PanelManager.PANEL_COUNT).Select(i => new GameObject("Panel" + i))];
+        foreach (var p in panels.Where((_, i) => i != PanelManager.MAIN_PANEL))
         {
             p.SetActive(false);
         }
@@ -62,31 +62,36 @@ public class PanelManagerTests
         services.Audio.Played.Clear();
     }
 
-    private string Shown => string.Join(",", panels.Where(p => p.ActiveSelf).Select(p => p.Name)) + (manager.fighter!.ActiveSelf ? "+fighter" : "");
+    /// <summary>Checks which panels are shown, by index, and whether the main screen's figure is.</summary>
+    private void AssertShown(bool fighter, params int[] shown)
+    {
+        Assert.Equal(shown, Enumerable.Range(0, panels.Length).Where(i => panels[i].ActiveSelf));
+        Assert.Equal(fighter, manager.fighter!.ActiveSelf);
+    }
 
     private int Clicks => services.Audio.Played.Count(p => p.Clip == "click");
 
     [Fact]
     public void SwitchingToTheMainPanelDoesNothing()
     {
-        manager.SwitchPanel(0);
+        manager.SwitchPanel(PanelManager.MAIN_PANEL);
         Assert.Empty(raised);
         Assert.Equal(0, Clicks);
-        Assert.Equal("Panel0+fighter", Shown);
+        AssertShown(true, PanelManager.MAIN_PANEL);
     }
 
     [Fact]
     public void TheRoadOpensAfterTheMainPanelClosesAndClosingItOpensTheMainPanel()
     {
-        manager.SwitchPanel(6);
+        manager.SwitchPanel(PanelManager.ROAD_PANEL);
         Assert.Equal(["closed", "road"], raised);
-        Assert.Equal("Panel6", Shown);
+        AssertShown(false, PanelManager.ROAD_PANEL);
 
         manager.selectedFighterData = FighterFixtures.Fighter("F9");
         raised.Clear();
-        manager.SwitchPanel(6);
+        manager.SwitchPanel(PanelManager.ROAD_PANEL);
         Assert.Equal(["opened"], raised);
-        Assert.Equal("Panel0+fighter", Shown);
+        AssertShown(true, PanelManager.MAIN_PANEL);
         Assert.Equal("F9.model", manager.fighter!.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(2, Clicks);
     }
@@ -94,33 +99,33 @@ public class PanelManagerTests
     [Fact]
     public void TheLeaderboardAnnouncesItself()
     {
-        manager.SwitchPanel(4);
+        manager.SwitchPanel(PanelManager.LEADERBOARD_PANEL);
         Assert.Equal(["closed", "leaderboard"], raised);
     }
 
     [Fact]
     public void ARoadClaimThatOpensABoxReopensThenClosesTheMainPanel()
     {
-        manager.SwitchPanel(6);
+        manager.SwitchPanel(PanelManager.ROAD_PANEL);
         raised.Clear();
 
-        manager.SwitchPanel(6);
-        manager.SwitchPanel(10);
+        manager.SwitchPanel(PanelManager.ROAD_PANEL);
+        manager.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
 
         Assert.Equal(["opened", "closed"], raised);
-        Assert.Equal("Panel10", Shown);
+        AssertShown(false, PanelManager.BOX_OPENING_PANEL);
     }
 
     [Fact]
     public void TwoPanelsInARowBringTheMainPanelBackBesideTheSecond()
     {
-        manager.SwitchPanel(1);
-        manager.SwitchPanel(10);
-        Assert.Equal("Panel0,Panel1,Panel10+fighter", Shown);
+        manager.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
+        manager.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
+        AssertShown(true, PanelManager.MAIN_PANEL, PanelManager.BOX_SHOP_PANEL, PanelManager.BOX_OPENING_PANEL);
         Assert.Equal(["closed", "opened"], raised);
 
-        manager.SwitchPanel(1);
-        Assert.Equal("Panel10", Shown);
+        manager.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
+        AssertShown(false, PanelManager.BOX_OPENING_PANEL);
         Assert.Equal(["closed", "opened", "closed"], raised);
     }
 

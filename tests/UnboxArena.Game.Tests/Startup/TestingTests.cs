@@ -1,6 +1,6 @@
 using UnboxArena.Game.Startup;
 using UnboxArena.Game.Tests.FightersSupport;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Game.Tests.Startup;
 
@@ -9,7 +9,7 @@ public class TestingTests
     [Fact]
     public void ArtificialStartPutsTheCardBackToLevelOneAndItsBarFollowsTheNewProgression()
     {
-        var services = new TestServices();
+        var services = new InMemoryServices();
         services.Prefs.SetString("availableF1", "{\"level\":4,\"experience\":85}");
         var catalogue = FighterFixtures.Catalogue(0);
         catalogue.Add(FighterFixtures.Fighter("F1"));

@@ -1,20 +1,20 @@
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Game.Tests.Support;
 
 /// <summary>A world over test services with small fixture scenes, stepped by a headless host.</summary>
 public sealed class Game
 {
-    public Game(TestServices? services = null)
+    public Game(InMemoryServices? services = null)
     {
-        Services = services ?? new TestServices();
+        Services = services ?? new InMemoryServices();
         World = new World(Services.Build());
         Host = new HeadlessHost(World);
     }
 
-    public TestServices Services { get; }
+    public InMemoryServices Services { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
     public MemoryPreferenceStore Prefs => Services.Prefs;

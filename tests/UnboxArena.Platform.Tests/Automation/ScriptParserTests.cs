@@ -25,6 +25,16 @@ public sealed class ScriptParserTests
     [InlineData("wait NaN", 1, "not 'NaN'")]
     [InlineData("wait 1e999", 1, "not '1e999'")]
     [InlineData("wait 1,5", 1, "not '1,5'")]
+    [InlineData("wait 1e300", 1, "not '1e300' (from 0 to 3600)")]
+    [InlineData("wait 3600.5", 1, "not '3600.5'")]
+    [InlineData("wait Infinity", 1, "not 'Infinity'")]
+    [InlineData("wait -Infinity", 1, "not '-Infinity'")]
+    [InlineData("wait -0.5", 1, "not '-0.5'")]
+    [InlineData("wait 0x10", 1, "not '0x10'")]
+    [InlineData("dump out/a\0b.json", 1, "'dump' needs a file path: the path contains a NUL character ('out/a\\0b.json')")]
+    [InlineData("wait 1\nscreenshot shot\u001b[2J.png", 2, "'screenshot' needs a file path: the path contains a control character ('shot\\x1B[2J.png')")]
+    [InlineData("dump out/", 1, "'dump' needs a file path: the path names a folder, not a file")]
+    [InlineData("\u0000", 1, "unknown step '\\0'")]
     [InlineData("pause\nquit now", 2, "'quit' takes no argument")]
     [InlineData("Click OK", 1, "unknown step 'Click'")]
     public void Errors_name_the_line_and_the_problem(string script, int line, string message)
@@ -34,5 +44,17 @@ public sealed class ScriptParserTests
         Assert.Equal(line, e.Line);
         Assert.StartsWith($"line {line}: ", e.Message);
         Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("wait 0", 0.0)]
+    [InlineData("wait 3600", 3600.0)]
+    [InlineData("wait 1e3", 1000.0)]
+    [InlineData("wait 1e-400", 0.0)]
+    public void Waits_from_zero_up_to_an_hour_are_steps(string line, double seconds)
+    {
+        var step = Assert.Single(ScriptParser.Parse(line));
+
+        Assert.Equal(seconds, ScriptParser.WaitSeconds(step.Argument));
     }
 }

@@ -2,6 +2,9 @@ using System.Text.Json.Nodes;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.Hosting;
+using UnboxArena.Platform.Services;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.Tests.Support;
 using UnboxArena.Platform.UI;
 
@@ -11,7 +14,8 @@ public sealed class ScriptRunnerTests
 {
     private readonly List<string> pressed = [];
     private readonly TestWorld world;
-    private readonly HeadlessScriptHost host;
+    private readonly MemoryFileWriter files = new();
+    private readonly HeadlessHost host;
     private readonly StringWriter output = new();
 
     public ScriptRunnerTests()
@@ -38,7 +42,7 @@ public sealed class ScriptRunnerTests
             status,
             icon,
             hidden));
-        host = new HeadlessScriptHost(world.Host);
+        host = new HeadlessHost(world.World) { Files = files };
     }
 
     private void Run(string script) => new ScriptRunner(host, output) { ExpectFrames = 30 }.Run(ScriptParser.Parse(script));
@@ -89,6 +93,17 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_quit_asked_for_mid_wait_ends_the_run_at_that_frame()
+    {
+        var quitting = new HeadlessHost(world.World) { QuitRequested = () => world.FrameCount >= 10 };
+
+        new ScriptRunner(quitting, output).Run(ScriptParser.Parse("wait 1\nclick Open"));
+
+        Assert.Equal(10, quitting.FramesStepped);
+        Assert.Empty(pressed);
+    }
+
+    [Fact]
     public void Expect_text_waits_for_text_that_appears_a_few_frames_later()
     {
         var status = world.Find("Canvas/Status").GetComponent<TextView>()!;
@@ -108,37 +123,54 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void Dump_writes_the_scene_and_every_active_object_in_tree_order()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "unbox-dump-" + Guid.NewGuid().ToString("N"));
-        var file = Path.Combine(dir, "sub", "state.json");
-        try
-        {
-            Run($"dump {file}");
+        Run("dump out/state.json");
 
-            var root = JsonNode.Parse(File.ReadAllText(file))!;
-            Assert.Equal("Fixture", (string?)root["scene"]);
-            var objects = root["objects"]!.AsArray();
-            Assert.Equal(
-                ["Canvas", "Canvas/freeTokens", "Canvas/freeTokens/Label", "Canvas/Disabled", "Canvas/Disabled/Label", "Canvas/Shop", "Canvas/Shop/Buy", "Canvas/Shop/Buy/Label", "Canvas/Covered", "Canvas/Covered/Label", "Canvas/Overlay", "Canvas/Status", "Canvas/Icon"],
-                objects.Select(o => (string?)o!["path"]));
+        var root = JsonNode.Parse(Assert.Single(files.Files, f => f.Key == "out/state.json").Value)!;
+        Assert.Equal("Fixture", (string?)root["scene"]);
+        var objects = root["objects"]!.AsArray();
+        Assert.Equal(
+            ["Canvas", "Canvas/freeTokens", "Canvas/freeTokens/Label", "Canvas/Disabled", "Canvas/Disabled/Label", "Canvas/Shop", "Canvas/Shop/Buy", "Canvas/Shop/Buy/Label", "Canvas/Covered", "Canvas/Covered/Label", "Canvas/Overlay", "Canvas/Status", "Canvas/Icon"],
+            objects.Select(o => (string?)o!["path"]));
 
-            var free = objects[1]!.AsObject();
-            Assert.Equal(["path", "button", "image"], free.Select(p => p.Key));
-            Assert.True((bool)free["button"]!["interactable"]!);
-            Assert.False((bool)objects[3]!["button"]!["interactable"]!);
-            Assert.Equal("Open", (string?)objects[2]!["text"]);
-            Assert.Equal("<color=red>Ready</color>", (string?)objects[11]!["text"]);
-            Assert.Equal(["path"], objects[0]!.AsObject().Select(p => p.Key));
-            var icon = objects[12]!["image"]!;
-            Assert.Equal("coin", (string?)icon["sprite"]);
-            Assert.Equal(0.25, (double)icon["fill"]!);
-        }
-        finally
-        {
-            if (Directory.Exists(dir))
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-        }
+        var free = objects[1]!.AsObject();
+        Assert.Equal(["path", "button", "image"], free.Select(p => p.Key));
+        Assert.True((bool)free["button"]!["interactable"]!);
+        Assert.False((bool)objects[3]!["button"]!["interactable"]!);
+        Assert.Equal("Open", (string?)objects[2]!["text"]);
+        Assert.Equal("<color=red>Ready</color>", (string?)objects[11]!["text"]);
+        Assert.Equal(["path"], objects[0]!.AsObject().Select(p => p.Key));
+        var icon = objects[12]!["image"]!;
+        Assert.Equal("coin", (string?)icon["sprite"]);
+        Assert.Equal(0.25, (double)icon["fill"]!);
+    }
+
+    [Theory]
+    [InlineData("wait", "1e300", "'wait' needs a number of seconds, not '1e300' (from 0 to 3600)")]
+    [InlineData("wait", "soon", "'wait' needs a number of seconds, not 'soon' (from 0 to 3600)")]
+    [InlineData("dump", "", "dump: the path is empty ('')")]
+    [InlineData("dump", "a\0b.json", "dump: the path contains a NUL character ('a\\0b.json')")]
+    [InlineData("screenshot", "shots/", "screenshot: the path names a folder, not a file ('shots/')")]
+    public void Steps_built_without_the_parser_are_checked_too(string name, string argument, string message)
+    {
+        var runner = new ScriptRunner(host, output);
+
+        var e = Assert.Throws<ScriptException>(() => runner.Run([new ScriptStep(7, name, argument)]));
+
+        Assert.Equal($"line 7: {message}", e.Message);
+        Assert.Equal(0, host.FramesStepped);
+    }
+
+    [Theory]
+    [InlineData(typeof(IOException))]
+    [InlineData(typeof(UnauthorizedAccessException))]
+    public void A_dump_that_cannot_be_written_fails_its_step_with_the_line_and_the_path(Type failure)
+    {
+        var failing = new HeadlessHost(world.World) { Files = new FailingWriter((Exception)Activator.CreateInstance(failure, "disk on fire")!) };
+
+        var e = Assert.Throws<ScriptException>(() => new ScriptRunner(failing, output).Run(ScriptParser.Parse("wait 0.05\ndump out/state.json")));
+
+        Assert.Equal(2, e.Line);
+        Assert.Equal("line 2: dump: cannot write 'out/state.json': disk on fire", e.Message);
     }
 
     [Fact]
@@ -157,5 +189,10 @@ public sealed class ScriptRunnerTests
     {
         Run(script);
         return output.ToString();
+    }
+
+    private sealed class FailingWriter(Exception failure) : IFileWriter
+    {
+        public void WriteAllText(string path, string text) => throw failure;
     }
 }

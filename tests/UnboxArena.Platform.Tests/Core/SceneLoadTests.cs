@@ -1,6 +1,6 @@
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.Tests.Support;
 
 namespace UnboxArena.Platform.Tests.Core;
@@ -8,7 +8,7 @@ namespace UnboxArena.Platform.Tests.Core;
 public sealed class SceneLoadTests
 {
     private readonly List<string> journal = [];
-    private readonly World world = new(new TestServices().Build());
+    private readonly World world = new(new InMemoryServices().Build());
 
     private IEnumerable<GameObject> Scene(string name, Action<Probe>? onStart = null, Action<Probe>? onUpdate = null) =>
         [new GameObject(name) { Components = { new Probe(name, journal) { OnStart = onStart, OnUpdate = onUpdate } } }];

@@ -1,7 +1,7 @@
 using System.Numerics;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 using Xunit.Sdk;
 
 namespace UnboxArena.Platform.Tests.Support;
@@ -33,7 +33,7 @@ public sealed class TestWorld
     {
     }
 
-    public TestServices Services { get; } = new();
+    public InMemoryServices Services { get; } = new();
     public World World { get; }
     public HeadlessHost Host { get; }
     public RecordingLog Log => Services.Log;

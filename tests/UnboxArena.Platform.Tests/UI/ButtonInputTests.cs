@@ -1,5 +1,6 @@
 using System.Numerics;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Tests.Support;
 using UnboxArena.Platform.UI;
 
@@ -52,14 +53,41 @@ public sealed class ButtonInputTests
     public void Button_looks_pressed_between_down_and_up()
     {
         var world = Screen();
-        var button = world.Find("Canvas/Layer/OK").GetComponent<Button>()!;
+        var ok = world.Find("Canvas/Layer/OK");
+        var button = ok.GetComponent<Button>()!;
+        float DrawnWidth() => Placement.Find(world.World, ok)!.Value.Rect.Width;
 
+        // The held look shrinks the button on top of whatever scale it has of its own.
+        ok.Rect.LocalScale = new Vector2(2, 2);
         world.Step("press", () => world.World.Input.Down(Inside));
         Assert.True(button.IsPressed);
+        Assert.Equal(380, DrawnWidth(), 3);
         Assert.Equal(0, presses);
 
         world.Step("release", () => world.World.Input.Up(Inside));
         Assert.Equal(1, presses);
+        Assert.False(button.IsPressed);
+        Assert.Equal(400, DrawnWidth(), 3);
+        Assert.Equal(new Vector2(2, 2), ok.Rect.LocalScale);
+    }
+
+    [Fact]
+    public void A_new_press_after_a_lost_release_lets_go_of_the_old_button()
+    {
+        var world = Screen();
+        var ok = world.Find("Canvas/Layer/OK").GetComponent<Button>()!;
+        var below = world.Find("Canvas/Below").GetComponent<Button>()!;
+
+        world.Step("press on OK, the release never comes", () => world.World.Input.Down(Inside))
+            .Step("press and release on the button below", () =>
+            {
+                world.World.Input.Down(new(540, 1200));
+                world.World.Input.Up(new(540, 1200));
+            });
+
+        Assert.False(ok.IsPressed);
+        Assert.False(below.IsPressed);
+        Assert.Equal((0, 1), (presses, pressesBelow));
     }
 
     public static TheoryData<string> Blockers => ["not interactable", "component disabled", "group not interactable", "hidden"];

@@ -4,7 +4,7 @@ using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
-using UnboxArena.Platform.Testing;
+using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Content.Boxes.Simulation;
 
@@ -19,11 +19,11 @@ public sealed class BoxSimulator
 
     public BoxSimulator(IReadOnlyList<FighterData> catalogue, SimulationOptions options)
     {
-        var services = new TestServices { Seed = options.Seed };
-        var owned = catalogue.Where(f => f.name == DropManager.STARTING_FIGHTER).Concat(Extra(catalogue, options.Unlocked));
+        var services = new InMemoryServices { Seed = options.Seed };
+        var owned = catalogue.Where(f => f.name == Constants.STARTING_FIGHTER).Concat(Extra(catalogue, options.Unlocked));
         foreach (var f in owned)
         {
-            services.Prefs.SetString("available" + f.name, "{\"level\":" + options.Level + "}");
+            services.Prefs.SetString(FighterSaveData.KeyOf(f.name), "{\"level\":" + options.Level + "}");
         }
 
         DropManager.instance = null;
@@ -74,9 +74,37 @@ public sealed class BoxSimulator
         }
     }
 
+    /// <summary>
+    /// Opens <paramref name="boxes"/> boxes and counts each outcome by name; a standard box with gems counts
+    /// as "Standard" too. <paramref name="progress"/> hears how many are open every <paramref name="progressEvery"/>
+    /// boxes, but not after the last.
+    /// </summary>
+    public Dictionary<string, long> Tally(DropManager.BoxType box, long boxes, long progressEvery, Action<long> progress)
+    {
+        var counts = DropChances.OutcomeNames.ToDictionary(n => n, _ => 0L);
+
+        // A long counter, so a count of int.MaxValue still ends.
+        for (var n = 1L; n <= boxes; n++)
+        {
+            var result = Open(box);
+            counts[result] = counts.GetValueOrDefault(result) + 1;
+            if (result == "Gems")
+            {
+                counts["Standard"]++;
+            }
+
+            if (n % progressEvery == 0 && n < boxes)
+            {
+                progress(n);
+            }
+        }
+
+        return counts;
+    }
+
     private static IEnumerable<FighterData> Extra(IReadOnlyList<FighterData> catalogue, string unlocked)
     {
-        var others = catalogue.Where(f => f.name != DropManager.STARTING_FIGHTER);
+        var others = catalogue.Where(f => f.name != Constants.STARTING_FIGHTER);
         return unlocked switch
         {
             "all" => others,

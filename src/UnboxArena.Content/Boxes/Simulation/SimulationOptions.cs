@@ -1,5 +1,6 @@
 using System.Globalization;
 using UnboxArena.Game.Boxes;
+using UnboxArena.Game.Fighters;
 
 namespace UnboxArena.Content.Boxes.Simulation;
 
@@ -7,6 +8,19 @@ namespace UnboxArena.Content.Boxes.Simulation;
 public sealed record SimulationOptions(DropManager.BoxType Box, int Boxes, int Seed, string Unlocked, int Level, bool Json)
 {
     public const string Usage = "usage: simulate --box Free|Big|Mega --boxes N --seed S [--unlocked none|all|COUNT] [--level L] [--json]";
+
+    /// <summary>The text of <c>simulate --help</c>.</summary>
+    public const string Help = Usage + """
+
+        Opens N boxes with the game's own generator, each from the same starting state, and prints how
+        often each outcome came up beside its chance worked out from the chance table.
+          --box Free|Big|Mega         the box to open
+          --boxes N                   how many boxes (at least 1)
+          --seed S                    seed of the random source
+          --unlocked none|all|COUNT   fighters owned besides the starting one (default none)
+          --level L                   power level of the owned fighters, 1 to 9 (default 1)
+          --json                      print JSON instead of a table
+        """;
 
     /// <exception cref="ArgumentException">A switch is unknown, missing its value or out of range.</exception>
     public static SimulationOptions Parse(IReadOnlyList<string> args)
@@ -41,7 +55,7 @@ public sealed record SimulationOptions(DropManager.BoxType Box, int Boxes, int S
 
                     break;
                 case "--level":
-                    level = Number(Value(), "--level", 1);
+                    level = Number(Value(), "--level", FighterRecordRepair.FIRST_LEVEL, LevelSystem.MaxLevel);
                     break;
                 case "--json":
                     json = true;
@@ -60,7 +74,10 @@ public sealed record SimulationOptions(DropManager.BoxType Box, int Boxes, int S
             json);
     }
 
-    private static int Number(string text, string name, int min) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min
-            ? n : throw new ArgumentException(min == int.MinValue ? $"{name} takes a whole number, not '{text}'." : $"{name} takes a whole number of at least {min}, not '{text}'.");
+    private static int Number(string text, string name, int min, int max = int.MaxValue) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n
+        : throw new ArgumentException(
+            min == int.MinValue ? $"{name} takes a whole number, not '{text}'."
+            : max == int.MaxValue ? $"{name} takes a whole number of at least {min}, not '{text}'."
+            : $"{name} takes a whole number from {min} to {max}, not '{text}'.");
 }

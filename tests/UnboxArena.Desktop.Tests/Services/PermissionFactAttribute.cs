@@ -1,0 +1,43 @@
+namespace UnboxArena.Desktop.Tests.Services;
+
+/// <summary>
+/// A test that needs file permissions to be enforced; skipped where they are not (running as root, or a
+/// system without Unix modes), since a folder without write permission would still be writable there.
+/// </summary>
+public sealed class PermissionFactAttribute : FactAttribute
+{
+    private static readonly string? Reason = Probe();
+
+    public PermissionFactAttribute()
+    {
+        if (Reason is not null)
+        {
+            Skip = Reason;
+        }
+    }
+
+    private static string? Probe()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return "Unix file modes do not apply on Windows";
+        }
+
+        var dir = Directory.CreateTempSubdirectory("unbox-permission-probe-");
+        try
+        {
+            File.SetUnixFileMode(dir.FullName, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            File.WriteAllText(System.IO.Path.Combine(dir.FullName, "probe"), "");
+            return "this user writes into read-only folders (root), so permission errors cannot be caused";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+        finally
+        {
+            File.SetUnixFileMode(dir.FullName, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            dir.Delete(recursive: true);
+        }
+    }
+}
