@@ -17,7 +17,7 @@ public sealed class DescriptionPanel : Component
     public TextView detailsText = null!;
     public GameObject mainPanel = null!;
 
-    // The game's documented parameter name.
+    // The underscore keeps the parameter apart from the drop field it sets.
 #pragma warning disable IDE1006
     public void SetDropItem(Drop _drop, GameObject? panel)
 #pragma warning restore IDE1006

@@ -10,7 +10,7 @@ namespace UnboxArena.Game.Boxes;
 /// </summary>
 public sealed partial class DropManager : Component
 {
-    /// <summary>Upper bound of the gems draw: a little below 100, as the game has always drawn it.</summary>
+    /// <summary>Upper bound of the gems draw: a little below the 100 of the other draws, which lifts the gems chance by a hair; the chance table and the simulation divide by the same bound.</summary>
     public const float GEMS_DRAW_MAX = 99.9999f;
 
     /// <summary>The chance table in the order it is filled, in percent against a draw in [0, 100].</summary>

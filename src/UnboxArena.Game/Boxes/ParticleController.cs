@@ -12,7 +12,7 @@ public sealed class ParticleController : Component
     public float speed;
     public bool move;
 
-    // The game's documented parameter name.
+    // The underscore keeps the parameter apart from the speed field it sets.
 #pragma warning disable IDE1006
     public void SetVelocity(Vector2 direction, float _speed)
 #pragma warning restore IDE1006

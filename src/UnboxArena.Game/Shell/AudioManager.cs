@@ -29,7 +29,7 @@ public sealed class AudioManager : Component
     public Slider sfxSlider = null!;
     public Slider musicSlider = null!;
 
-#pragma warning disable IDE1006 // The documented holder is a field named Instance.
+#pragma warning disable IDE1006 // Every manager's single-instance holder is a public field named Instance.
     public static AudioManager? Instance;
 #pragma warning restore IDE1006
 
