@@ -7,7 +7,6 @@ using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Testing;
 using UnboxArena.Platform.Tests.Automation;
 using UnboxArena.Platform.UI;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Content.Tests.Localization;
 

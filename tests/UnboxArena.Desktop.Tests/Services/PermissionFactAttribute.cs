@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace UnboxArena.Desktop.Tests.Services;
 
 /// <summary>
@@ -8,7 +10,8 @@ public sealed class PermissionFactAttribute : FactAttribute
 {
     private static readonly string? Reason = Probe();
 
-    public PermissionFactAttribute()
+    public PermissionFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (Reason is not null)
         {

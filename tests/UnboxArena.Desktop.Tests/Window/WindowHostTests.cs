@@ -8,7 +8,6 @@ using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Testing;
 using UnboxArena.Platform.Tests.Demo;
 using UnboxArena.Platform.UI;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Desktop.Tests.Window;
 
