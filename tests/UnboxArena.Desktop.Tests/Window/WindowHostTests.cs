@@ -12,7 +12,7 @@ using UnboxArena.Platform.UI;
 namespace UnboxArena.Desktop.Tests.Window;
 
 /// <summary>Real windows (one per process at a time, so every window test lives here).</summary>
-public sealed class WindowHostTests(ITestOutputHelper output)
+public sealed class WindowHostTests
 {
     [Fact]
     public void Paint_turns_the_panel_orange_and_leaves_everything_else_as_it_was()
@@ -21,10 +21,7 @@ public sealed class WindowHostTests(ITestOutputHelper output)
         var services = new TestServices { Assets = new DirectoryAssetFolder(dir) };
         var world = new World(services.Build());
         DemoScene.Register(world);
-        if (OpenOrSkip(world) is not { } host)
-        {
-            return;
-        }
+        var host = OpenOrSkip(world);
 
         using (host)
         {
@@ -83,10 +80,7 @@ public sealed class WindowHostTests(ITestOutputHelper output)
         var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
         var world = new World(new TestServices { Assets = new DirectoryAssetFolder(dir) }.Build());
         DemoScene.Register(world);
-        if (OpenOrSkip(world, new WindowOptions { Width = 800, Height = 600 }) is not { } host)
-        {
-            return;
-        }
+        var host = OpenOrSkip(world, new WindowOptions { Width = 800, Height = 600 });
 
         using (host)
         {
@@ -119,10 +113,7 @@ public sealed class WindowHostTests(ITestOutputHelper output)
             root.Rect.Stretch();
             return [root];
         });
-        if (OpenOrSkip(world) is not { } host)
-        {
-            return;
-        }
+        var host = OpenOrSkip(world);
 
         using (host)
         {
@@ -148,11 +139,7 @@ public sealed class WindowHostTests(ITestOutputHelper output)
     [Fact]
     public void A_scripted_window_run_saves_its_screenshot_and_exits_0()
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            output.WriteLine($"Skipped: {DisplayCheck.Remedy}");
-            return;
-        }
+        Assert.SkipUnless(DisplayCheck.HasDisplay(), DisplayCheck.Remedy);
 
         var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
         var script = Path.Combine(dir, "title.txt");
@@ -177,7 +164,8 @@ public sealed class WindowHostTests(ITestOutputHelper output)
         Assert.True(png[270, 30] is { B: > 120, R: < 60 });
     }
 
-    private WindowHost? OpenOrSkip(World world, WindowOptions? options = null)
+    /// <summary>Opens the window, or reports the test skipped with the reason there is none.</summary>
+    private static WindowHost OpenOrSkip(World world, WindowOptions? options = null)
     {
         try
         {
@@ -185,8 +173,8 @@ public sealed class WindowHostTests(ITestOutputHelper output)
         }
         catch (DisplayUnavailableException e)
         {
-            output.WriteLine($"Skipped: {e.Message}");
-            return null;
+            Assert.Skip(e.Message);
+            throw;
         }
     }
 
