@@ -19,13 +19,7 @@ public class FightersScreenTests
 
     public FightersScreenTests()
     {
-        FighterManager.instance = null;
-        FighterAssets.instance = null;
-        SelectItemAssets.instance = null;
-        CurrencyManager.instance = null;
-        LocalizationManager.instance = null;
-        PanelManager.instance = null;
-        AudioManager.Instance = null;
+        ManagerHolders.Reset();
         services.Prefs.SetString("availablePebble", "{\"level\":1,\"experience\":25,\"starPowers\":[false,false]}");
         var world = new World(services.Build());
         host = new HeadlessHost(world);

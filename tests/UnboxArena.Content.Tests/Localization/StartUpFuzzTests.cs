@@ -30,6 +30,7 @@ public sealed class StartUpFuzzTests(ITestOutputHelper log)
         assets.Files["en.json"] = """{"items":[{"key":"hello","value":"Hello"}]}""";
         assets.Files[File] = text;
         var services = new TestServices { Assets = assets };
+        ManagerHolders.Reset();
         var world = new World(services.Build());
         var host = new HeadlessHost(world);
         world.Scenes.Register("StartUp", StartUpScene.Build);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using UnboxArena.Desktop.Services;
-using UnboxArena.Desktop.Tests.Services;
 using UnboxArena.Game.Economy;
 
 namespace UnboxArena.Desktop.Tests.Reliability;

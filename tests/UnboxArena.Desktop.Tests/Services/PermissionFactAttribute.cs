@@ -26,11 +26,11 @@ public sealed class PermissionFactAttribute : FactAttribute
             return "Unix file modes do not apply on Windows";
         }
 
-        var dir = Directory.CreateTempSubdirectory("unbox-permission-probe-");
+        using var dir = new TempFolder();
         try
         {
-            File.SetUnixFileMode(dir.FullName, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            File.WriteAllText(System.IO.Path.Combine(dir.FullName, "probe"), "");
+            File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            File.WriteAllText(dir.File("probe"), "");
             return "this user writes into read-only folders (root), so permission errors cannot be caused";
         }
         catch (UnauthorizedAccessException)
@@ -39,8 +39,7 @@ public sealed class PermissionFactAttribute : FactAttribute
         }
         finally
         {
-            File.SetUnixFileMode(dir.FullName, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            dir.Delete(recursive: true);
+            File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 }

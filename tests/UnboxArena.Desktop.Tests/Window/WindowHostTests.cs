@@ -17,7 +17,8 @@ public sealed class WindowHostTests
     [Fact]
     public void Paint_turns_the_panel_orange_and_leaves_everything_else_as_it_was()
     {
-        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var services = new TestServices { Assets = new DirectoryAssetFolder(dir) };
         var world = new World(services.Build());
         DemoScene.Register(world);
@@ -77,7 +78,8 @@ public sealed class WindowHostTests
     [Fact]
     public void A_wide_window_letterboxes_the_portrait_screen_with_bars()
     {
-        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var world = new World(new TestServices { Assets = new DirectoryAssetFolder(dir) }.Build());
         DemoScene.Register(world);
         var host = OpenOrSkip(world, new WindowOptions { Width = 800, Height = 600 });
@@ -102,7 +104,8 @@ public sealed class WindowHostTests
     [Fact]
     public void A_font_that_cannot_be_loaded_is_logged_once_and_its_text_still_shows()
     {
-        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var services = new TestServices { Assets = new DirectoryAssetFolder(dir) };
         var world = new World(services.Build());
         var missing = new FontAsset("Missing", [Path.Combine(dir, "nope.ttf"), "fonts/none.ttf"]);
@@ -141,7 +144,8 @@ public sealed class WindowHostTests
     {
         Assert.SkipUnless(DisplayCheck.HasDisplay(), DisplayCheck.Remedy);
 
-        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var script = Path.Combine(dir, "title.txt");
         File.WriteAllText(script, $"wait 0.2\nexpect-text UNBOX ARENA\nscreenshot {dir}/shots/title.png\n");
         var stdout = new StringWriter();

@@ -1,5 +1,4 @@
 using UnboxArena.Game.Shell;
-using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
@@ -18,7 +17,7 @@ public class AudioManagerTests
 
     public AudioManagerTests()
     {
-        FighterScene.ResetHolders();
+        ManagerHolders.Reset();
         var world = new World(services.Build());
         host = new HeadlessHost(world);
         audio = new AudioManager

@@ -16,7 +16,7 @@ public class PanelManagerTests
 
     public PanelManagerTests()
     {
-        FighterScene.ResetHolders();
+        ManagerHolders.Reset();
         var world = new World(services.Build());
         panels = [.. Enumerable.Range(0, 16).Select(i => new GameObject("Panel" + i))];
         foreach (var p in panels.Skip(1))

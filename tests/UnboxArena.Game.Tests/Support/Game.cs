@@ -9,6 +9,7 @@ public sealed class Game
 {
     public Game(TestServices? services = null)
     {
+        ManagerHolders.Reset();
         Services = services ?? new TestServices();
         World = new World(Services.Build());
         Host = new HeadlessHost(World);

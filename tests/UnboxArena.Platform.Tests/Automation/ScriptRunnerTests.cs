@@ -108,9 +108,9 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void Dump_writes_the_scene_and_every_active_object_in_tree_order()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "unbox-dump-" + Guid.NewGuid().ToString("N"));
-        var file = Path.Combine(dir, "sub", "state.json");
-        try
+        var folder = new TempFolder();
+        var file = folder.File("sub", "state.json");
+        using (folder)
         {
             Run($"dump {file}");
 
@@ -131,13 +131,6 @@ public sealed class ScriptRunnerTests
             var icon = objects[12]!["image"]!;
             Assert.Equal("coin", (string?)icon["sprite"]);
             Assert.Equal(0.25, (double)icon["fill"]!);
-        }
-        finally
-        {
-            if (Directory.Exists(dir))
-            {
-                Directory.Delete(dir, recursive: true);
-            }
         }
     }
 
@@ -160,18 +153,16 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void A_dump_that_cannot_be_written_fails_its_step_with_the_line_and_the_path()
     {
-        var file = Path.GetTempFileName();
-        try
+        var folder = new TempFolder();
+        var file = folder.File("taken");
+        using (folder)
         {
             // A file where the dump's folder should be.
+            File.WriteAllText(file, "");
             var e = Assert.Throws<ScriptException>(() => Run($"wait 0.05\ndump {file}/state.json"));
 
             Assert.Equal(2, e.Line);
             Assert.StartsWith($"line 2: dump: cannot write '{file}/state.json': ", e.Message, StringComparison.Ordinal);
-        }
-        finally
-        {
-            File.Delete(file);
         }
     }
 
