@@ -50,7 +50,7 @@ public class PanelManagerTests
     private int Clicks => services.Audio.Played.Count(p => p.Clip == "click");
 
     [Fact]
-    public void SwitchingToTheMainPanelDoesNothing()
+    public void Switching_to_the_main_panel_does_nothing()
     {
         manager.SwitchPanel(0);
         Assert.Empty(raised);
@@ -59,7 +59,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void TheRoadOpensAfterTheMainPanelClosesAndClosingItOpensTheMainPanel()
+    public void The_road_opens_after_the_main_panel_closes_and_closing_it_opens_the_main_panel()
     {
         manager.SwitchPanel(6);
         Assert.Equal(["closed", "road"], raised);
@@ -75,14 +75,14 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void TheLeaderboardAnnouncesItself()
+    public void The_leaderboard_announces_itself()
     {
         manager.SwitchPanel(4);
         Assert.Equal(["closed", "leaderboard"], raised);
     }
 
     [Fact]
-    public void ARoadClaimThatOpensABoxReopensThenClosesTheMainPanel()
+    public void A_road_claim_that_opens_a_box_reopens_then_closes_the_main_panel()
     {
         manager.SwitchPanel(6);
         raised.Clear();
@@ -95,7 +95,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void TwoPanelsInARowBringTheMainPanelBackBesideTheSecond()
+    public void Two_panels_in_a_row_bring_the_main_panel_back_beside_the_second()
     {
         manager.SwitchPanel(1);
         manager.SwitchPanel(10);
@@ -108,7 +108,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void ASecondManagerStepsAside()
+    public void A_second_manager_steps_aside()
     {
         var world = manager.World;
         var second = new PanelManager();
