@@ -7,7 +7,7 @@ namespace UnboxArena.Game.Tests.Startup;
 public class TestingTests
 {
     [Fact]
-    public void ArtificialStartPutsTheCardBackToLevelOneAndItsBarFollowsTheNewProgression()
+    public void ArtificialStart_puts_the_card_back_to_level_one_and_its_bar_follows_the_new_progression()
     {
         var services = new InMemoryServices();
         services.Prefs.SetString("availableF1", "{\"level\":4,\"experience\":85}");
