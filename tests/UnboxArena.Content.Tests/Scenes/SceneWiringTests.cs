@@ -156,7 +156,9 @@ public sealed class SceneWiringTests
     {
         public GameObject required = null!;
         public GameObject missing = null!;
-        public GameObject? optional = null;
+#pragma warning disable CS0649 // Left empty on purpose: the walk must accept an empty optional part.
+        public GameObject? optional;
+#pragma warning restore CS0649
         public List<Component> list = [];
         public Component?[] optionalList = [null];
     }
