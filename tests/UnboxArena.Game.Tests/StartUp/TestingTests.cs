@@ -1,8 +1,8 @@
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Services.InMemory;
 
-namespace UnboxArena.Game.Tests.Startup;
+namespace UnboxArena.Game.Tests.StartUp;
 
 public class TestingTests
 {
