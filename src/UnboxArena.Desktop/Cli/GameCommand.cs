@@ -116,7 +116,7 @@ public static class GameCommand
         {
             try
             {
-                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio });
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, Msaa = settings.Msaa });
             }
             catch (DisplayUnavailableException e)
             {

@@ -19,6 +19,7 @@ public sealed partial class GameSettings
         var adAppKey = Value(AdAppKeyKey) ?? DefaultAdAppKey;
         var timeout = ParseTimeout(Value(WebTimeoutSecondsKey));
         var maxBytes = ParseMaxBytes(Value(WebMaxBytesKey));
+        var msaa = ParseMsaa(Value(MsaaKey));
 
         var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (key, value) in configuration.AsEnumerable())
@@ -48,6 +49,7 @@ public sealed partial class GameSettings
             AdAppKey = adAppKey,
             WebTimeoutSeconds = timeout,
             WebMaxBytes = maxBytes,
+            Msaa = msaa,
         };
     }
 
@@ -97,6 +99,11 @@ public sealed partial class GameSettings
         text is null ? DefaultWebMaxBytes
         : long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bytes) && bytes > 0 ? bytes
         : throw new SettingsException($"{WebMaxBytesKey} must be a whole number of bytes above 0, not '{text}'.");
+
+    private static bool? ParseMsaa(string? text) =>
+        text is null || text.Equals("auto", StringComparison.OrdinalIgnoreCase) ? null
+        : bool.TryParse(text, out var on) ? on
+        : throw new SettingsException($"{MsaaKey} must be true, false or auto, not '{text}'.");
 
     private static void SetOrRemove(Dictionary<string, string> all, string key, string? value)
     {

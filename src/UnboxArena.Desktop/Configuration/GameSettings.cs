@@ -27,6 +27,7 @@ public sealed partial class GameSettings
     public const string AdAppKeyKey = "AdAppKey";
     public const string WebTimeoutSecondsKey = "WebTimeoutSeconds";
     public const string WebMaxBytesKey = "WebMaxBytes";
+    public const string MsaaKey = "Msaa";
 
     private GameSettings(IReadOnlyDictionary<string, string> all)
     {
@@ -53,6 +54,9 @@ public sealed partial class GameSettings
     public double WebTimeoutSeconds { get; init; } = DefaultWebTimeoutSeconds;
 
     public long WebMaxBytes { get; init; } = DefaultWebMaxBytes;
+
+    /// <summary>4x multisampling in the window: true, false, or null to decide by the renderer (off in software).</summary>
+    public bool? Msaa { get; init; }
 
     public TimeSpan WebTimeout => TimeSpan.FromSeconds(WebTimeoutSeconds);
 

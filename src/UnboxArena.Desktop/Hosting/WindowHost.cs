@@ -20,6 +20,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
     private static int open;
     private readonly WindowOptions options;
     private readonly RaylibRenderer renderer;
+    private readonly DrawList drawList = new();
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool minimized;
     private bool disposed;
@@ -63,7 +64,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
         // Raylib's own start-up chatter stays out of the game's output; a failure is reported once, below.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(options.Msaa ?? !SoftwareRenderer.Likely() ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -139,7 +140,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
     {
         var box = Letterbox;
         Raylib.BeginDrawing();
-        renderer.Draw(SceneRenderer.Collect(World), box);
+        renderer.Draw(drawList.Collect(World), box);
         var saved = false;
         if (capture is not null)
         {

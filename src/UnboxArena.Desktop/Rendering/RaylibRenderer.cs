@@ -17,6 +17,7 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     private static readonly RlColor Bars = new(4, 6, 16, 255);
     private readonly List<Vector2> outline = new(128);
     private readonly List<Vector2> inner = new(128);
+    private readonly List<Vector2> square = new(4);
     private Rect? scissor;
 
     public FontLibrary Fonts => fonts;
@@ -27,8 +28,9 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     {
         Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling();
-        foreach (var command in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var clip = command.Clip is { } c ? box.ToWindow(c) : (Rect?)null;
             SetScissor(clip);
             if (clip is { Width: <= 0 } or { Height: <= 0 })
@@ -172,7 +174,8 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         if (inner.Count != count)
         {
             // The outer outline has corners but the inner one came out square: repeat its corners.
-            var square = inner.ToArray();
+            square.Clear();
+            square.AddRange(inner);
             inner.Clear();
             var perCorner = count / 4;
             foreach (var p in square)

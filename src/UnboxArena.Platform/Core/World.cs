@@ -424,9 +424,9 @@ public sealed class World
     private List<Component> ActiveComponents(List<Component> into)
     {
         into.Clear();
-        foreach (var root in roots)
+        for (var i = 0; i < roots.Count; i++)
         {
-            Collect(root, into);
+            Collect(roots[i], into);
         }
 
         return into;
@@ -439,9 +439,10 @@ public sealed class World
             }
 
             into.AddRange(o.AllComponents);
-            foreach (var child in o.ChildObjects)
+            var children = o.ChildObjects;
+            for (var i = 0; i < children.Count; i++)
             {
-                Collect(child, into);
+                Collect(children[i], into);
             }
         }
     }
