@@ -11,6 +11,9 @@ public sealed record CliOptions
     public string? ScriptFile { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Frames measured on each screen of the benchmark tour; null for a normal run.</summary>
+    public int? BenchFrames { get; init; }
+
     /// <summary>Settings handed to the game ("Language", "ServerUrl").</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

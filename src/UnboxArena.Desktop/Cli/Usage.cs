@@ -23,6 +23,9 @@ public static class Usage
           --script FILE        run the steps of FILE, then quit the normal way (quit saves)
           --language FILE      language file to use instead of the system language
           --server-url URL     web server the game reads from (http or https)
+          --bench-frames N     play the benchmark tour in a window (a fresh save in a
+                               temporary folder), N frames a screen, and print each
+                               screen's frame times and the start-up beside bare Raylib
           --help               show this text
 
         Script steps, one a line ('#' starts a comment):

@@ -47,6 +47,9 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
     public RaylibRenderer Renderer => renderer;
 
+    /// <summary>What the last frame drew (valid until the next frame).</summary>
+    public IReadOnlyList<DrawCommand> LastDrawn => drawList.Commands;
+
     /// <summary>Opens the window.</summary>
     /// <exception cref="DisplayUnavailableException">No display, or the window could not be made.</exception>
     public static WindowHost Open(World world, WindowOptions? options = null)
