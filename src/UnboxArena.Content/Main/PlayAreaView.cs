@@ -41,8 +41,8 @@ public static class PlayAreaView
                 Components = { new Image { Color = UiStyle.Pill, CornerRadius = 30, BorderWidth = 4, BorderColor = UiStyle.PanelBorder, RaycastTarget = false } },
                 Children =
                 {
-                    Picture("ticket", GameArt.Ticket, Anchor.Left, new Vector2(86, 86), new Vector2(6, 0)),
-                    price.Placed(Anchor.Right, 86, 90, -10, 0),
+                    Picture("ticket", GameArt.Ticket, Anchor.Left, new Vector2(76, 76), new Vector2(4, 0)),
+                    price.Placed(Anchor.Right, 96, 90, -8, 0),
                 },
             }.Placed(Anchor.Bottom, 180, 104, 0, -30),
             Arrow("NextTicketsPrice", "›", play.NextTicketsPrice).Placed(Anchor.BottomRight, 92, 120, -18, -22));
