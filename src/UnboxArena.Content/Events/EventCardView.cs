@@ -22,9 +22,9 @@ public static class EventCardView
         var icon = Picture("eventIcon", null, Anchor.Left, new Vector2(230, 230), new Vector2(34, 0));
         var name = Text("eventName", "", UiStyle.HeadingSize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.TopLeft, 560, 90, 296, 40);
         var descr = Text("eventDescr", "", 38, alignment: TextAnchor.UpperLeft).Placed(Anchor.TopLeft, 580, 150, 296, 140);
-        controller.eventIcon = icon.GetComponent<Image>();
-        controller.nameText = name.GetComponent<TextView>();
-        controller.descrText = descr.GetComponent<TextView>();
+        controller.eventIcon = icon.GetComponent<Image>()!;
+        controller.nameText = name.GetComponent<TextView>()!;
+        controller.descrText = descr.GetComponent<TextView>()!;
         var card = Panel("EventCard").Placed(Anchor.Top, Size, Vector2.Zero);
         card.AddComponent(button);
         return card.With(

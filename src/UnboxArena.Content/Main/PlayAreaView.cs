@@ -30,8 +30,8 @@ public static class PlayAreaView
         var rewards = Text("rewardsText", "", 40);
         rewards.GetComponent<TextView>()!.Color = UiStyle.Gold;
         (play.tokensPanel, play.ticketsPanel) = (tokens, tickets);
-        play.ticketsText = price.GetComponent<TextView>();
-        play.rewardsText = rewards.GetComponent<TextView>();
+        play.ticketsText = price.GetComponent<TextView>()!;
+        play.rewardsText = rewards.GetComponent<TextView>()!;
 
         var selector = Panel("TicketSelector").Placed(Anchor.Left, 390, 250).With(
             rewards.Placed(Anchor.Top, 350, 70, 0, 18),

@@ -19,12 +19,12 @@ public sealed class PlayManager : Component
     public int[] promptedTickets = [1, 2, 5, 10, 20];
     public int currentTicketsIndex;
     public int currentTicketsPrice;
-    public TextView? ticketsText;
-    public TextView? rewardsText;
-    public GameObject? tokensPanel;
-    public GameObject? ticketsPanel;
+    public TextView ticketsText = null!;
+    public TextView rewardsText = null!;
+    public GameObject tokensPanel = null!;
+    public GameObject ticketsPanel = null!;
 
-    /// <summary>The battle screen; a press without one is logged and does nothing.</summary>
+    /// <summary>The battle screen, which a scene may not have yet: a press without one is logged and does nothing.</summary>
     public IBattleStarter? fighterBattle;
 
     /// <summary>Starts a battle of the selected fighter in the current event; nothing is required or spent.</summary>
@@ -59,22 +59,15 @@ public sealed class PlayManager : Component
     {
         currentTicketsPrice = promptedTickets[currentTicketsIndex];
         var price = currentTicketsPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (ticketsText is not null)
-        {
-            ticketsText.Text = price;
-        }
-
-        if (rewardsText is not null)
-        {
-            rewardsText.Text = Texts.Localized(RewardsKey) + price;
-        }
+        ticketsText.Text = price;
+        rewardsText.Text = Texts.Localized(RewardsKey) + price;
     }
 
     /// <summary>Battles are entered through the tokens panel: the tickets panel hides and the tokens panel shows.</summary>
     public void SetAppropriatePlayButton()
     {
-        ticketsPanel?.SetActive(false);
-        tokensPanel?.SetActive(true);
+        ticketsPanel.SetActive(false);
+        tokensPanel.SetActive(true);
     }
 
     protected override void Start()

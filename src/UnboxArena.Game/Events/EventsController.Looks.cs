@@ -1,4 +1,4 @@
-using UnboxArena.Platform.Core;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Events;
@@ -14,24 +14,29 @@ public sealed partial class EventsController
             return;
         }
 
-        if (selectable.Add(eventName))
+        if (selectable.Add(eventName) && this.Part<Button>(entry, "") is { } button)
         {
-            entry.GetComponent<Button>()?.OnClick.AddListener(() => Select(data));
+            button.OnClick.AddListener(() => Select(data));
         }
 
-        entry.FindChild("locked")?.SetActive(false);
-        SetSprite(entry, "background", data.eventIcon);
-        if (entry.FindChild("descrPanel") is { } panel)
+        this.Part(entry, "locked")?.SetActive(false);
+        if (this.Part<Image>(entry, "background") is { } background)
         {
-            if (panel.GetComponent<Image>() is { } tint)
-            {
-                tint.Color = data.color;
-            }
-
-            SetSprite(panel, "event icon", data.eventSprite);
-            SetText(panel, "descr", data.descr);
-            SetText(panel, "name", data.name);
+            background.Sprite = data.eventIcon;
         }
+
+        if (this.Part<Image>(entry, "descrPanel") is { } panel)
+        {
+            panel.Color = data.color;
+        }
+
+        if (this.Part<Image>(entry, "descrPanel/event icon") is { } icon)
+        {
+            icon.Sprite = data.eventSprite;
+        }
+
+        SetText(entry, "descrPanel/descr", data.descr);
+        SetText(entry, "descrPanel/name", data.name);
     }
 
     /// <summary>Covers the entry with the locked look: the event's name on dark, dark red for a boss. It has no press action.</summary>
@@ -42,30 +47,17 @@ public sealed partial class EventsController
             return;
         }
 
-        if (entry.FindChild("locked") is not { } locked)
-        {
-            return;
-        }
-
-        locked.SetActive(true);
-        SetText(locked, "name", data.name);
-        if (data.BOSS && locked.FindChild("background")?.GetComponent<Image>() is { } background)
+        this.Part(entry, "locked")?.SetActive(true);
+        SetText(entry, "locked/name", data.name);
+        if (data.BOSS && this.Part<Image>(entry, "locked/background") is { } background)
         {
             background.Color = LockedBossColor;
         }
     }
 
-    private static void SetSprite(GameObject parent, string child, Platform.Graphics.Sprite? sprite)
+    private void SetText(Platform.Core.GameObject entry, string path, string text)
     {
-        if (parent.FindChild(child)?.GetComponent<Image>() is { } image)
-        {
-            image.Sprite = sprite;
-        }
-    }
-
-    private static void SetText(GameObject parent, string child, string text)
-    {
-        if (parent.FindChild(child)?.GetComponent<TextView>() is { } view)
+        if (this.Part<TextView>(entry, path) is { } view)
         {
             view.Text = text;
         }

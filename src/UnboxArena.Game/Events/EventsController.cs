@@ -1,6 +1,6 @@
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Shell;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Saving;
@@ -38,13 +38,13 @@ public sealed partial class EventsController : Component, ISavedRecordOwner
     /// <summary>The catalogue, in list order.</summary>
     public EventData[] eventDatas = [];
 
-    public GameObject? entryTemplate;
-    public GameObject? eventsContainer;
+    public GameObject entryTemplate = null!;
+    public GameObject eventsContainer = null!;
 
     /// <summary>The main screen's name, description and icon of the current event.</summary>
-    public TextView? nameText;
-    public TextView? descrText;
-    public Image? eventIcon;
+    public TextView nameText = null!;
+    public TextView descrText = null!;
+    public Image eventIcon = null!;
 
     public EventSaveData saveData = EventSaveData.FirstRun();
 
@@ -153,11 +153,6 @@ public sealed partial class EventsController : Component, ISavedRecordOwner
         }
 
         events.Add(data.name, data);
-        if (entryTemplate is null)
-        {
-            return;
-        }
-
         var entry = Instantiate(entryTemplate, eventsContainer);
         entry.Name = data.name;
         entry.SetActive(true);
@@ -188,20 +183,9 @@ public sealed partial class EventsController : Component, ISavedRecordOwner
             return;
         }
 
-        if (eventIcon is not null)
-        {
-            eventIcon.Sprite = data.eventSprite;
-        }
-
-        if (nameText is not null)
-        {
-            nameText.Text = data.name;
-        }
-
-        if (descrText is not null)
-        {
-            descrText.Text = data.descr;
-            descrText.Color = data.color;
-        }
+        eventIcon.Sprite = data.eventSprite;
+        nameText.Text = data.name;
+        descrText.Text = data.descr;
+        descrText.Color = data.color;
     }
 }

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using UnboxArena.Desktop.Services;
-using UnboxArena.Desktop.Tests.Services;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Events;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Desktop.Tests.Reliability;
 

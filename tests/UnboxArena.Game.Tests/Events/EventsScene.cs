@@ -24,7 +24,7 @@ internal sealed class EventsScene
     {
         Services = new InMemoryServices { Prefs = prefs ?? new MemoryPreferenceStore() };
         Catalogue = catalogue.Length > 0 ? catalogue : DefaultCatalogue();
-        FighterScene.ResetHolders();
+        ManagerHolders.Reset();
         World = new World(Services.Build());
         Host = new HeadlessHost(World);
         World.Scenes.Register("Main", _ => Build());
@@ -86,7 +86,7 @@ internal sealed class EventsScene
 
     private IEnumerable<GameObject> Build()
     {
-        Panels = new PanelManager { selectedFighterData = FighterFixtures.Fighter("Pebble") };
+        Panels = new PanelManager { selectedFighterData = FighterFixtures.Fighter("Pebble"), fighter = new GameObject("fighter") { Components = { new Image() } } };
         NameText = new TextView();
         DescrText = new TextView();
         EventIcon = new Image();
@@ -101,7 +101,7 @@ internal sealed class EventsScene
             eventIcon = EventIcon,
         };
         controller.entryTemplate.SetActive(false);
-        Play = new PlayManager { ticketsText = new TextView(), rewardsText = new TextView() };
+        var play = new PlayManager { ticketsText = new TextView(), rewardsText = new TextView() };
         var main = new GameObject("MainPanel")
         {
             Children =
@@ -113,8 +113,8 @@ internal sealed class EventsScene
                 new GameObject("ticketsPanel"),
             },
         };
-        Play.tokensPanel = main.FindChild("tokensPanel");
-        Play.ticketsPanel = main.FindChild("ticketsPanel");
+        (play.tokensPanel, play.ticketsPanel) = (main.FindChild("tokensPanel")!, main.FindChild("ticketsPanel")!);
+        Play = play;
         var panels = new GameObject?[PanelManager.PANEL_COUNT];
         panels[PanelManager.MAIN_PANEL] = main;
         panels[PanelManager.BOX_SHOP_PANEL] = new GameObject("ShopPanel");
@@ -126,7 +126,8 @@ internal sealed class EventsScene
 
         Panels.panels = panels;
         var languages = new LocalizationManager { localizedText = new() { [PlayManager.RewardsKey] = "Rewards X" }, isReady = true };
-        return [new GameObject("Managers") { Components = { languages, Panels, new SelectItemAssets(), controller, Play } }, .. panels.OfType<GameObject>()];
+        var managers = new GameObject("Managers") { Components = { languages, Panels, new SelectItemAssets(), controller, Play }, Children = { Panels.fighter } };
+        return [managers, .. panels.OfType<GameObject>()];
     }
 
     private static GameObject EntryTemplate() => GameObject.Template(() => new GameObject("Entry")
