@@ -27,7 +27,6 @@ public static class ShellPanels
         [PanelManager.FIGHTERS_PANEL] = ("FIGHTERS", "fightersTitle"),
         [PanelManager.MEGA_BOX_OFFER_PANEL] = ("MEGABOXOFFER", "megaBoxOffer"),
         [PanelManager.LEADERBOARD_PANEL] = ("LEADERBOARD", "leaderboard"),
-        [PanelManager.EVENT_SELECTION_PANEL] = ("EVENTS", "events"),
         [PanelManager.ROAD_PANEL] = ("TROPHYROAD", "trophyRoad"),
         [PanelManager.SETTINGS_PANEL] = ("SETTINGS", "settings"),
         [PanelManager.BATTLE_PANEL] = ("BATTLE", "battle"),
