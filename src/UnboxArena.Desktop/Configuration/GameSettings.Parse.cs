@@ -14,8 +14,9 @@ public sealed partial class GameSettings
         var dataDir = ParseDataDir(configuration[DataDirKey]);
         var seed = ParseSeed(Value(SeedKey));
         var language = ParseLanguage(Value(LanguageKey));
-        var serverUrl = ParseWebAddress(ServerUrlKey, Value(ServerUrlKey) ?? DefaultServerUrl).TrimEnd('/');
+        var serverUrl = Value(ServerUrlKey) is { } server ? ParseWebAddress(ServerUrlKey, server).TrimEnd('/') : null;
         var privacyUrl = ParseWebAddress(PrivacyPolicyUrlKey, Value(PrivacyPolicyUrlKey) ?? DefaultPrivacyPolicyUrl);
+        var rateUrl = ParseWebAddress(RateGameUrlKey, Value(RateGameUrlKey) ?? DefaultRateGameUrl);
         var adAppKey = Value(AdAppKeyKey) ?? DefaultAdAppKey;
         var timeout = ParseTimeout(Value(WebTimeoutSecondsKey));
         var maxBytes = ParseMaxBytes(Value(WebMaxBytesKey));
@@ -30,8 +31,9 @@ public sealed partial class GameSettings
         }
 
         all[DataDirKey] = dataDir;
-        all[ServerUrlKey] = serverUrl;
+        SetOrRemove(all, ServerUrlKey, serverUrl);
         all[PrivacyPolicyUrlKey] = privacyUrl;
+        all[RateGameUrlKey] = rateUrl;
         all[AdAppKeyKey] = adAppKey;
         all[WebTimeoutSecondsKey] = Invariant(timeout);
         all[WebMaxBytesKey] = Invariant(maxBytes);
@@ -45,6 +47,7 @@ public sealed partial class GameSettings
             Language = language,
             ServerUrl = serverUrl,
             PrivacyPolicyUrl = privacyUrl,
+            RateGameUrl = rateUrl,
             AdAppKey = adAppKey,
             WebTimeoutSeconds = timeout,
             WebMaxBytes = maxBytes,
