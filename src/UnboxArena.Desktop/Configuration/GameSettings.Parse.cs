@@ -20,6 +20,7 @@ public sealed partial class GameSettings
         var adAppKey = Value(AdAppKeyKey) ?? DefaultAdAppKey;
         var timeout = ParseTimeout(Value(WebTimeoutSecondsKey));
         var maxBytes = ParseMaxBytes(Value(WebMaxBytesKey));
+        var openLinks = ParseOpenLinks(Value(OpenLinksKey));
 
         var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (key, value) in configuration.AsEnumerable())
@@ -37,6 +38,7 @@ public sealed partial class GameSettings
         all[AdAppKeyKey] = adAppKey;
         all[WebTimeoutSecondsKey] = Invariant(timeout);
         all[WebMaxBytesKey] = Invariant(maxBytes);
+        all[OpenLinksKey] = openLinks ? "true" : "false";
         SetOrRemove(all, SeedKey, seed is { } s ? Invariant(s) : null);
         SetOrRemove(all, LanguageKey, language);
 
@@ -51,6 +53,7 @@ public sealed partial class GameSettings
             AdAppKey = adAppKey,
             WebTimeoutSeconds = timeout,
             WebMaxBytes = maxBytes,
+            OpenLinks = openLinks,
         };
     }
 
@@ -100,6 +103,11 @@ public sealed partial class GameSettings
         text is null ? DefaultWebMaxBytes
         : long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bytes) && bytes > 0 ? bytes
         : throw new SettingsException($"{WebMaxBytesKey} must be a whole number of bytes above 0, not '{text}'.");
+
+    private static bool ParseOpenLinks(string? text) =>
+        text is null ? true
+        : bool.TryParse(text, out var open) ? open
+        : throw new SettingsException($"{OpenLinksKey} must be true or false, not '{text}'.");
 
     private static void SetOrRemove(Dictionary<string, string> all, string key, string? value)
     {

@@ -28,6 +28,7 @@ public sealed partial class GameSettings
     public const string AdAppKeyKey = "AdAppKey";
     public const string WebTimeoutSecondsKey = "WebTimeoutSeconds";
     public const string WebMaxBytesKey = "WebMaxBytes";
+    public const string OpenLinksKey = "OpenLinks";
 
     private GameSettings(IReadOnlyDictionary<string, string> all)
     {
@@ -62,6 +63,9 @@ public sealed partial class GameSettings
     public long WebMaxBytes { get; init; } = DefaultWebMaxBytes;
 
     public TimeSpan WebTimeout => TimeSpan.FromSeconds(WebTimeoutSeconds);
+
+    /// <summary>False to write the addresses the game would open to the log instead (demos, tests).</summary>
+    public bool OpenLinks { get; init; } = true;
 
     /// <summary>Every setting by name (case-insensitive), the typed ones in their resolved form.</summary>
     public IReadOnlyDictionary<string, string> All { get; }

@@ -96,7 +96,7 @@ public sealed class DesktopServices : IDisposable
             Json = new JsonRecords(),
             Random = new SeededRandom(settings.Seed),
             Web = web,
-            Urls = new ProcessUrlOpener(log),
+            Urls = settings.OpenLinks ? new ProcessUrlOpener(log) : new ProcessUrlOpener(log, info => LogInstead(log, info)),
             Assets = new DirectoryAssetFolder(assets),
             System = new DesktopSystemInfo(),
             Log = log,
@@ -106,6 +106,12 @@ public sealed class DesktopServices : IDisposable
             Settings = gameSettings,
         };
         return new DesktopServices(settings, log, store, web, server, services);
+    }
+
+    private static bool LogInstead(FileGameLog log, System.Diagnostics.ProcessStartInfo info)
+    {
+        log.Info($"Not opened ({GameSettings.OpenLinksKey} is false): {string.Join(" ", info.ArgumentList.DefaultIfEmpty(info.FileName))}");
+        return true;
     }
 
     /// <summary>Closes everything even when one part fails, the log last so the others can still report.</summary>
