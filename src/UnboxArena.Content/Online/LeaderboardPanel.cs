@@ -32,13 +32,20 @@ public static class LeaderboardPanel
         entries.Rect.SizeDelta = new Vector2(LeaderboardRow.Width, 0);
         entries.Rect.AnchoredPosition = new Vector2(0, 12);
         var scroll = new ScrollArea();
-        var view = new LeaderboardView { scroll = scroll, entries = entries };
+        var failure = StatusLine("failureLine", "leaderboardOffline", UiStyle.Warning, Color.FromBytes(0x5A, 0x10, 0x22), UiStyle.Warning);
+        var loading = StatusLine("loadingLine", "leaderboardLoading", UiStyle.SoftText, UiStyle.Pill, UiStyle.PanelBorder).Placed(Anchor.Center, 860, 90, 0, -60);
+        var view = new LeaderboardView
+        {
+            scroll = scroll,
+            entries = entries,
+            failureLine = failure,
+            failureAtFoot = (Anchor.Bottom, new Vector2(0, -182)),
+            failureAlone = (Anchor.Center, new Vector2(0, -60)),
+        };
         var list = new GameObject("Scroll") { Components = { scroll, view }, Children = { new GameObject("Content") { Children = { entries } } } }
             .Stretched(Inset, 96, Inset, 184);
 
         var self = Container("Self").Placed(Anchor.Bottom, LeaderboardRow.Width, HighscoreTable.ROW_SPACING, 0, -34);
-        var failure = StatusLine("failureLine", "leaderboardOffline", UiStyle.Warning, Color.FromBytes(0x5A, 0x10, 0x22, 0xF0), UiStyle.Warning);
-        var loading = StatusLine("loadingLine", "leaderboardLoading", UiStyle.SoftText, UiStyle.Pill, UiStyle.PanelBorder);
         card.With(
             Header(listWidth),
             list,
@@ -84,13 +91,13 @@ public static class LeaderboardPanel
         return label;
     }
 
-    // A banner over the foot of the list, so it takes no room while there is nothing to say.
+    // A banner over the list, so it takes no room while there is nothing to say.
     private static GameObject StatusLine(string name, string key, Color color, Color fill, Color border)
     {
-        var line = new GameObject(name) { Components = { new Image { Color = fill, CornerRadius = 38, BorderWidth = 4, BorderColor = border, RaycastTarget = false } } }
-            .Placed(Anchor.Bottom, 860, 80, 0, -200);
+        var line = new GameObject(name) { Components = { new Image { Color = fill, CornerRadius = 24, BorderWidth = 4, BorderColor = border, RaycastTarget = false } } }
+            .Placed(Anchor.Bottom, (LeaderboardRow.Width * LeaderboardRow.Scale) + 4, 100, 0, -182);
 
-        var text = UiFactory.Text("Text", "", UiStyle.BodySize * 0.85f, key: key).Stretched(30, 4, 30, 6);
+        var text = UiFactory.Text("Text", "", UiStyle.BodySize, key: key).Stretched(30, 4, 30, 8);
         text.GetComponent<TextView>()!.Color = color;
         line.Children.Add(text);
         line.SetActive(false);

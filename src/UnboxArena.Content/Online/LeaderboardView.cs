@@ -20,6 +20,13 @@ public sealed class LeaderboardView : Component
     public float scale = LeaderboardRow.Scale;
     public float padding = 12;
 
+    /// <summary>A banner shown at the list's foot over rows, and in the middle of an empty list.</summary>
+    public GameObject? failureLine;
+
+    /// <summary>The banner's place (anchor and offset) under rows, and alone.</summary>
+    public (Vector2 Anchor, Vector2 Offset) failureAtFoot;
+    public (Vector2 Anchor, Vector2 Offset) failureAlone;
+
     private Action<string>? onKey;
 
     private float RowPixels => HighscoreTable.ROW_SPACING * scale;
@@ -55,6 +62,12 @@ public sealed class LeaderboardView : Component
         }
 
         content.Rect.SizeDelta = new Vector2(content.Rect.SizeDelta.X, (live * RowPixels) + (2 * padding));
+        if (failureLine is { ActiveSelf: true } failure)
+        {
+            var (anchor, offset) = live > 0 ? failureAtFoot : failureAlone;
+            failure.Rect.Place(anchor, failure.Rect.SizeDelta, offset);
+        }
+
         entries.Rect.SizeDelta = new Vector2(entries.Rect.SizeDelta.X, live * HighscoreTable.ROW_SPACING);
 
         // A row is drawn only when some of it is inside the view, with a row to spare on each side.
