@@ -55,8 +55,8 @@ public static class MainScene
         sun.SetParent(panels, 0);
         return new BackgroundManager
         {
-            background = panels.GetComponent<Image>(),
-            sun = sun.GetComponent<Image>(),
+            background = panels.Part<Image>(),
+            sun = sun.Part<Image>(),
             defaultBackgroundColor = UiStyle.BackdropTop,
             defaultSunColor = Color.Clear,
             defaultTile = GameArt.Tile,

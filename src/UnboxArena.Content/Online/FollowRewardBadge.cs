@@ -6,20 +6,20 @@ namespace UnboxArena.Content.Online;
 public sealed class FollowRewardBadge : Component
 {
     public string key = "";
-    public GameObject? reward;
-    public GameObject? claimed;
+    public GameObject reward = null!;
+    public GameObject claimed = null!;
 
     protected override void LateUpdate()
     {
         var paid = Services.Prefs.HasKey(key);
-        if (reward is { } r && r.ActiveSelf == paid)
+        if (reward.ActiveSelf == paid)
         {
-            r.SetActive(!paid);
+            reward.SetActive(!paid);
         }
 
-        if (claimed is { } c && c.ActiveSelf != paid)
+        if (claimed.ActiveSelf != paid)
         {
-            c.SetActive(paid);
+            claimed.SetActive(paid);
         }
     }
 }

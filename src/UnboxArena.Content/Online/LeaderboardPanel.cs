@@ -61,7 +61,6 @@ public static class LeaderboardPanel
         table.medalSprites = [GameArt.Medal(1), GameArt.Medal(2), GameArt.Medal(3)];
         table.failureLine = failure;
         table.loadingLine = loading;
-        table.player ??= new ShellPlayerCard();
         return panel;
     }
 

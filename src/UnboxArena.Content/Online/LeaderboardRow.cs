@@ -44,15 +44,11 @@ public static class LeaderboardRow
                 new GameObject("iconFrame") { Components = { new Image { Color = UiStyle.PanelBorder, CornerRadius = 10, RaycastTarget = false } } }.Placed(Anchor.Left, 46, 46, 62),
                 new GameObject("icon") { Components = { new Image { CornerRadius = 8, PreserveAspect = true, RaycastTarget = false } } }.Placed(Anchor.Left, 42, 42, 64),
                 Text("nameText", TextAnchor.MiddleLeft).Stretched(118, 6, 132, 6),
-                new GameObject("rhs")
-                {
-                    Components = { new Image { Color = Plate, CornerRadius = 12, RaycastTarget = false } },
-                    Children =
-                    {
-                        new GameObject("trophy") { Components = { new Image { Sprite = GameArt.Trophy, PreserveAspect = true, RaycastTarget = false } } }.Placed(Anchor.Left, 30, 30, 6),
-                        Text("scoreText", TextAnchor.MiddleRight).Stretched(38, 2, 10, 2),
-                    },
-                }.Placed(Anchor.Right, 122, 42, -6),
+                new GameObject("rhs") { Components = { new Image { Color = Plate, CornerRadius = 12, RaycastTarget = false } } }.Placed(Anchor.Right, 122, 42, -6),
+
+                // Over the score plate, as siblings: the table finds its parts by name among the row's children.
+                new GameObject("trophy") { Components = { new Image { Sprite = GameArt.Trophy, PreserveAspect = true, RaycastTarget = false } } }.Placed(Anchor.Right, 30, 30, -92),
+                Text("scoreText", TextAnchor.MiddleRight).Placed(Anchor.Right, 80, 38, -16, 1),
             },
         };
 

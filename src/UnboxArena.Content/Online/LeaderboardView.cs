@@ -12,15 +12,15 @@ namespace UnboxArena.Content.Online;
 /// </summary>
 public sealed class LeaderboardView : Component
 {
-    public ScrollArea? scroll;
+    public ScrollArea scroll = null!;
 
     /// <summary>The table's ranked-row container, scaled by <see cref="scale"/> inside the scroll content.</summary>
-    public GameObject? entries;
+    public GameObject entries = null!;
 
     public float scale = LeaderboardRow.Scale;
     public float padding = 12;
 
-    /// <summary>A banner shown at the list's foot over rows, and in the middle of an empty list.</summary>
+    /// <summary>A banner shown at the list's foot over rows, and in the middle of an empty list; optional.</summary>
     public GameObject? failureLine;
 
     /// <summary>The banner's place (anchor and offset) under rows, and alone.</summary>
@@ -32,21 +32,21 @@ public sealed class LeaderboardView : Component
     private float RowPixels => HighscoreTable.ROW_SPACING * scale;
 
     /// <summary>Scrolls by whole rows (negative: up), as the arrow keys do.</summary>
-    public void ScrollRows(float rows) => scroll?.ScrollBy(rows * RowPixels);
+    public void ScrollRows(float rows) => scroll.ScrollBy(rows * RowPixels);
 
     protected override void Awake() => onKey = OnKey;
 
     protected override void OnEnable()
     {
         World.Input.KeyPressed += onKey;
-        scroll?.Offset = 0;
+        scroll.Offset = 0;
     }
 
     protected override void OnDisable() => World.Input.KeyPressed -= onKey;
 
     protected override void LateUpdate()
     {
-        if (scroll?.Content is not { } content || entries is null)
+        if (scroll.Content is not { } content)
         {
             return;
         }
@@ -87,11 +87,6 @@ public sealed class LeaderboardView : Component
 
     private void OnKey(string key)
     {
-        if (scroll is null)
-        {
-            return;
-        }
-
         var page = Math.Max(RowPixels, scroll.ViewHeight - RowPixels);
         switch (key)
         {

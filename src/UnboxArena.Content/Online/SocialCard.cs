@@ -38,7 +38,7 @@ public static class SocialCard
         var rateButton = UiFactory.Button("RateGame", "", UiStyle.Yellow, () => { }, key: "rateGame").Placed(Anchor.Bottom, 620, 130, 0, 0);
         rateButton.FindChild("Label")!.Rect.Stretch(110, 8, 24, 14);
         rateButton.Children.Add(UiFactory.Picture("star", GameArt.Star).Placed(Anchor.Left, 84, 84, 30, -2));
-        rate.rateButton = rateButton.GetComponent<Button>();
+        rate.rateButton = rateButton.GetComponent<Button>()!;
         return social.With(row, rateButton);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -20,13 +21,8 @@ public sealed partial class HighscoreTable
     /// A ranked row is placed by how many rows <paramref name="transformList"/> already holds and shows its
     /// rank; the own row keeps the template's place and shows "...".
     /// </summary>
-    public GameObject? CreateHighscoreEntryTransform(HighscoreEntry entry, GameObject? container, List<GameObject> transformList, bool needRank)
+    public GameObject CreateHighscoreEntryTransform(HighscoreEntry entry, GameObject container, List<GameObject> transformList, bool needRank)
     {
-        if (entryTemplate is null || container is null)
-        {
-            return null;
-        }
-
         var k = transformList.Count;
         var rank = k + 1;
         var row = Instantiate(entryTemplate, container);
@@ -41,7 +37,7 @@ public sealed partial class HighscoreTable
         SetText(row, "posText", needRank ? rank.ToString(CultureInfo.InvariantCulture) : "...", null);
         SetText(row, "scoreText", entry.score.ToString(CultureInfo.InvariantCulture), null);
         SetText(row, "nameText", DisplayName(entry.name), entry.nameColor.ToColor());
-        if (row.FindDeep("icon")?.GetComponent<Image>() is { } icon)
+        if (this.Part<Image>(row, "icon") is { } icon)
         {
             icon.Sprite = FighterManager.fighters.TryGetValue(entry.selectedFighterName, out var card) && card.fighterData.avatarSprite is { } avatar
                 ? avatar
@@ -84,9 +80,9 @@ public sealed partial class HighscoreTable
         return sb.ToString();
     }
 
-    private static void SetText(GameObject row, string child, string text, Color? color)
+    private void SetText(GameObject row, string child, string text, Color? color)
     {
-        if (row.FindDeep(child)?.GetComponent<TextView>() is not { } view)
+        if (this.Part<TextView>(row, child) is not { } view)
         {
             return;
         }
@@ -100,9 +96,9 @@ public sealed partial class HighscoreTable
         }
     }
 
-    private static void SetColor(GameObject row, string child, Color32 color)
+    private void SetColor(GameObject row, string child, Color32 color)
     {
-        if (row.FindDeep(child)?.GetComponent<Image>() is { } image)
+        if (this.Part<Image>(row, child) is { } image)
         {
             image.Color = color.ToColor();
         }
@@ -110,7 +106,8 @@ public sealed partial class HighscoreTable
 
     private void ShowMedal(GameObject row, int rank)
     {
-        if (row.FindDeep("medal") is not { } medal)
+        // The medal is the screen's own touch: a row without one just shows its rank.
+        if (row.FindChild("medal") is not { } medal)
         {
             return;
         }

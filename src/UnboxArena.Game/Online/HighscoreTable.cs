@@ -22,9 +22,9 @@ public sealed partial class HighscoreTable : Component
     /// <summary>Names longer than this many characters are cut, with an ellipsis, to fit the row.</summary>
     public const int MAX_NAME_LENGTH = 16;
 
-    public GameObject? selfEntryContainer;
-    public GameObject? entryContainer;
-    public GameObject? entryTemplate;
+    public GameObject selfEntryContainer = null!;
+    public GameObject entryContainer = null!;
+    public GameObject entryTemplate = null!;
 
     /// <summary>The rows made by the last update: ranked rows first, the own row last.</summary>
     public List<GameObject> highscoreEntryTransformList = [];
@@ -33,18 +33,18 @@ public sealed partial class HighscoreTable : Component
     public List<HighscoreEntry> highscoreEntryList = [];
 
     /// <summary>Where the own row's name and icon come from.</summary>
-    public IPlayerCard? player;
+    public IPlayerCard player = new ShellPlayerCard();
 
-    /// <summary>The icon of a row whose fighter is not in the roster.</summary>
+    /// <summary>The icon of a row whose fighter is not in the roster; optional: such a row may show no icon.</summary>
     public Sprite? unknownFighterIcon;
 
     /// <summary>Medals behind the rank of the first rows, best first (child "medal" of a row).</summary>
     public Sprite[] medalSprites = [];
 
-    /// <summary>Shown while the last fetch failed; the rows of the last success stay below it.</summary>
+    /// <summary>Shown while the last fetch failed, the rows of the last success still there; optional: a screen may say nothing.</summary>
     public GameObject? failureLine;
 
-    /// <summary>Shown while the first fetch is still on its way.</summary>
+    /// <summary>Shown while the first fetch is still on its way; optional like the failure line.</summary>
     public GameObject? loadingLine;
 
     private GameObject? ownRow;
@@ -85,12 +85,9 @@ public sealed partial class HighscoreTable : Component
         }
 
         Sort(highscoreEntryList);
-        if (entryContainer is not null)
+        foreach (var row in entryContainer.ChildObjects.ToArray())
         {
-            foreach (var row in entryContainer.ChildObjects.ToArray())
-            {
-                Destroy(row);
-            }
+            Destroy(row);
         }
 
         highscoreEntryTransformList = [];
@@ -112,9 +109,9 @@ public sealed partial class HighscoreTable : Component
     public HighscoreEntry OwnEntry() => new()
     {
         score = CurrencyManager.instance?.Currencies.TryGetValue(Currency.CurrencyType.Trophy, out var trophies) == true ? trophies.Amount : 0,
-        name = player?.PlayerName ?? "",
+        name = player.PlayerName,
         nameColor = Color32.White,
-        selectedFighterName = player?.SelectedFighterName ?? "",
+        selectedFighterName = player.SelectedFighterName,
     };
 
     protected override void Start()

@@ -6,7 +6,7 @@ namespace UnboxArena.Game.Online;
 /// <summary>The rating button: opens the rating page, then hides itself for the rest of the run.</summary>
 public sealed class RateGame : Component
 {
-    public Button? rateButton;
+    public Button rateButton = null!;
 
     /// <summary>The rating page; the setting "RateGameUrl" when the scene leaves it empty.</summary>
     public string link = "";
@@ -18,7 +18,7 @@ public sealed class RateGame : Component
             link = Services.Setting(OnlineSettings.RateGameUrlKey, OnlineSettings.DefaultRateGameUrl);
         }
 
-        rateButton?.OnClick.AddListener(() =>
+        rateButton.OnClick.AddListener(() =>
         {
             Services.Urls.Open(link);
             rateButton.GameObject.SetActive(false);

@@ -4,7 +4,7 @@ using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Online;
 using UnboxArena.Game.Shell;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
 
@@ -59,6 +59,7 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(GameArt.UnknownFighter, Icon(rows[2])); // no such fighter
         Assert.Equal(GameArt.UnknownFighter, Icon(rows[3])); // "Pebble\r" names none either
         Assert.Equal([true, true, true, false, false], rows.Select(r => r.FindDeep("medal")!.ActiveSelf));
+        Assert.DoesNotContain(web!.Services.Log.Errors, e => e.StartsWith("missing part", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -82,9 +82,9 @@ public sealed class OnlineScriptTests : IDisposable
         {
             using var client = new HttpClient();
             Assert.True(SpinWait.SpinUntil(() => serveOutput.ToString().Contains("Serving", StringComparison.Ordinal), TimeSpan.FromSeconds(10)), "serve did not start");
-            Assert.Equal("10 Before 00FF00 Pebble\n", await client.GetStringAsync($"http://127.0.0.1:{port}/leaderboard_1.txt"));
-            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"http://127.0.0.1:{port}/instalinks.txt")).StatusCode); // not there yet
-            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"http://127.0.0.1:{port}/../prefs.json")).StatusCode);
+            Assert.Equal("10 Before 00FF00 Pebble\n", await client.GetStringAsync($"http://127.0.0.1:{port}/leaderboard_1.txt", TestContext.Current.CancellationToken));
+            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"http://127.0.0.1:{port}/instalinks.txt", TestContext.Current.CancellationToken)).StatusCode); // not there yet
+            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"http://127.0.0.1:{port}/../prefs.json", TestContext.Current.CancellationToken)).StatusCode);
 
             File.WriteAllText(System.IO.Path.Combine(root, "leaderboard_1.txt"), "99 EditedName FF8000 Fizz\n10 Before 00FF00 Pebble\n");
             Assert.Equal(0, Play("--server-url", $"http://127.0.0.1:{port}"));
@@ -98,7 +98,7 @@ public sealed class OnlineScriptTests : IDisposable
             Volatile.Write(ref stop, true);
         }
 
-        Assert.Equal(0, await serving.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0, await serving.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
         Assert.Contains($"at http://127.0.0.1:{port}", serveOutput.ToString(), StringComparison.Ordinal);
     }
 

@@ -1,15 +1,13 @@
 using System.Diagnostics;
 using UnboxArena.Content.Tests.Support;
 using UnboxArena.Desktop.Services;
-using UnboxArena.Desktop.Tests.Services;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Desktop.Tests.Reliability;
 
 /// <summary>
 /// Damaged stores fed to the real start-up on the real file store: the game must reach its main screen, never
 /// throw out of a component, finish any box it gives back, and keep every record that was intact.
-/// The long form (100,000 cases) runs with UNBOXARENA_LONG_TESTS=1.
+/// The long form (100,000 cases) runs with UNBOXARENA_LONG_TESTS=1; UNBOXARENA_TEST_SEED repeats a printed seed.
 /// </summary>
 public sealed class DamagedStartUpTests(ITestOutputHelper output)
 {
@@ -18,7 +16,7 @@ public sealed class DamagedStartUpTests(ITestOutputHelper output)
     [Fact]
     public void No_damaged_store_stops_the_game_or_costs_an_intact_record()
     {
-        var seed = LongForm ? Environment.TickCount : 20261224;
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("UNBOXARENA_TEST_SEED"), out var given) ? given : LongForm ? Environment.TickCount : 20261224;
         var cases = LongForm ? 100_000 : 150;
         var random = new Random(seed);
         var watch = Stopwatch.StartNew();

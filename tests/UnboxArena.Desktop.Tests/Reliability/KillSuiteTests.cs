@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using UnboxArena.Desktop.Services;
-using UnboxArena.Desktop.Tests.Services;
 using UnboxArena.Game.Economy;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Desktop.Tests.Reliability;
 

@@ -137,7 +137,7 @@ public sealed class FollowRewardTests
             {
                 new CurrencyManager(),
                 new LinkFollow { followButtonArray = [.. buttons] },
-                new RateGame { rateButton = rate.GetComponent<Button>() },
+                new RateGame { rateButton = rate.GetComponent<Button>()! },
             },
         };
         return [managers, social];
