@@ -19,6 +19,8 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
         new("main", (host, n) => Idle(host, n)),
         new("shop", (host, n) => Visit(host, "ShopButton", n)),
         new("roster", (host, n) => Visit(host, "FightersButton", n)),
+        new("events", (host, n) => Visit(host, "EventsButton", n)),
+        new("leaderboard", (host, n) => Visit(host, "LeaderboardButton", n)),
         new("free box", (host, _) => BoxTaps.OpenAndFinish(host, "freeTokens")),
         new("big box", (host, _) => BoxTaps.OpenAndFinish(host, "bigMegaTokens")),
         new("mega box", (host, _) => BoxTaps.Press(host, "ShopButton") && BoxTaps.OpenAndFinish(host, "megaGems")),
@@ -40,7 +42,7 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
     {
         var ok = true;
         output.WriteLine($"benchmark tour, {frames} frames a screen; times in ms, floors from a bare Raylib loop drawing the same in the same window");
-        output.WriteLine($"{"screen",-10} {"frames",6} {"median",8} {"p99",8} {"max",8} | {"bare med",8} {"bare p99",8} {"bare max",8} | {"median",7} {"p99",7}");
+        output.WriteLine($"{"screen",-11} {"frames",6} {"median",8} {"p99",8} {"max",8} | {"bare med",8} {"bare p99",8} {"bare max",8} | {"median",7} {"p99",7}");
         foreach (var stop in Stops)
         {
             current = new FrameTimes();
@@ -50,7 +52,7 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
             var bare = Bare(frames);
             ok &= played;
             output.WriteLine(
-                $"{stop.Name,-10} {game.Count,6} {FrameTimes.Ms(game.Median),8} {FrameTimes.Ms(game.P99),8} {FrameTimes.Ms(game.Max),8} | " +
+                $"{stop.Name,-11} {game.Count,6} {FrameTimes.Ms(game.Median),8} {FrameTimes.Ms(game.P99),8} {FrameTimes.Ms(game.Max),8} | " +
                 $"{FrameTimes.Ms(bare.Median),8} {FrameTimes.Ms(bare.P99),8} {FrameTimes.Ms(bare.Max),8} | " +
                 $"{FrameTimes.Ratio(game.Median, bare.Median),7} {FrameTimes.Ratio(game.P99, bare.P99),7}{(played ? "" : "  (not played to its end)")}");
         }
