@@ -21,6 +21,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
     private readonly WindowOptions options;
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList = new();
+    private readonly SpritePainter painter;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool minimized;
     private bool disposed;
@@ -29,7 +30,9 @@ public sealed class WindowHost : IScriptHost, IDisposable
     {
         World = world;
         this.options = options;
-        renderer = new RaylibRenderer(new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log), new TextureCache());
+        var textures = new TextureCache();
+        renderer = new RaylibRenderer(new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log), textures);
+        painter = new SpritePainter(textures);
     }
 
     public World World { get; }
@@ -96,7 +99,9 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
         World.Step(deltaTime);
         options.Audio?.Update();
+        painter.Look(World);
         Render(null);
+        painter.Upload();
         WatchWindow();
     }
 

@@ -36,14 +36,27 @@ public sealed partial class RaylibRenderer
         if (outline > 0.2f && cmd.OutlineColor.A > 0)
         {
             var color = ToRaylib(cmd.OutlineColor, cmd.Opacity);
-            var offsets = outline > 3 ? ThickOutline : ThinOutline;
-            for (var i = 0; i < offsets.Length; i++)
+            if (!DrawCachedLabel(laid, font, origins, outline, color, cmd.Opacity))
             {
-                DrawGlyphs(font, block, origins, offsets[i].Unit * (outline * offsets[i].Share), color);
+                DrawOutlinedGlyphs(font, block, origins, outline, color, cmd.Opacity);
             }
+
+            return;
         }
 
         DrawGlyphs(font, block, origins, Vector2.Zero, null, cmd.Opacity);
+    }
+
+    /// <summary>The outline's copies of the text, then the text over them.</summary>
+    private static void DrawOutlinedGlyphs(LoadedFont font, TextBlock block, Vector2[] origins, float outline, RlColor color, float opacity)
+    {
+        var offsets = outline > 3 ? ThickOutline : ThinOutline;
+        for (var i = 0; i < offsets.Length; i++)
+        {
+            DrawGlyphs(font, block, origins, offsets[i].Unit * (outline * offsets[i].Share), color);
+        }
+
+        DrawGlyphs(font, block, origins, Vector2.Zero, null, opacity);
     }
 
     /// <summary>The text's lines, laid out again only when its runs, font, size, box or wrapping changed.</summary>
@@ -66,6 +79,7 @@ public sealed partial class RaylibRenderer
             laid.BestFit = cmd.BestFit;
             laid.Block = TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit);
             laid.Origins = new Vector2[laid.Block.Lines.Count];
+            laid.LabelReady = false;
         }
 
         return laid;
@@ -150,5 +164,18 @@ public sealed partial class RaylibRenderer
         public bool BestFit;
         public TextBlock? Block;
         public Vector2[] Origins = [];
+
+        // The outlined label's texture and what it was drawn with.
+        public RenderTexture2D Label;
+        public bool LabelReady;
+        public long LabelUsed;
+        public float LabelOpacity = -1;
+        public float LabelOutline;
+        public RlColor LabelOutlineColor;
+        public Vector2[] LabelShape = [];
+        public Vector2[] LabelOrigins = [];
+        public Vector2 LabelOrigin;
+        public int LabelWidth;
+        public int LabelHeight;
     }
 }

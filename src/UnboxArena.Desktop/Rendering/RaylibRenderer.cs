@@ -51,10 +51,12 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
 
         SetScissor(null);
         DrawBars(box);
+        SweepLabels();
     }
 
     public void Dispose()
     {
+        ReleaseLabels();
         fonts.Dispose();
         textures.Dispose();
     }

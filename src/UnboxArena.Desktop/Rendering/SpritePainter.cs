@@ -1,0 +1,99 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Desktop.Rendering;
+
+/// <summary>
+/// Paints the sprites of the scene ahead of their first showing, on worker threads, and uploads them a few
+/// at a time between frames, so opening a screen (a box, the roster) does not stop to paint. Hidden panels
+/// are part of the tree, so their pictures are found before they open.
+/// </summary>
+public sealed class SpritePainter(TextureCache textures)
+{
+    private const int LookEveryFrames = 120;
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(2);
+
+    private readonly HashSet<Sprite> seen = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<Sprite> painted = new();
+    private readonly List<Sprite> found = [];
+    private readonly Stack<GameObject> walk = new();
+    private int rootCount = -1;
+    private long lookedAt = long.MinValue;
+
+    /// <summary>Sprites painted and waiting for their upload.</summary>
+    public int Waiting => painted.Count;
+
+    /// <summary>
+    /// Finds the sprites of the tree not yet seen (when the scene changed, or every couple of seconds) and
+    /// starts painting them in the background. Drawing a sprite still being painted waits for it.
+    /// </summary>
+    public void Look(World world)
+    {
+        var frame = world.Time.FrameCount;
+        if (world.Roots.Count == rootCount && frame - lookedAt < LookEveryFrames)
+        {
+            return;
+        }
+
+        rootCount = world.Roots.Count;
+        lookedAt = frame;
+        Collect(world);
+        if (found.Count == 0)
+        {
+            return;
+        }
+
+        Sprite[] batch = [.. found];
+        found.Clear();
+        _ = Task.Run(() => Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, sprite =>
+        {
+            _ = sprite.Pixels;
+            painted.Enqueue(sprite);
+        }));
+    }
+
+    /// <summary>Uploads painted sprites until the frame's small budget is spent; the rest wait for the next frame.</summary>
+    public void Upload()
+    {
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started) < UploadBudget && painted.TryDequeue(out var sprite))
+        {
+            if (!textures.Contains(sprite))
+            {
+                textures.Get(sprite);
+            }
+        }
+    }
+
+    private void Collect(World world)
+    {
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            walk.Push(roots[i]);
+        }
+
+        while (walk.Count > 0)
+        {
+            var obj = walk.Pop();
+            if (obj.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (obj.GetComponent<Image>() is { Sprite: { } sprite } && !textures.Contains(sprite) && seen.Add(sprite))
+            {
+                found.Add(sprite);
+            }
+
+            var children = obj.ChildObjects;
+            for (var i = 0; i < children.Count; i++)
+            {
+                walk.Push(children[i]);
+            }
+        }
+    }
+}
