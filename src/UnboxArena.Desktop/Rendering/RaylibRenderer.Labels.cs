@@ -56,7 +56,6 @@ public sealed partial class RaylibRenderer
 
     private bool RenderLabel(LaidOutText laid, LoadedFont font, TextBlock block, Vector2[] origins, float outline, RlColor outlineColor, float opacity)
     {
-        DebugCounts.Renders++;
         // Room for the outline and for glyphs that reach past their advance or line box.
         var margin = (int)MathF.Ceiling(outline + (block.Size * 0.5f)) + 2;
         var min = origins[0];
