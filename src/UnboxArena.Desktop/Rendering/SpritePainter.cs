@@ -46,14 +46,17 @@ public sealed class SpritePainter(TextureCache textures)
             return;
         }
 
-        Sprite[] batch = [.. found];
+        Paint([.. found]);
         found.Clear();
+    }
+
+    // Its own method: a lambda capturing a local of Look would cost Look an allocation on every call.
+    private void Paint(Sprite[] batch) =>
         _ = Task.Run(() => Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, sprite =>
         {
             _ = sprite.Pixels;
             painted.Enqueue(sprite);
         }));
-    }
 
     /// <summary>Uploads painted sprites until the frame's small budget is spent; the rest wait for the next frame.</summary>
     public void Upload()
