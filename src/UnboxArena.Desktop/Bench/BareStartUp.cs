@@ -30,12 +30,19 @@ public static class BareStartUp
     /// <summary>Starts the child and reads its figure; NaN when it could not be run.</summary>
     public static double Measure()
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-
-        // Under "dotnet game.dll" the process is the host: the assembly goes first.
-        if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet")
+        // The executable itself when it runs as one; otherwise (dotnet game.dll, a test host) the runtime host and the assembly.
+        var assembly = typeof(BareStartUp).Assembly.Location;
+        var name = Path.GetFileNameWithoutExtension(assembly);
+        var self = Environment.ProcessPath is { } path && Path.GetFileName(path) is var file && (file == name || file == name + ".exe");
+        var info = new ProcessStartInfo(self ? Environment.ProcessPath! : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            info.ArgumentList.Add(typeof(BareStartUp).Assembly.Location);
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (!self)
+        {
+            info.ArgumentList.Add(assembly);
         }
 
         info.ArgumentList.Add(Verb);
@@ -45,6 +52,7 @@ public static class BareStartUp
             return double.NaN;
         }
 
+        _ = child.StandardError.ReadToEndAsync();
         var text = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         return double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var ms) ? ms : double.NaN;

@@ -238,6 +238,27 @@ public sealed class WindowHostTests
         }
     }
 
+    [Fact]
+    public void The_benchmark_tour_plays_every_screen_and_prints_each_beside_its_floor()
+    {
+        Assert.SkipUnless(DisplayCheck.HasDisplay(), DisplayCheck.Remedy);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        Assert.Equal(0, Desktop.Cli.GameCommand.Run(["--bench-frames", "3"], stdout, stderr));
+
+        var lines = stdout.ToString().Split('\n');
+        foreach (var stop in Bench.BenchTour.Stops)
+        {
+            var line = Assert.Single(lines, l => l.StartsWith(stop.Name + " ", StringComparison.Ordinal));
+            Assert.DoesNotContain("not played", line, StringComparison.Ordinal);
+            Assert.Matches(@"\d+\.\d\dx +\d+\.\d\dx$", line.TrimEnd());
+        }
+
+        var startUp = Assert.Single(lines, l => l.StartsWith("start-up", StringComparison.Ordinal));
+        Assert.Matches(@"^start-up to the first main frame: \d+\.\d\d ms; a bare Raylib window's first frame: \d+\.\d\d ms \(\d+\.\d\dx\)", startUp);
+    }
+
     /// <summary>Opens the window, or reports the test skipped with the reason there is none.</summary>
     private static WindowHost OpenOrSkip(World world, WindowOptions? options = null)
     {
