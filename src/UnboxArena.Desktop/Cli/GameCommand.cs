@@ -1,3 +1,4 @@
+using UnboxArena.Content.Audio;
 using UnboxArena.Desktop.Audio;
 using UnboxArena.Desktop.Bench;
 using UnboxArena.Desktop.Configuration;
@@ -83,6 +84,13 @@ public static class GameCommand
         {
             error.WriteLine(DisplayCheck.Remedy);
             return ExitCodes.NoDisplay;
+        }
+
+        if (!options.Headless)
+        {
+            // The sounds take a quarter of a second to make; made on workers while the window opens, the
+            // main screen finds them ready instead of making them before its first frame.
+            _ = Task.Run(() => SoundBank.All);
         }
 
         // The tour starts from its own fresh save, so its figures repeat from run to run.

@@ -19,7 +19,8 @@ public sealed class SpritePainter(TextureCache textures)
     private readonly HashSet<Sprite> seen = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<Sprite> painted = new();
     private readonly List<Sprite> found = [];
-    private readonly Stack<GameObject> walk = new();
+    private readonly List<Sprite> hidden = [];
+    private readonly Stack<(GameObject Obj, bool Shown)> walk = new();
     private int rootCount = -1;
     private long lookedAt = long.MinValue;
 
@@ -41,18 +42,20 @@ public sealed class SpritePainter(TextureCache textures)
         rootCount = world.Roots.Count;
         lookedAt = frame;
         Collect(world);
-        if (found.Count == 0)
+        if (found.Count + hidden.Count == 0)
         {
             return;
         }
 
-        Paint([.. found]);
+        // What is on screen first: the frame about to be drawn waits for those.
+        Paint([.. found, .. hidden]);
         found.Clear();
+        hidden.Clear();
     }
 
     // Its own method: a lambda capturing a local of Look would cost Look an allocation on every call.
     private void Paint(Sprite[] batch) =>
-        _ = Task.Run(() => Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, sprite =>
+        _ = Task.Run(() => Parallel.ForEach(Partitioner.Create(batch, loadBalance: true), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, sprite =>
         {
             _ = sprite.Pixels;
             painted.Enqueue(sprite);
@@ -74,14 +77,14 @@ public sealed class SpritePainter(TextureCache textures)
     private void Collect(World world)
     {
         var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        for (var i = roots.Count - 1; i >= 0; i--)
         {
-            walk.Push(roots[i]);
+            walk.Push((roots[i], roots[i].ActiveSelf));
         }
 
         while (walk.Count > 0)
         {
-            var obj = walk.Pop();
+            var (obj, shown) = walk.Pop();
             if (obj.IsDestroyed)
             {
                 continue;
@@ -89,13 +92,13 @@ public sealed class SpritePainter(TextureCache textures)
 
             if (obj.GetComponent<Image>() is { Sprite: { } sprite } && !textures.Contains(sprite) && seen.Add(sprite))
             {
-                found.Add(sprite);
+                (shown ? found : hidden).Add(sprite);
             }
 
             var children = obj.ChildObjects;
-            for (var i = 0; i < children.Count; i++)
+            for (var i = children.Count - 1; i >= 0; i--)
             {
-                walk.Push(children[i]);
+                walk.Push((children[i], shown && children[i].ActiveSelf));
             }
         }
     }
