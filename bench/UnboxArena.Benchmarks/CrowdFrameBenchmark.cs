@@ -9,6 +9,7 @@ namespace UnboxArena.Benchmarks;
 [MemoryDiagnoser]
 public class CrowdFrameBenchmark
 {
+    private readonly DrawList draws = new();
     private World world = null!;
 
     [GlobalSetup]
@@ -23,6 +24,6 @@ public class CrowdFrameBenchmark
     public int StepAndCollect()
     {
         world.Step(1f / 60f);
-        return SceneRenderer.Collect(world).Count;
+        return draws.Collect(world).Count;
     }
 }

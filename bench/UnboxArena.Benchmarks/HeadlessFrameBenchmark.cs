@@ -6,12 +6,13 @@ namespace UnboxArena.Benchmarks;
 
 /// <summary>
 /// One headless frame (step and draw list) of the real main screen with everything running, beside the
-/// same frame of an empty scene: the floor every frame pays.
+/// same frame of an empty scene: the floor every frame pays. Both keep their draw lists, as the hosts do.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
 public class HeadlessFrameBenchmark
 {
+    private readonly DrawList emptyDraws = new();
     private World empty = null!;
     private HeadlessHost main = null!;
 
@@ -26,7 +27,7 @@ public class HeadlessFrameBenchmark
     public int EmptyScene()
     {
         empty.Step(1f / 60f);
-        return SceneRenderer.Collect(empty).Count;
+        return emptyDraws.Collect(empty).Count;
     }
 
     [Benchmark]
