@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using UnboxArena.Desktop.Bench;
 using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services.InMemory;
@@ -24,6 +25,7 @@ public class SaveBenchmark
     {
         folder = Directory.CreateTempSubdirectory("ua-bench-save-").FullName;
         store = FilePreferenceStore.Open(Path.Combine(folder, "game"), new RecordingLog());
+        BenchSave.Seed(store);
         host = GameBench.MainScreen(s => s with { Prefs = store });
         host.World.RequestSave();
         bytes = File.ReadAllBytes(store.Path);
