@@ -26,12 +26,12 @@ public sealed class WindowHost : IScriptHost, IDisposable
     private bool minimized;
     private bool disposed;
 
-    private WindowHost(World world, WindowOptions options)
+    private WindowHost(World world, WindowOptions options, bool multisampled)
     {
         World = world;
         this.options = options;
         var textures = new TextureCache();
-        renderer = new RaylibRenderer(new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log), textures);
+        renderer = new RaylibRenderer(new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log), textures) { Multisampled = multisampled };
         painter = new SpritePainter(textures);
     }
 
@@ -70,7 +70,8 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
         // Raylib's own start-up chatter stays out of the game's output; a failure is reported once, below.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(options.Msaa ?? !SoftwareRenderer.Likely() ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        var msaa = options.Msaa ?? !SoftwareRenderer.Likely();
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -81,7 +82,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
-        return new WindowHost(world, options);
+        return new WindowHost(world, options, msaa);
     }
 
     /// <summary>One fixed 1/60 s frame, drawn.</summary>
