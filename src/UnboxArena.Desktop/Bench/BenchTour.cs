@@ -60,6 +60,8 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
         var ms = startUp.TotalMilliseconds;
         output.WriteLine($"start-up to the first main frame: {FrameTimes.Ms(ms)} ms; a bare Raylib window's first frame: {FrameTimes.Ms(bareStartUpMs)} ms ({FrameTimes.Ratio(ms, bareStartUpMs)})");
         output.WriteLine($"slowest frame after the first main frame: {FrameTimes.Ms(WorstAfterStart)} ms");
+        using var self = Process.GetCurrentProcess();
+        output.WriteLine($"memory: {self.WorkingSet64 / (1024 * 1024)} MB now, {self.PeakWorkingSet64 / (1024 * 1024)} MB at the peak");
         return ok;
     }
 
