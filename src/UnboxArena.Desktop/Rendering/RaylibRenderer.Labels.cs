@@ -17,6 +17,11 @@ public sealed partial class RaylibRenderer
     private const int GlFuncAdd = 0x8006;
     private const int UnusedFrames = 120;
 
+    // A screen that opens brings dozens of new labels; they move into textures a few a frame, so the
+    // frames after an opening do not stall on target switches (until its turn, a label is drawn directly).
+    private const int RendersPerFrame = 6;
+    private int rendersThisFrame;
+
     private readonly List<LaidOutText> labelTextures = [];
     private long frameNumber;
 
@@ -36,7 +41,7 @@ public sealed partial class RaylibRenderer
             return false;
         }
 
-        if (!laid.LabelReady && !RenderLabel(laid, font, block, origins, outline, outlineColor, opacity))
+        if (!laid.LabelReady && (rendersThisFrame >= RendersPerFrame || !RenderLabel(laid, font, block, origins, outline, outlineColor, opacity)))
         {
             return false;
         }
@@ -44,7 +49,8 @@ public sealed partial class RaylibRenderer
         laid.LabelUsed = frameNumber;
         var texture = laid.Label.Texture;
         var at = origins[0] - laid.LabelOrigin;
-        var src = new Rectangle(0, 0, laid.LabelWidth, -laid.LabelHeight);
+        // The label fills the target's top-left corner; a target's rows are stored bottom up, hence the flip.
+        var src = new Rectangle(0, texture.Height - laid.LabelHeight, laid.LabelWidth, -laid.LabelHeight);
         var dst = new Rectangle(at.X, at.Y, laid.LabelWidth, laid.LabelHeight);
 
         // The texture holds premultiplied colour; drawn over the screen it composes as the copies would have.
@@ -76,7 +82,9 @@ public sealed partial class RaylibRenderer
         if (laid.Label.Id == 0 || laid.Label.Texture.Width < width || laid.Label.Texture.Height < height)
         {
             ReleaseLabel(laid);
-            laid.Label = Raylib.LoadRenderTexture(width, height);
+
+            // Sizes in steps of 64: a software renderer pays for each new size of target it meets.
+            laid.Label = Raylib.LoadRenderTexture(Step64(width), Step64(height));
             if (laid.Label.Id == 0)
             {
                 return false;
@@ -93,6 +101,7 @@ public sealed partial class RaylibRenderer
             local[i] = origins[i] + shift;
         }
 
+        rendersThisFrame++;
         var clip = scissor;
         SetScissor(null);
         Raylib.BeginTextureMode(laid.Label);
@@ -116,6 +125,7 @@ public sealed partial class RaylibRenderer
     /// <summary>Releases the textures of labels not drawn for a while (closed screens, changed texts).</summary>
     private void SweepLabels()
     {
+        rendersThisFrame = 0;
         frameNumber++;
         if (frameNumber % 60 != 0)
         {
@@ -151,6 +161,8 @@ public sealed partial class RaylibRenderer
 
         laid.LabelReady = false;
     }
+
+    private static int Step64(int size) => (size + 63) / 64 * 64;
 
     private static bool SameColor(RlColor a, RlColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
