@@ -1,6 +1,8 @@
+using UnboxArena.Content.Ads;
 using UnboxArena.Content.Art;
 using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Profile;
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
@@ -29,7 +31,7 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes);
+        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, ProfileContent.Build);
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
@@ -61,20 +63,22 @@ public static class MainScene
         };
     }
 
-    /// <summary>The shop, the box screen, the drop panels, the summary and the token box widgets.</summary>
+    /// <summary>The shop with its adverts, the box screen, the drop panels, the summary and the token box widgets.</summary>
     private static ShellFeature Boxes(ShellParts shell)
     {
         var boxes = BoxesContent.Build(shell.Figure, shell.MainPanel);
+        var ads = AdsContent.Build(boxes.Adverts, boxes.BoxPanel, shell.PanelManager);
         MainPanel.AddTokenBoxes(shell.MainPanel, boxes.FreeBox, boxes.BigBox);
         var panels = new Dictionary<int, GameObject>
         {
             [PanelManager.BOX_SHOP_PANEL] = boxes.Shop,
+            [PanelManager.MEGA_BOX_OFFER_PANEL] = ads.MegaBoxOffer,
             [PanelManager.BOX_OPENING_PANEL] = boxes.BoxScreen,
             [PanelManager.STUFF_PANEL] = boxes.Stuff,
             [PanelManager.SUMMARY_PANEL] = boxes.YouGot,
         };
         // The shop stays with the panels; the opening screens cover everything, the figure included.
-        var overlays = boxes.Roots.Where(r => r != boxes.Shop && !boxes.FigureStage.Contains(r)).ToList();
-        return new ShellFeature(panels, overlays, boxes.Managers, boxes.FigureStage);
+        var overlays = boxes.Roots.Where(r => r != boxes.Shop && !boxes.FigureStage.Contains(r)).Append(ads.Waiting).ToList();
+        return new ShellFeature(panels, overlays, [.. boxes.Managers, ads.Controller], boxes.FigureStage);
     }
 }

@@ -110,6 +110,7 @@ public static class GameCommand
         using var ownedServices = desktop;
         var services = desktop.Services;
         var world = new World(services);
+        desktop.Ads.Attach(world);
         registerScenes(world);
         WindowHost? window = null;
         if (!options.Headless)

@@ -16,7 +16,10 @@ public sealed partial class GameSettings
         var language = ParseLanguage(Value(LanguageKey));
         var serverUrl = ParseWebAddress(ServerUrlKey, Value(ServerUrlKey) ?? DefaultServerUrl).TrimEnd('/');
         var privacyUrl = ParseWebAddress(PrivacyPolicyUrlKey, Value(PrivacyPolicyUrlKey) ?? DefaultPrivacyPolicyUrl);
-        var adAppKey = Value(AdAppKeyKey) ?? DefaultAdAppKey;
+        var adAppKey = ParseAdAppKey(Value(AdAppKeyKey) ?? DefaultAdAppKey);
+        var adLoad = ParseAdSeconds(AdLoadSecondsKey, Value(AdLoadSecondsKey), DefaultAdLoadSeconds, 0);
+        var adVideo = ParseAdSeconds(AdVideoSecondsKey, Value(AdVideoSecondsKey), DefaultAdVideoSeconds, 1);
+        var adFill = ParseAdFill(Value(AdFillKey));
         var timeout = ParseTimeout(Value(WebTimeoutSecondsKey));
         var maxBytes = ParseMaxBytes(Value(WebMaxBytesKey));
 
@@ -35,6 +38,9 @@ public sealed partial class GameSettings
         all[AdAppKeyKey] = adAppKey;
         all[WebTimeoutSecondsKey] = Invariant(timeout);
         all[WebMaxBytesKey] = Invariant(maxBytes);
+        all[AdLoadSecondsKey] = Invariant(adLoad);
+        all[AdVideoSecondsKey] = Invariant(adVideo);
+        all[AdFillKey] = adFill ? "always" : "never";
         SetOrRemove(all, SeedKey, seed is { } s ? Invariant(s) : null);
         SetOrRemove(all, LanguageKey, language);
 
@@ -48,6 +54,9 @@ public sealed partial class GameSettings
             AdAppKey = adAppKey,
             WebTimeoutSeconds = timeout,
             WebMaxBytes = maxBytes,
+            AdLoadSeconds = adLoad,
+            AdVideoSeconds = adVideo,
+            AdFill = adFill,
         };
     }
 
@@ -87,6 +96,22 @@ public sealed partial class GameSettings
         WebAddress.IsValid(text)
             ? text
             : throw new SettingsException($"{key} must be an absolute http or https address, not '{text}'.");
+
+    // The message never holds the key: a mistyped key is still close to the real one.
+    private static string ParseAdAppKey(string key) =>
+        key.Length == 48 && key.All(char.IsAsciiHexDigitLower)
+            ? key
+            : throw new SettingsException($"{AdAppKeyKey} must be 48 lower-case hexadecimal characters; the value set has {key.Length} characters{(key.All(char.IsAsciiHexDigitLower) ? "" : " and others than 0-9 and a-f")}.");
+
+    private static double ParseAdSeconds(string key, string? text, double fallback, double min) =>
+        text is null ? fallback
+        : double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= min && seconds <= MaxAdSeconds ? seconds
+        : throw new SettingsException($"{key} must be a number of seconds from {Invariant(min)} to {Invariant(MaxAdSeconds)}, not '{text}'.");
+
+    private static bool ParseAdFill(string? text) =>
+        text is null || text.Equals("always", StringComparison.OrdinalIgnoreCase) ? true
+        : text.Equals("never", StringComparison.OrdinalIgnoreCase) ? false
+        : throw new SettingsException($"{AdFillKey} must be \"always\" or \"never\", not '{text}'.");
 
     private static double ParseTimeout(string? text) =>
         text is null ? DefaultWebTimeoutSeconds

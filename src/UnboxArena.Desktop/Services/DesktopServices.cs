@@ -1,3 +1,4 @@
+using UnboxArena.Desktop.Ads;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Platform.Services;
 
@@ -11,12 +12,13 @@ public sealed class DesktopServices : IDisposable
 {
     public const string AssetsFolderName = "assets";
 
-    private DesktopServices(GameSettings settings, FileGameLog log, FilePreferenceStore store, HttpWebClient web, GameServices services)
+    private DesktopServices(GameSettings settings, FileGameLog log, FilePreferenceStore store, HttpWebClient web, LocalAdNetwork ads, GameServices services)
     {
         Settings = settings;
         Log = log;
         Store = store;
         Web = web;
+        Ads = ads;
         Services = services;
     }
 
@@ -27,6 +29,9 @@ public sealed class DesktopServices : IDisposable
     public FilePreferenceStore Store { get; }
 
     public HttpWebClient Web { get; }
+
+    /// <summary>The game's own advertising network; it shows nothing until attached to the game's world.</summary>
+    public LocalAdNetwork Ads { get; }
 
     /// <summary>What the game is handed. Its settings include the advertising app key, which is never logged.</summary>
     public GameServices Services { get; }
@@ -66,6 +71,7 @@ public sealed class DesktopServices : IDisposable
         var mainThread = new MainThreadQueue();
         var web = new HttpWebClient(mainThread, settings.WebTimeout, settings.WebMaxBytes);
         var clock = new SystemClock();
+        var ads = new LocalAdNetwork(new AdNetworkOptions(settings.AdLoadSeconds, settings.AdVideoSeconds, settings.AdFill), log, mainThread);
         var services = new GameServices
         {
             MainThread = mainThread,
@@ -78,11 +84,12 @@ public sealed class DesktopServices : IDisposable
             System = new DesktopSystemInfo(),
             Log = log,
             Analytics = new JsonLinesAnalytics(settings.DataDir, log, clock),
+            Ads = ads,
             Audio = audio,
             Clock = clock,
             Settings = settings.All,
         };
-        return new DesktopServices(settings, log, store, web, services);
+        return new DesktopServices(settings, log, store, web, ads, services);
     }
 
     /// <summary>Closes everything even when one part fails, the log last so the others can still report.</summary>

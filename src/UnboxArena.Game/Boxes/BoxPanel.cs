@@ -1,3 +1,4 @@
+using UnboxArena.Game.Ads;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
@@ -80,8 +81,7 @@ public sealed class BoxPanel : Component
         PendingBox.SavePaid(World, type);
         PanelManager.instance?.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
         ChangeBackground();
-
-        // Wired with the advertising controller: AdMobScript.instance?.AdAction();
+        AdMobScript.Instance?.AdAction();
     }
 
     private void ChangeBackground()

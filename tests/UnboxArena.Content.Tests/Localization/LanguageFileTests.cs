@@ -47,6 +47,11 @@ public sealed class LanguageFileTests
         seen.AddRange(run.VisibleTexts());
         run.Press("Close");
         seen.AddRange(run.VisibleTexts());
+        run.Host.Step("type a name", () => run.World.Input.Text("Ana"));
+        run.Press("Confirm");
+        seen.AddRange(run.VisibleTexts());
+        run.Press("Agree");
+        seen.AddRange(run.VisibleTexts());
         foreach (var button in new[] { "ShopButton", "FightersButton", "EventsButton", "RoadButton", "LeaderboardButton", "SettingsButton" })
         {
             run.Press(button);

@@ -198,6 +198,27 @@ public sealed class GameCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_advertising_app_key_is_exit_code_78_and_is_written_nowhere()
+    {
+        const string key = "5EC2E75EC2E75EC2E75EC2E75EC2E75EC2E75EC2E75EC2E7";
+        var saved = Environment.GetEnvironmentVariable("UNBOXARENA_AdAppKey");
+        try
+        {
+            Environment.SetEnvironmentVariable("UNBOXARENA_AdAppKey", key);
+
+            Assert.Equal(78, Run("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", Script("wait 0.1\n")));
+
+            Assert.StartsWith("error: AdAppKey must be 48 lower-case hexadecimal characters", Assert.Single(Lines(error)), StringComparison.Ordinal);
+            Assert.DoesNotContain(key, output + error.ToString(), StringComparison.OrdinalIgnoreCase);
+            Assert.False(Directory.Exists(Path.Combine(dir, "data")), "the game started with a bad key");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("UNBOXARENA_AdAppKey", saved);
+        }
+    }
+
+    [Fact]
     public void Without_a_display_a_window_run_exits_2_with_one_line_naming_the_remedy()
     {
         var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
