@@ -22,12 +22,15 @@ public static class WaitingView
         pulse.Clip = beat;
         var play = UiFactory.Picture("play", GameArt.Play, Anchor.Top, new Vector2(170, 170), new Vector2(0, 60));
         play.AddComponent(pulse);
-        var card = UiFactory.Panel("Card").Placed(Anchor.Center, 760, 420).With(
+        var card = UiFactory.Panel("Card").Placed(Anchor.Center, 760, 420);
+        card.Part<Image>().Color = UiStyle.Panel.WithAlpha(1);
+        card.Part<Image>().GradientBottom = UiStyle.PanelBottom.WithAlpha(1);
+        card.With(
             play,
             UiFactory.Text("Looking", "", UiStyle.BodySize, key: "adLoading").Placed(Anchor.Bottom, 700, 120, 0, -50));
         return new GameObject("exitButton")
         {
-            Components = { new Image { Color = new Color(0, 0, 0.08f, 0.6f) } },
+            Components = { new Image { Color = new Color(0, 0, 0.08f, 0.72f) } },
             Children = { card },
         }.Stretched().Hidden();
     }

@@ -39,7 +39,7 @@ public static class NamePanel
             Portrait(),
             UiFactory.Text("Prompt", "", UiStyle.BodySize, key: "namePrompt", fontIndex: 1).Placed(Anchor.Top, 840, 120, 0, 500),
             field,
-            UiFactory.Text("Hint", "", UiStyle.SmallSize, key: "nameHint", fontIndex: 1).Placed(Anchor.Top, 840, 100, 0, 810),
+            Hint(),
             UiFactory.Button("Confirm", "", UiStyle.Green, player.SetPlayerName, key: "confirm").Placed(Anchor.Bottom, 600, 150, 0, -70));
         return UiFactory.Screen("NamePanel").With(card);
     }
@@ -47,10 +47,17 @@ public static class NamePanel
     // A closed box over the question: the first thing the new player will do is open one.
     private static GameObject Portrait()
     {
-        var rays = UiFactory.Picture("rays", Art.GameArt.Rays, Anchor.Center, new Vector2(420, 420));
+        var rays = UiFactory.Picture("rays", Art.GameArt.Rays, Anchor.Center, new Vector2(480, 480));
         rays.Part<Image>().Color = UiStyle.Gold.WithAlpha(0.55f);
         return new GameObject("Welcome").Placed(Anchor.Top, 320, 320, 0, 170).With(
             rays,
-            UiFactory.Picture("welcomeBox", Art.GameArt.Box(0, false), Anchor.Center, new Vector2(260, 260)));
+            UiFactory.Picture("welcomeBox", Art.GameArt.Box(0, false), Anchor.Center, new Vector2(330, 330)));
+    }
+
+    private static GameObject Hint()
+    {
+        var hint = UiFactory.Text("Hint", "", UiStyle.SmallSize + 4, key: "nameHint", fontIndex: 1).Placed(Anchor.Top, 840, 100, 0, 810);
+        hint.Part<TextView>().Color = UiStyle.SoftText;
+        return hint;
     }
 }
