@@ -31,7 +31,7 @@ public static partial class BattleScreen
         clips.AddClip(BattleClips.Fight(FighterBattle.FIGHT_CLIP_FASTER, FighterBattle.LINEUP_DELAY_FASTER, FighterBattle.REVEAL_DELAY_FASTER, Show));
 
         var sun = new GameObject("sun") { Components = { new Image { Sprite = GameArt.Rays, Color = new Color(1, 0.92f, 0.6f, 0.35f), RaycastTarget = false }, BattleClips.Spin(30) } }
-            .Placed(Anchor.Center, new Vector2(1500, 1500), new Vector2(0, -330));
+            .Placed(Anchor.Center, new Vector2(1500, 1500), new Vector2(0, -230));
         var header = Header();
         var stage = Stage();
         var (lineUp, first, second, pairs) = LineUp();
@@ -82,16 +82,17 @@ public static partial class BattleScreen
     /// <summary>The fighter on stage while the battle runs, its name, and the running bar.</summary>
     private static GameObject Stage()
     {
-        var figure = new GameObject("figure") { Components = { BattleClips.Bob(1.6f, 22) } }.Placed(Anchor.Center, new Vector2(620, 620), new Vector2(0, -150));
-        figure.Children.Add(new GameObject("fighterImage") { Components = { new Image { PreserveAspect = true, RaycastTarget = false } } }.Stretched());
-        var running = UiFactory.Text("running", "", UiStyle.HeadingSize, key: "battleInProgress").Placed(Anchor.Center, new Vector2(900, 90), new Vector2(0, 330));
+        // The bob moves the picture inside its placed frame.
+        var figure = new GameObject("figure").Placed(Anchor.Center, new Vector2(640, 640), new Vector2(0, -170));
+        figure.Children.Add(new GameObject("fighterImage") { Components = { new Image { PreserveAspect = true, RaycastTarget = false }, BattleClips.Bob(1.6f, 22) } }.Stretched());
+        var running = UiFactory.Text("running", "", UiStyle.HeadingSize, key: "battleInProgress").Placed(Anchor.Center, new Vector2(900, 90), new Vector2(0, 355));
         running.AddComponent(BattleClips.Pulse(1.1f, 1.07f));
-        return new GameObject("Stage").Placed(Anchor.Center, new Vector2(1000, 1000), new Vector2(0, -200)).With(
-            UiFactory.Picture("glow", GameArt.Glow, Anchor.Center, new Vector2(760, 760), new Vector2(0, -130)),
+        return new GameObject("Stage").Placed(Anchor.Center, new Vector2(1000, 1000), new Vector2(0, -60)).With(
+            UiFactory.Picture("glow", GameArt.Glow, Anchor.Center, new Vector2(820, 820), new Vector2(0, -170)),
             figure,
-            UiFactory.Text("fighterName", "", UiStyle.TitleSize).Placed(Anchor.Center, new Vector2(900, 120), new Vector2(0, 225)),
+            UiFactory.Text("fighterName", "", UiStyle.TitleSize).Placed(Anchor.Center, new Vector2(900, 120), new Vector2(0, 250)),
             running,
-            UiFactory.Bar("progress", UiStyle.Gold, 40).Placed(Anchor.Center, new Vector2(700, 40), new Vector2(0, 420)));
+            UiFactory.Bar("progress", UiStyle.Gold, 40).Placed(Anchor.Center, new Vector2(700, 40), new Vector2(0, 445)));
     }
 
     private static Image Image(GameObject parent, string path) => parent.Find(path)!.GetComponent<Image>()!;

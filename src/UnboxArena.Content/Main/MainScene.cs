@@ -1,4 +1,5 @@
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Shell;
@@ -29,7 +30,7 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes);
+        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, Battles);
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
@@ -60,6 +61,10 @@ public static class MainScene
             defaultTile = GameArt.Tile,
         };
     }
+
+    /// <summary>The battle screen, at its panel index; its battle clip opens it.</summary>
+    private static ShellFeature Battles(ShellParts shell) =>
+        new(new Dictionary<int, GameObject> { [PanelManager.BATTLE_PANEL] = BattleScreen.Build(shell.PanelManager, out _) }, [], [], []);
 
     /// <summary>The shop, the box screen, the drop panels, the summary and the token box widgets.</summary>
     private static ShellFeature Boxes(ShellParts shell)
