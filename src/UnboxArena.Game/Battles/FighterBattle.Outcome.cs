@@ -56,6 +56,16 @@ public sealed partial class FighterBattle
         LastOutcome = new BattleOutcome(0, d, 0);
     }
 
+    /// <summary>
+    /// What a rank pays in the event's mode, tested solo, duo, trio in that order, and whether it counts as
+    /// a win: tokens and mega tokens before any double-token bonus. An event with no mode pays nothing.
+    /// </summary>
+    public static (int Tokens, int MegaTokens, bool Won) RankedReward(EventData data, int rank) =>
+        data.SOLO ? (SoloTokens(rank), rank <= 4 ? 1 : 0, rank <= 5)
+        : data.DUO ? (DuoTokens(rank), rank <= 2 ? 1 : 0, rank <= 3)
+        : data.TRIO ? (rank == 1 ? (TRIO_VICTORY_TOKENS, 1, true) : (0, 0, false))
+        : (0, 0, false);
+
     private void RankedOutcome(EventData data, FighterCardDisplay card, float delay)
     {
         var rank = GetRank(data);
@@ -69,20 +79,13 @@ public sealed partial class FighterBattle
         trophiesText?.Text = GetIntSign(change) + Number(Math.Abs(change));
         resultPanel?.SetActive(true);
         LastOutcome = new BattleOutcome(rank, 0, change);
+        var (gain, mega, won) = RankedReward(data, rank);
         if (data.SOLO)
         {
             SetPlayersCount(5, 5, true);
             vs?.SetActive(false);
             SetActive(connectedPairs, false);
             ShowRank(rank);
-            tokens = SoloTokens(rank);
-            var won = rank <= 5;
-            resultText?.Color = won ? WinColor : LoseColor;
-            ScheduleSound(won, delay);
-            if (rank <= 4)
-            {
-                megaTokens = 1;
-            }
         }
         else if (data.DUO)
         {
@@ -91,31 +94,25 @@ public sealed partial class FighterBattle
             SetActive(connectedPairs, false);
             Invoke(EnableConnectedPairSticks, delay);
             ShowRank(rank);
-            tokens = DuoTokens(rank);
-            var won = rank <= 3;
-            resultText?.Color = won ? WinColor : LoseColor;
-            ScheduleSound(won, delay);
-            if (rank <= 2)
-            {
-                megaTokens = 1;
-            }
         }
         else if (data.TRIO)
         {
             SetPlayersCount(3, 3, true);
             vs?.SetActive(true);
             SetActive(connectedPairs, false);
-            var won = rank == 1;
             resultText?.Text = won ? BattleTexts.Victory : BattleTexts.Defeat;
             BattleTexts.UseRunTimeFont(resultText);
-            resultText?.Color = won ? WinColor : LoseColor;
-            ScheduleSound(won, delay);
-            if (won)
-            {
-                tokens = TRIO_VICTORY_TOKENS;
-                megaTokens = 1;
-            }
         }
+        else
+        {
+            // No mode: the trophy change stands, and nothing is shown or paid.
+            return;
+        }
+
+        resultText?.Color = won ? WinColor : LoseColor;
+        ScheduleSound(won, delay);
+        tokens = gain;
+        megaTokens = mega;
     }
 
     private void ShowRank(int rank)
