@@ -47,7 +47,10 @@ public static class BattleClips
             .Scale(PopFrom(0, lineupAt + 0.1f), "LineUp/vs")
             .Opacity(AnimationClip.Floats().Key(0, 0).Key(resultAt - 0.01f, 0).Key(resultAt + 0.1f, 1), "Result")
             .Scale(PopFrom(0.2f, resultAt), "Result")
-            .Scale(PopFrom(0, resultAt + 0.5f), "BattleExit");
+            .Scale(PopFrom(0, resultAt + 0.5f), "BattleExit")
+
+            // Unseen as well as shrunk: a point-sized button still takes a press on its very centre.
+            .Opacity(AnimationClip.Floats().Key(0, 0).Key(resultAt + 0.49f, 0).Key(resultAt + 0.5f, 1), "BattleExit");
     }
 
     /// <summary>Turns slowly for ever.</summary>
