@@ -9,7 +9,7 @@ public static partial class GameArt
     public const int EventPictureHeight = 392;
 
     /// <summary>How tall the part of an event picture above its description plate is; the emblem sits in it.</summary>
-    public const int EventPictureStage = 222;
+    public const int EventPictureStage = 196;
 
     /// <summary>The event designs by name, in <see cref="EventIcon"/> order.</summary>
     public static readonly IReadOnlyList<string> EventDesigns = ["orb", "skull", "blades", "ball", "crown", "bomb", "heart", "bolt"];
@@ -54,7 +54,7 @@ public static partial class GameArt
 
     private static void DrawEventPicture(Painter p, int design, Color color, bool boss, (uint[] Left, uint[] Right, bool Pairs) lineup)
     {
-        const float w = EventPictureWidth, h = EventPictureHeight, cx = w / 2, cy = EventPictureStage / 2f + 4;
+        const float w = EventPictureWidth, h = EventPictureHeight, cx = w / 2, cy = (EventPictureStage / 2f) - 6;
         var frame = Shape.RoundedRect(0, 0, w, h, 30);
         p.Clip = frame;
         var top = boss ? Palette.Darken(color, 0.15f) : Palette.Lighten(color, 0.12f);
@@ -66,12 +66,12 @@ public static partial class GameArt
 
         Burst(p, cx, cy, 18, Color.White.WithAlpha(boss ? 0.05f : 0.08f));
         p.Glow(Shape.Circle(cx, cy, 70), 150, (boss ? Palette.Hex(0xFF3040) : Palette.Lighten(color, 0.6f)).WithAlpha(0.55f));
-        Lineup(p, lineup.Left, 78, cy, lineup.Pairs, mirror: false);
-        Lineup(p, lineup.Right, w - 78, cy, lineup.Pairs, mirror: true);
+        Lineup(p, lineup.Left, 84, cy, lineup.Pairs, mirror: false);
+        Lineup(p, lineup.Right, w - 84, cy, lineup.Pairs, mirror: true);
 
         // The emblem, the icon's own drawing at a larger scale; a boss looms bigger.
         p.Clip = null;
-        var k = boss ? 1.62f : 1.42f;
+        var k = boss ? 1.48f : 1.3f;
         p.Scale = k;
         p.OffsetX = cx - (64 * k);
         p.OffsetY = cy - (64 * k);
@@ -86,7 +86,7 @@ public static partial class GameArt
         for (var i = 0; i < 9; i++)
         {
             var x = random.Range(20, w - 20);
-            var y = random.Range(14, EventPictureStage - 10);
+            var y = random.Range(14, EventPictureStage - 20);
             if (MathF.Abs(x - cx) > 110)
             {
                 p.Fill(Shape.Star(x, y, random.Range(5, 10), 2.2f, 4), Color.White.WithAlpha(random.Range(0.45f, 0.85f)));
@@ -102,7 +102,7 @@ public static partial class GameArt
     private static void Lineup(Painter p, uint[] colours, float x, float cy, bool pairs, bool mirror)
     {
         var n = colours.Length;
-        var step = n > 3 ? 40f : 52f;
+        var step = n > 3 ? 34f : 46f;
         var top = cy - ((n - 1) * step / 2);
         var dir = mirror ? -1 : 1;
         for (var i = 0; i < n; i++)
@@ -115,7 +115,7 @@ public static partial class GameArt
                 p.Fill(Shape.Line(x + offset, y, x + offset, y + step, 4), Color.White.WithAlpha(0.85f));
             }
 
-            Chip(p, x + offset, y, n > 3 ? 19 : 23, Palette.Hex(colours[i]));
+            Chip(p, x + offset, y, n > 3 ? 17 : 21, Palette.Hex(colours[i]));
         }
     }
 

@@ -30,39 +30,20 @@ public static partial class BattleScreen
         clips.AddClip(BattleClips.Fight(FighterBattle.FIGHT_CLIP, FighterBattle.LINEUP_DELAY, FighterBattle.REVEAL_DELAY, Show));
         clips.AddClip(BattleClips.Fight(FighterBattle.FIGHT_CLIP_FASTER, FighterBattle.LINEUP_DELAY_FASTER, FighterBattle.REVEAL_DELAY_FASTER, Show));
 
-        var sun = new GameObject("sun") { Components = { new Image { Sprite = GameArt.Rays, Color = new Color(1, 0.92f, 0.6f, 0.35f), RaycastTarget = false }, BattleClips.Spin(30) } }
+        var spin = BattleClips.Spin(30);
+        var sun = new GameObject("sun") { Components = { new Image { Sprite = GameArt.Rays, Color = new Color(1, 0.92f, 0.6f, 0.35f), RaycastTarget = false }, spin } }
             .Placed(Anchor.Center, new Vector2(1500, 1500), new Vector2(0, -230));
-        var header = Header();
-        var stage = Stage();
-        var (lineUp, first, second, pairs) = LineUp();
-        var result = Result();
+        var b = battle = new FighterBattle { fasterVersion = fasterVersion, animation = clips, sun = spin };
+        var header = Header(b);
+        var stage = Stage(b);
+        var lineUp = LineUp(b);
+        var result = Result(b);
         var exit = UiFactory.Button("BattleExit", "", UiStyle.Yellow, () =>
         {
             panels.SwitchPanel(PanelManager.BATTLE_PANEL);
             AudioManager.Instance?.BattleScreenClosed();
         }, key: "continue").Placed(Anchor.Center, new Vector2(560, 150), new Vector2(0, 770));
         screen.With(sun, stage, lineUp, result, header, exit);
-
-        battle = new FighterBattle
-        {
-            fasterVersion = fasterVersion,
-            topPanel = header.GetComponent<Image>(),
-            battleIcon = Image(header, "battleIcon"),
-            battleName = TextOf(header, "battleName"),
-            resultPanel = result.Find("Rewards/resultPanel"),
-            vs = lineUp.Find("vs"),
-            sun = sun.GetComponent<ClipPlayer>(),
-            fighterImage = Image(stage, "figure/fighterImage"),
-            fighterName = TextOf(stage, "fighterName"),
-            resultText = TextOf(result, "resultText"),
-            trophiesText = TextOf(result, "Rewards/resultPanel/trophiesText"),
-            animation = clips,
-            tokensText = TextOf(result, "Rewards/tokens/tokensText"),
-            megaTokensText = TextOf(result, "Rewards/megaTokens/megaTokensText"),
-            templates_first = first,
-            templates_second = second,
-            connectedPairs = pairs,
-        };
         screen.AddComponent(battle);
         screen.AddComponent(clips);
         screen.SetActive(false);
@@ -70,32 +51,37 @@ public static partial class BattleScreen
     }
 
     /// <summary>The band across the top: the event's icon and name over the event's colour, shaded towards the bottom.</summary>
-    private static GameObject Header() => new GameObject("topPanel")
+    private static GameObject Header(FighterBattle battle)
     {
-        Components = { new Image { Color = UiStyle.Panel, BorderWidth = UiStyle.Border, BorderColor = UiStyle.PanelBorder, RaycastTarget = false } },
-    }.Placed(Anchor.Top, new Vector2(1080, 230), Vector2.Zero).With(
-        new GameObject("shade") { Components = { new Image { Color = Color.Clear, GradientBottom = new Color(0, 0, 0.1f, 0.45f), RaycastTarget = false } } }.Stretched(),
-        new GameObject("shine") { Components = { new Image { Color = new Color(1, 1, 1, 0.22f), GradientBottom = Color.Clear, RaycastTarget = false } } }.Placed(Anchor.Top, new Vector2(1080, 70), Vector2.Zero),
-        UiFactory.Picture("battleIcon", null, Anchor.Left, new Vector2(170, 170), new Vector2(40, 0)),
-        UiFactory.Text("battleName", "", UiStyle.TitleSize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(800, 150), new Vector2(240, 0)));
+        var icon = UiFactory.Picture("battleIcon", null, Anchor.Left, new Vector2(170, 170), new Vector2(40, 0));
+        var name = UiFactory.Text("battleName", "", UiStyle.TitleSize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(800, 150), new Vector2(240, 0));
+        var header = new GameObject("topPanel")
+        {
+            Components = { new Image { Color = UiStyle.Panel, BorderWidth = UiStyle.Border, BorderColor = UiStyle.PanelBorder, RaycastTarget = false } },
+        }.Placed(Anchor.Top, new Vector2(1080, 230), Vector2.Zero).With(
+            new GameObject("shade") { Components = { new Image { Color = Color.Clear, GradientBottom = new Color(0, 0, 0.1f, 0.45f), RaycastTarget = false } } }.Stretched(),
+            new GameObject("shine") { Components = { new Image { Color = new Color(1, 1, 1, 0.22f), GradientBottom = Color.Clear, RaycastTarget = false } } }.Placed(Anchor.Top, new Vector2(1080, 70), Vector2.Zero),
+            icon,
+            name);
+        (battle.topPanel, battle.battleIcon, battle.battleName) = (header.Part<Image>(), icon.Part<Image>(), name.Part<TextView>());
+        return header;
+    }
 
     /// <summary>The fighter on stage while the battle runs, its name, and the running bar.</summary>
-    private static GameObject Stage()
+    private static GameObject Stage(FighterBattle battle)
     {
         // The bob moves the picture inside its placed frame.
-        var figure = new GameObject("figure").Placed(Anchor.Center, new Vector2(640, 640), new Vector2(0, -170));
-        figure.Children.Add(new GameObject("fighterImage") { Components = { new Image { PreserveAspect = true, RaycastTarget = false }, BattleClips.Bob(1.6f, 22) } }.Stretched());
+        var picture = new GameObject("fighterImage") { Components = { new Image { PreserveAspect = true, RaycastTarget = false }, BattleClips.Bob(1.6f, 22) } }.Stretched();
+        var figure = new GameObject("figure").Placed(Anchor.Center, new Vector2(640, 640), new Vector2(0, -170)).With(picture);
+        var name = UiFactory.Text("fighterName", "", UiStyle.TitleSize).Placed(Anchor.Center, new Vector2(900, 120), new Vector2(0, 250));
         var running = UiFactory.Text("running", "", UiStyle.HeadingSize, key: "battleInProgress").Placed(Anchor.Center, new Vector2(900, 90), new Vector2(0, 355));
         running.AddComponent(BattleClips.Pulse(1.1f, 1.07f));
+        (battle.fighterImage, battle.fighterName) = (picture.Part<Image>(), name.Part<TextView>());
         return new GameObject("Stage").Placed(Anchor.Center, new Vector2(1000, 1000), new Vector2(0, -60)).With(
             UiFactory.Picture("glow", GameArt.Glow, Anchor.Center, new Vector2(820, 820), new Vector2(0, -170)),
             figure,
-            UiFactory.Text("fighterName", "", UiStyle.TitleSize).Placed(Anchor.Center, new Vector2(900, 120), new Vector2(0, 250)),
+            name,
             running,
-            UiFactory.Bar("progress", UiStyle.Gold, 40).Placed(Anchor.Center, new Vector2(700, 40), new Vector2(0, 445)));
+            UiFactory.Bar("progress", UiStyle.Gold, 40, out _).Placed(Anchor.Center, new Vector2(700, 40), new Vector2(0, 445)));
     }
-
-    private static Image Image(GameObject parent, string path) => parent.Find(path)!.GetComponent<Image>()!;
-
-    private static TextView TextOf(GameObject parent, string path) => parent.Find(path)!.GetComponent<TextView>()!;
 }

@@ -22,28 +22,34 @@ public static class BattleSlotView
 
     public static FighterTemplate Build(string name, out GameObject slot)
     {
-        var template = new FighterTemplate();
         var pop = new ClipPlayer();
         pop.AddClip(PopClip());
+        var background = new GameObject("background") { Components = { new Image { Color = FighterTemplate.OpponentFrame, CornerRadius = 26, RaycastTarget = false } } }.Stretched();
+        var icon = UiFactory.Picture("fighterIcon", null, Anchor.Center, new Vector2(150, 150), new Vector2(0, -4));
+        var level = UiFactory.Text("levelText", "", 28).Stretched(6, 2, 6, 4);
+        var trophies = UiFactory.Text("trophiesText", "", 34, alignment: TextAnchor.MiddleLeft).Placed(Anchor.BottomLeft, new Vector2(110, 46), new Vector2(Frame + 58, -Frame - 4));
         var card = new GameObject("card").Placed(Anchor.Center, Size, Vector2.Zero).With(
-            new GameObject("background") { Components = { new Image { Color = FighterTemplate.OpponentFrame, CornerRadius = 26, RaycastTarget = false } } }.Stretched(),
+            background,
             new GameObject("inner")
             {
                 Components = { new Image { Color = Color.FromBytes(0x3A, 0x6E, 0xE8), GradientBottom = Color.FromBytes(0x14, 0x2C, 0x8A), CornerRadius = 18, RaycastTarget = false } },
             }.Stretched(Frame, Frame, Frame, Frame),
-            UiFactory.Picture("fighterIcon", null, Anchor.Center, new Vector2(150, 150), new Vector2(0, -4)),
+            icon,
             new GameObject("levelBand") { Components = { new Image { Color = UiStyle.Pill, CornerRadius = 14, RaycastTarget = false } } }
                 .Placed(Anchor.Top, new Vector2(Size.X - (2 * Frame) - 8, 40), new Vector2(0, Frame + 4))
-                .With(UiFactory.Text("levelText", "", 28).Stretched(6, 2, 6, 4)),
+                .With(level),
             UiFactory.Picture("trophy", GameArt.Trophy, Anchor.BottomLeft, new Vector2(46, 46), new Vector2(Frame + 8, -Frame - 4)),
-            UiFactory.Text("trophiesText", "", 34, alignment: TextAnchor.MiddleLeft).Placed(Anchor.BottomLeft, new Vector2(110, 46), new Vector2(Frame + 58, -Frame - 4)));
+            trophies);
 
+        var template = new FighterTemplate
+        {
+            background = background.Part<Image>(),
+            fighterIcon = icon.Part<Image>(),
+            levelText = level.Part<TextView>(),
+            trophiesText = trophies.Part<TextView>(),
+            animation = pop,
+        };
         slot = new GameObject(name) { Components = { template, pop } }.Sized(Size.X, Size.Y).With(card);
-        template.background = card.Find("background")!.GetComponent<Image>();
-        template.fighterIcon = card.Find("fighterIcon")!.GetComponent<Image>();
-        template.levelText = card.Find("levelBand/levelText")!.GetComponent<TextView>();
-        template.trophiesText = card.Find("trophiesText")!.GetComponent<TextView>();
-        template.animation = pop;
         slot.Rect.LocalScale = Vector2.Zero;
         slot.SetActive(false);
         return template;

@@ -17,59 +17,107 @@ public static class ObservePanelView
     public static GameObject Build(ObservePanel detail)
     {
         var price = Text("price", "20", UiStyle.ButtonTextSize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Right, new Vector2(150, 80), new Vector2(-20, 0));
+        var namePanel = Picture("namePanel").Placed(Anchor.Top, new Vector2(620, 110), new Vector2(0, 150));
+        var nameText = Text("nameText", "", 72).Placed(Anchor.Top, new Vector2(580, 100), new Vector2(0, 152));
+        var rarity = Text("rarity", "", UiStyle.BodySize).Placed(Anchor.Top, new Vector2(600, 60), new Vector2(0, 268));
+        var type = Text("type", "", UiStyle.BodySize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.TopRight, new Vector2(500, 60), new Vector2(-40, 350));
+        var descr = Text("descrText", "", UiStyle.SmallSize, fontIndex: 1, alignment: TextAnchor.UpperLeft).Placed(Anchor.TopRight, new Vector2(500, 200), new Vector2(-40, 415));
+        var super = Text("super", "", UiStyle.SmallSize * 0.95f, fontIndex: 1, alignment: TextAnchor.UpperLeft).Placed(Anchor.TopRight, new Vector2(500, 170), new Vector2(-40, 875));
+        var level = Text("level", "", UiStyle.HeadingSize * 0.8f, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(560, 90), new Vector2(36, 0));
+        var gadget = Slot("gadget", new Vector2(-190, 0), GameArt.Gadget, out var gadgetParts);
+        var starPower = Slot("starPower", new Vector2(-40, 0), GameArt.StarPower, out var starPowerParts);
+        var bar = PowerBar(out var barFill, out var blick, out var barText);
+        var upgrade = UpgradeButton(detail, price, out var upgradeBackground);
+        var requirement = Text("requirement", "", UiStyle.BodySize, key: "unlockRequirement").Placed(Anchor.Top, new Vector2(900, 180), new Vector2(0, 1400));
+        var select = Button("Select", "", UiStyle.Blue, detail.SelectFighter, key: "select").Placed(Anchor.Bottom, new Vector2(480, 140), new Vector2(0, -70));
+        var sun = Sun();
+        var particles = new UI_ParticleSystem { PlayMode = false };
         var panel = Screen("observePanel").With(
             BackButton(detail.Exit),
-            Picture("namePanel").Placed(Anchor.Top, new Vector2(620, 110), new Vector2(0, 150)),
-            Text("nameText", "", 72).Placed(Anchor.Top, new Vector2(580, 100), new Vector2(0, 152)),
-            Text("rarity", "", UiStyle.BodySize).Placed(Anchor.Top, new Vector2(600, 60), new Vector2(0, 268)),
-            Text("type", "", UiStyle.BodySize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.TopRight, new Vector2(500, 60), new Vector2(-40, 350)),
-            Text("descrText", "", UiStyle.SmallSize, fontIndex: 1, alignment: TextAnchor.UpperLeft).Placed(Anchor.TopRight, new Vector2(500, 200), new Vector2(-40, 415)),
-            Stat("offense", "offense", 630),
-            Stat("defense", "defense", 710),
-            Stat("utility", "utility", 790),
-            Text("super", "", UiStyle.SmallSize * 0.95f, fontIndex: 1, alignment: TextAnchor.UpperLeft).Placed(Anchor.TopRight, new Vector2(500, 170), new Vector2(-40, 875)),
-            Panel("LevelPanel").Placed(Anchor.Top, new Vector2(1000, 150), new Vector2(0, 1090)).With(
-                Text("level", "", UiStyle.HeadingSize * 0.8f, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(560, 90), new Vector2(36, 0)),
-                Slot("gadget", new Vector2(-190, 0), GameArt.Gadget),
-                Slot("starPower", new Vector2(-40, 0), GameArt.StarPower)),
-            PowerBar(),
-            new GameObject("StatsPanel").Placed(Anchor.Top, new Vector2(1000, 160), new Vector2(0, 1400)).With(UpgradeButton(detail, price)),
-            Text("requirement", "", UiStyle.BodySize, key: "unlockRequirement").Placed(Anchor.Top, new Vector2(900, 180), new Vector2(0, 1400)),
-            Button("Select", "", UiStyle.Blue, detail.SelectFighter, key: "select").Placed(Anchor.Bottom, new Vector2(480, 140), new Vector2(0, -70)),
-            Sun(),
-            new GameObject("Particle UI") { Components = { new UI_ParticleSystem { PlayMode = false } } }.Stretched());
-        detail.upgradePriceText = price.GetComponent<TextView>();
+            namePanel,
+            nameText,
+            rarity,
+            type,
+            descr,
+            Stat("offense", "offense", 630, out var offense),
+            Stat("defense", "defense", 710, out var defense),
+            Stat("utility", "utility", 790, out var utility),
+            super,
+            Panel("LevelPanel").Placed(Anchor.Top, new Vector2(1000, 150), new Vector2(0, 1090)).With(level, gadget, starPower),
+            bar,
+            new GameObject("StatsPanel").Placed(Anchor.Top, new Vector2(1000, 160), new Vector2(0, 1400)).With(upgrade),
+            requirement,
+            select,
+            sun,
+            new GameObject("Particle UI") { Components = { particles } }.Stretched());
+
+        detail.level = level.Part<TextView>();
+        detail.type = detail.fighterType = type.Part<TextView>();
+        detail.rarity = rarity.Part<TextView>();
+        detail.nameText = nameText.Part<TextView>();
+        detail.namePanel = namePanel.Part<Image>();
+        (detail.offense, detail.defense, detail.utility) = (offense, defense, utility);
+        detail.super = super.Part<TextView>();
+        detail.bar = bar;
+        (detail.gadgetIcon, detail.gadgetIconImage, detail.gadgetLock, detail.gadgetEmpty) = (gadgetParts.Icon, gadgetParts.IconImage, gadgetParts.Lock, gadgetParts.Empty);
+        (detail.starPowerIcon, detail.starPowerIconImage, detail.starPowerLock, detail.starPowerEmpty, detail.starPowerText) =
+            (starPowerParts.Icon, starPowerParts.IconImage, starPowerParts.Lock, starPowerParts.Empty, starPowerParts.Text);
+        detail.barBlick = blick;
+        detail.barPowerPointsText = barText;
+        detail.barFill = barFill;
+        detail.fighterDescrText = descr.Part<TextView>();
+        detail.statsPanel = upgrade;
+        detail.priceToUpgrade = price.Part<TextView>();
+        detail.upgradePanelBackground = upgradeBackground;
+        detail.upgradePriceText = price.Part<TextView>();
+        detail.requirement = requirement;
+        detail.particleSystem = particles;
+        detail.sun = sun.Part<ClipPlayer>();
+        detail.sunImage = sun.Part<Image>();
+        detail.selectButton = select;
         return panel.Hidden();
     }
 
-    private static GameObject Stat(string name, string key, float y) => new GameObject(name + "Row")
+    /// <summary>A stat row: its label and a bar whose fill is named after the stat.</summary>
+    private static GameObject Stat(string name, string key, float y, out Image fill)
     {
-        Children =
+        var back = Bar("barBack", UiStyle.Gold, 30, out fill).Placed(Anchor.Right, new Vector2(280, 30), Vector2.Zero);
+        fill.GameObject.Name = name;
+        return new GameObject(name + "Row")
         {
-            Text("label", "", UiStyle.SmallSize, key: key, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(210, 50), Vector2.Zero),
-            Bar("barBack", UiStyle.Gold, 30).Placed(Anchor.Right, new Vector2(280, 30), Vector2.Zero),
-        },
-    }.Placed(Anchor.TopRight, new Vector2(500, 60), new Vector2(-40, y)).Let(row => row.Find("barBack/Fill")!.Name = name);
+            Children =
+            {
+                Text("label", "", UiStyle.SmallSize, key: key, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(210, 50), Vector2.Zero),
+                back,
+            },
+        }.Placed(Anchor.TopRight, new Vector2(500, 60), new Vector2(-40, y));
+    }
 
-    private static GameObject Slot(string name, Vector2 offset, Sprite icon) => new GameObject(name).Placed(Anchor.Right, new Vector2(110, 110), offset).With(
-        Picture("empty").Placed(Anchor.Center, new Vector2(110, 110), Vector2.Zero),
-        Picture("icon", icon).Placed(Anchor.Center, new Vector2(80, 80), Vector2.Zero),
-        Picture("lock", GameArt.Lock).Placed(Anchor.Center, new Vector2(60, 60), Vector2.Zero),
-        Text("text", "", 28).Placed(Anchor.Bottom, new Vector2(110, 36), new Vector2(0, 24)));
+    private static GameObject Slot(string name, Vector2 offset, Sprite icon, out SlotParts parts)
+    {
+        var empty = Picture("empty").Placed(Anchor.Center, new Vector2(110, 110), Vector2.Zero);
+        var iconObject = Picture("icon", icon).Placed(Anchor.Center, new Vector2(80, 80), Vector2.Zero);
+        var lockObject = Picture("lock", GameArt.Lock).Placed(Anchor.Center, new Vector2(60, 60), Vector2.Zero);
+        var text = Text("text", "", 28).Placed(Anchor.Bottom, new Vector2(110, 36), new Vector2(0, 24));
+        parts = new SlotParts(iconObject, iconObject.Part<Image>(), lockObject, empty.Part<Image>(), text.Part<TextView>());
+        return new GameObject(name).Placed(Anchor.Right, new Vector2(110, 110), offset).With(empty, iconObject, lockObject, text);
+    }
 
-    private static GameObject PowerBar() => Bar("bar", new Color(1, 0, 1, 1), 64).Placed(Anchor.Top, new Vector2(820, 64), new Vector2(0, 1290)).With(
-        Box("blick", new Color(1, 1, 1, 0.45f), 8).Placed(Anchor.Center, new Vector2(780, 14), new Vector2(0, -14)).Hidden(),
-        Text("PowerPointsText", "", UiStyle.BodySize).Placed(Anchor.Center, new Vector2(780, 60), Vector2.Zero));
+    private static GameObject PowerBar(out Image fill, out GameObject blick, out TextView text)
+    {
+        blick = Box("blick", new Color(1, 1, 1, 0.45f), 8).Placed(Anchor.Center, new Vector2(780, 14), new Vector2(0, -14)).Hidden();
+        var caption = Text("PowerPointsText", "", UiStyle.BodySize).Placed(Anchor.Center, new Vector2(780, 60), Vector2.Zero);
+        text = caption.Part<TextView>();
+        return Bar("bar", new Color(1, 0, 1, 1), 64, out fill).Placed(Anchor.Top, new Vector2(820, 64), new Vector2(0, 1290)).With(blick, caption);
+    }
 
-    private static GameObject UpgradeButton(ObservePanel detail, GameObject price)
+    private static GameObject UpgradeButton(ObservePanel detail, GameObject price, out Image background)
     {
         var button = new Button();
         button.OnClick.AddListener(detail.Upgrade);
+        background = new Image { Color = UiStyle.Green.Top, CornerRadius = UiStyle.ButtonRadius, BorderWidth = UiStyle.Border, BorderColor = UiStyle.PanelBorder };
         return new GameObject("Upgrade") { Components = { button } }.Placed(Anchor.Center, new Vector2(600, 150), Vector2.Zero).With(
-            new GameObject("background")
-            {
-                Components = { new Image { Color = UiStyle.Green.Top, CornerRadius = UiStyle.ButtonRadius, BorderWidth = UiStyle.Border, BorderColor = UiStyle.PanelBorder } },
-            }.Stretched(),
+            new GameObject("background") { Components = { background } }.Stretched(),
             Text("caption", "", UiStyle.ButtonTextSize, key: "upgrade", alignment: TextAnchor.MiddleLeft).Placed(Anchor.Left, new Vector2(300, 80), new Vector2(36, 0)),
             Picture("coin", GameArt.Coin).Placed(Anchor.Right, new Vector2(70, 70), new Vector2(-180, 0)),
             price);
@@ -89,9 +137,6 @@ public static class ObservePanelView
         return new GameObject("sun") { Components = { image, player } }.Placed(Anchor.Center, new Vector2(900, 900), new Vector2(-200, -300));
     }
 
-    private static GameObject Let(this GameObject obj, Action<GameObject> action)
-    {
-        action(obj);
-        return obj;
-    }
+    /// <summary>The parts of a gadget or star-power slot that the panel sets.</summary>
+    private readonly record struct SlotParts(GameObject Icon, Image IconImage, GameObject Lock, Image Empty, TextView Text);
 }

@@ -61,7 +61,7 @@ public static class RosterPanel
         roster.lockedFighterContainer = locked;
         roster.lockedLine = line;
         roster.observePanel = detail;
-        roster.fighterCountText = count.GetComponent<TextView>();
+        roster.fighterCountText = count.Part<TextView>();
         roster.cardSize = CardSize;
         roster.offsetY = 0;
         roster.lockedGadgetBackground = FighterCardView.LockedGadget;

@@ -1,10 +1,13 @@
 using UnboxArena.Content.Art;
 using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
+using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Events;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -21,6 +24,7 @@ public static class MainScene
     public static IEnumerable<GameObject> Build(World world)
     {
         var catalogue = FighterCatalogue.Load(world.Services.Assets);
+        var events = EventCatalogue.Load(world.Services.Assets, key => LocalizationManager.instance?.localizedText.GetValueOrDefault(key));
         var store = new CurrencyManager();
         var assets = new CurrencyAssets
         {
@@ -30,7 +34,7 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, Battles);
+        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, shell => Events(shell, events));
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
@@ -54,17 +58,31 @@ public static class MainScene
         sun.SetParent(panels, 0);
         return new BackgroundManager
         {
-            background = panels.GetComponent<Image>(),
-            sun = sun.GetComponent<Image>(),
+            background = panels.Part<Image>(),
+            sun = sun.Part<Image>(),
             defaultBackgroundColor = UiStyle.BackdropTop,
             defaultSunColor = Color.Clear,
             defaultTile = GameArt.Tile,
         };
     }
 
-    /// <summary>The battle screen, at its panel index; its battle clip opens it.</summary>
-    private static ShellFeature Battles(ShellParts shell) =>
-        new(new Dictionary<int, GameObject> { [PanelManager.BATTLE_PANEL] = BattleScreen.Build(shell.PanelManager, out _) }, [], [], []);
+    /// <summary>
+    /// The events screen, the main screen's event card and play row, their controllers, and the battle
+    /// screen the play button starts (its battle clip opens it).
+    /// </summary>
+    private static ShellFeature Events(ShellParts shell, List<EventData> catalogue)
+    {
+        var events = EventsContent.Build(catalogue, shell.PanelManager);
+        var battleScreen = BattleScreen.Build(shell.PanelManager, out var battle);
+        events.Play.fighterBattle = battle;
+        MainPanel.AddPlayArea(shell.MainPanel, events.EventCard, events.PlayRow);
+        var panels = new Dictionary<int, GameObject>
+        {
+            [PanelManager.EVENT_SELECTION_PANEL] = events.Panel,
+            [PanelManager.BATTLE_PANEL] = battleScreen,
+        };
+        return new ShellFeature(panels, [], [events.Controller, events.Play], []);
+    }
 
     /// <summary>The shop, the box screen, the drop panels, the summary and the token box widgets.</summary>
     private static ShellFeature Boxes(ShellParts shell)

@@ -29,7 +29,7 @@ public static class StartUpScene
         }
 
         var status = UiFactory.Text("Status", "", UiStyle.BodySize * 0.85f).Placed(Anchor.Top, 840, 150, 0, 1480);
-        status.GetComponent<TextView>()!.Color = UiStyle.Warning;
+        status.Part<TextView>().Color = UiStyle.Warning;
         status.SetActive(false);
 
         var card = UiFactory.Panel("Card").Placed(Anchor.Center, 900, 1260, 0, 60);
@@ -45,7 +45,7 @@ public static class StartUpScene
 
         yield return new GameObject("StartUpManager")
         {
-            Components = { new StartUpManager { languageButtons = buttons, statusText = status.GetComponent<TextView>() } },
+            Components = { new StartUpManager { languageButtons = buttons, statusText = status.Part<TextView>() } },
         };
     }
 }

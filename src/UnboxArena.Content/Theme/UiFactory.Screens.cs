@@ -37,15 +37,16 @@ public static partial class UiFactory
         Components = { new Image { Color = color, CornerRadius = radius } },
     };
 
-    /// <summary>A dark rounded track whose child "Fill" is filled from the left.</summary>
-    public static GameObject Bar(string name, Color fill, float height) => new(name)
+    /// <summary>A dark rounded track whose child "Fill" (<paramref name="fillImage"/>) is filled from the left.</summary>
+    public static GameObject Bar(string name, Color fill, float height, out Image fillImage)
     {
-        Components = { new Image { Color = UiStyle.Track, CornerRadius = height / 2, BorderWidth = 3, BorderColor = UiStyle.PanelBorder } },
-        Children =
+        fillImage = new Image { Color = fill, Type = ImageType.FilledHorizontal, CornerRadius = height / 2 };
+        return new GameObject(name)
         {
-            new GameObject("Fill") { Components = { new Image { Color = fill, Type = ImageType.FilledHorizontal, CornerRadius = height / 2 } } }.Stretched(3, 3, 3, 3),
-        },
-    };
+            Components = { new Image { Color = UiStyle.Track, CornerRadius = height / 2, BorderWidth = 3, BorderColor = UiStyle.PanelBorder } },
+            Children = { new GameObject("Fill") { Components = { fillImage } }.Stretched(3, 3, 3, 3) },
+        };
+    }
 
     /// <summary>
     /// A slider named <paramref name="name"/>. Its own rect is where the handle's centre travels; the

@@ -99,10 +99,10 @@ public static partial class UiFactory
     public static GameObject Counter(string name, Sprite icon, out UI_Currency counter)
     {
         var amount = Text("amount", "0", UiStyle.CounterTextSize, alignment: TextAnchor.MiddleRight);
-        counter = new UI_Currency { amount = [amount.GetComponent<TextView>()!] };
         var bounce = new ClipPlayer();
         bounce.AddClip(new AnimationClip("bounce").Scale(AnimationClip.Vectors()
             .Key(0, Vector2.One).Key(0.07f, new Vector2(1.3f, 1.3f)).Key(0.16f, Vector2.One)));
+        counter = new UI_Currency { amount = [amount.Part<TextView>()], iconAnimation = bounce };
         return Pill(name, icon, amount, counter, bounce);
     }
 
@@ -110,9 +110,17 @@ public static partial class UiFactory
     public static GameObject CountPill(string name, Sprite icon, Component shower, out TextView text)
     {
         var amount = Text("amount", "0", UiStyle.CounterTextSize, alignment: TextAnchor.MiddleRight);
-        text = amount.GetComponent<TextView>()!;
+        text = amount.Part<TextView>();
         return Pill(name, icon, amount, shower, null);
     }
+
+    /// <summary>
+    /// The <typeparamref name="T"/> a piece was built with, for wiring it into a component's field. A piece
+    /// without one is a fault of the builder, so it fails the build of the screen at once.
+    /// </summary>
+    public static T Part<T>(this GameObject obj)
+        where T : Component =>
+        obj.GetComponent<T>() ?? throw new InvalidOperationException($"{obj.Path} has no {typeof(T).Name}.");
 
     public static GameObject Stretched(this GameObject obj, float left = 0, float top = 0, float right = 0, float bottom = 0)
     {

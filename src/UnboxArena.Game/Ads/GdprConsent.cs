@@ -1,4 +1,4 @@
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 
 namespace UnboxArena.Game.Ads;
@@ -12,12 +12,12 @@ public sealed class GdprConsent : Component
     public const string PrivacyPolicySetting = "PrivacyPolicyUrl";
     public const string DefaultPrivacyPolicyUrl = "https://example.com/privacy";
 
-    public GameObject? questionView;
-    public GameObject? agreedView;
-    public GameObject? declinedView;
+    public GameObject questionView = null!;
+    public GameObject agreedView = null!;
+    public GameObject declinedView = null!;
 
     /// <summary>Shown once an answer is stored.</summary>
-    public GameObject? closeButton;
+    public GameObject closeButton = null!;
 
     public void Agree() => Answer(1, agreedView);
 
@@ -36,10 +36,10 @@ public sealed class GdprConsent : Component
 
     protected override void Start()
     {
-        questionView?.SetActive(true);
-        agreedView?.SetActive(false);
-        declinedView?.SetActive(false);
-        closeButton?.SetActive(false);
+        questionView.SetActive(true);
+        agreedView.SetActive(false);
+        declinedView.SetActive(false);
+        closeButton.SetActive(false);
     }
 
     private void Answer(int sdk, GameObject? view)
@@ -50,8 +50,8 @@ public sealed class GdprConsent : Component
 
         // The answer decides the next launch; it must not wait for a save that may never come.
         prefs.Flush();
-        questionView?.SetActive(false);
+        questionView.SetActive(false);
         view?.SetActive(true);
-        closeButton?.SetActive(true);
+        closeButton.SetActive(true);
     }
 }

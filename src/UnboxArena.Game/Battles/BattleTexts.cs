@@ -34,9 +34,9 @@ internal static class BattleTexts
     }
 
     /// <summary>Gives a text filled at run time the loaded language's first font.</summary>
-    public static void UseRunTimeFont(TextView? view)
+    public static void UseRunTimeFont(TextView view)
     {
-        if (view is not null && LocalizationManager.instance?.CurrentFonts is { Length: > 0 } fonts)
+        if (LocalizationManager.instance?.CurrentFonts is { Length: > 0 } fonts)
         {
             view.Font = fonts[0];
         }

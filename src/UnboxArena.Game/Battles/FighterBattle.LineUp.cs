@@ -21,11 +21,7 @@ public sealed partial class FighterBattle
         var placed = false;
         for (var i = templates_first.Length - 1; i >= 0; i--)
         {
-            if (templates_first[i] is not { } slot)
-            {
-                continue;
-            }
-
+            var slot = templates_first[i];
             if (i >= first)
             {
                 slot.Disable();
@@ -47,11 +43,7 @@ public sealed partial class FighterBattle
 
         for (var i = templates_second.Length - 1; i >= 0; i--)
         {
-            if (templates_second[i] is not { } slot)
-            {
-                continue;
-            }
-
+            var slot = templates_second[i];
             if (i >= second)
             {
                 slot.Disable();

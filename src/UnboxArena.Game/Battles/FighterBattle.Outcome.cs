@@ -38,8 +38,8 @@ public sealed partial class FighterBattle
 
     private void BossOutcome(float delay)
     {
-        resultPanel?.SetActive(false);
-        vs?.SetActive(true);
+        resultPanel.SetActive(false);
+        vs.SetActive(true);
         SetActive(connectedPairs, false);
 
         // One chance in six that the player is the lone fighter of the first side.
@@ -48,9 +48,9 @@ public sealed partial class FighterBattle
         var d = Services.Random.Range(BOSS_MIN_SECONDS, BOSS_MAX_SECONDS + 1);
 
         // A survival time of a minute or three reads in minutes and seconds: 125 s is "2m 5s".
-        resultText?.Text = BattleTexts.SurvivalTime(d / 60, d % 60);
+        resultText.Text = BattleTexts.SurvivalTime(d / 60, d % 60);
         BattleTexts.UseRunTimeFont(resultText);
-        resultText?.Color = Color.White;
+        resultText.Color = Color.White;
         tokens = BossTokens(d);
         ScheduleSound(d >= BOSS_MIDDLE_SECONDS, delay);
         LastOutcome = new BattleOutcome(0, d, 0);
@@ -76,21 +76,21 @@ public sealed partial class FighterBattle
             store.trophies.Amount = Currency.SaturatingAdd(store.trophies.Amount, change);
         }
 
-        trophiesText?.Text = GetIntSign(change) + Number(Math.Abs(change));
-        resultPanel?.SetActive(true);
+        trophiesText.Text = GetIntSign(change) + Number(Math.Abs(change));
+        resultPanel.SetActive(true);
         LastOutcome = new BattleOutcome(rank, 0, change);
         var (gain, mega, won) = RankedReward(data, rank);
         if (data.SOLO)
         {
             SetPlayersCount(5, 5, true);
-            vs?.SetActive(false);
+            vs.SetActive(false);
             SetActive(connectedPairs, false);
             ShowRank(rank);
         }
         else if (data.DUO)
         {
             SetPlayersCount(5, 5, true);
-            vs?.SetActive(false);
+            vs.SetActive(false);
             SetActive(connectedPairs, false);
             Invoke(EnableConnectedPairSticks, delay);
             ShowRank(rank);
@@ -98,9 +98,9 @@ public sealed partial class FighterBattle
         else if (data.TRIO)
         {
             SetPlayersCount(3, 3, true);
-            vs?.SetActive(true);
+            vs.SetActive(true);
             SetActive(connectedPairs, false);
-            resultText?.Text = won ? BattleTexts.Victory : BattleTexts.Defeat;
+            resultText.Text = won ? BattleTexts.Victory : BattleTexts.Defeat;
             BattleTexts.UseRunTimeFont(resultText);
         }
         else
@@ -109,7 +109,7 @@ public sealed partial class FighterBattle
             return;
         }
 
-        resultText?.Color = won ? WinColor : LoseColor;
+        resultText.Color = won ? WinColor : LoseColor;
         ScheduleSound(won, delay);
         tokens = gain;
         megaTokens = mega;
@@ -117,17 +117,17 @@ public sealed partial class FighterBattle
 
     private void ShowRank(int rank)
     {
-        resultText?.Text = BattleTexts.Rank + " " + Number(rank);
+        resultText.Text = BattleTexts.Rank + " " + Number(rank);
         BattleTexts.UseRunTimeFont(resultText);
     }
 
     private void ScheduleSound(bool won, float delay) => Invoke(won ? PlayWinSound : (Action)PlayLoseSound, delay);
 
-    private static void SetActive(GameObject?[] objects, bool active)
+    private static void SetActive(GameObject[] objects, bool active)
     {
         foreach (var obj in objects)
         {
-            obj?.SetActive(active);
+            obj.SetActive(active);
         }
     }
 

@@ -27,39 +27,40 @@ public sealed partial class FighterBattle : Component, IBattleStarter
     public bool fasterVersion;
 
     /// <summary>Header band, tinted with the event's colour.</summary>
-    public Image? topPanel;
-    public Image? battleIcon;
-    public TextView? battleName;
+    public Image topPanel = null!;
+    public Image battleIcon = null!;
+    public TextView battleName = null!;
 
     /// <summary>The trophy change: shown for ranked events, hidden for boss events.</summary>
-    public GameObject? resultPanel;
+    public GameObject resultPanel = null!;
 
     /// <summary>The versus mark between the two sides.</summary>
-    public GameObject? vs;
+    public GameObject vs = null!;
 
-    /// <summary>Scene decoration; not driven here.</summary>
+    /// <summary>Scene decoration, not driven here; a battle screen may do without.</summary>
     public UI_ParticleSystem? uiParticle;
 
-    /// <summary>Scene decoration; not driven here.</summary>
+    /// <summary>Scene decoration, not driven here; a battle screen may do without.</summary>
     public ClipPlayer? sun;
-    public Image? fighterImage;
-    public TextView? fighterName;
-    public TextView? resultText;
-    public TextView? trophiesText;
+    public Image fighterImage = null!;
+    public TextView fighterName = null!;
+    public TextView resultText = null!;
+    public TextView trophiesText = null!;
 
     /// <summary>Plays the battle clip, which brings the screen into view.</summary>
-    public ClipPlayer? animation;
-    public TextView? tokensText;
-    public TextView? megaTokensText;
-    public FighterTemplate?[] templates_first = [];
-    public FighterTemplate?[] templates_second = [];
+    public ClipPlayer animation = null!;
+    public TextView tokensText = null!;
+    public TextView megaTokensText = null!;
+    public FighterTemplate[] templates_first = [];
+    public FighterTemplate[] templates_second = [];
 
     /// <summary>Sticks joining team mates two by two (duo events).</summary>
-    public GameObject?[] connectedPairs = [];
+    public GameObject[] connectedPairs = [];
 
     /// <summary>The used slots of each side in this battle, in reveal order.</summary>
     public List<FighterTemplate> listOfTemplates_first = [];
     public List<FighterTemplate> listOfTemplates_second = [];
+    /// <summary>The fighter of the last battle; none before the first.</summary>
     public FighterData? fighterData;
 
     /// <summary>The fighter's trophies before the battle.</summary>
@@ -70,10 +71,10 @@ public sealed partial class FighterBattle : Component, IBattleStarter
     public int tokens;
     public int megaTokens;
 
-    /// <summary>Every roster fighter's name, built on the first battle.</summary>
+    /// <summary>Every roster fighter's name, built on the first battle (none before it).</summary>
     public List<string>? fighterNames;
 
-    /// <summary>Trophy change by rank (rows) and trophy bracket (columns): solo, duo, trio; built on the first battle.</summary>
+    /// <summary>Trophy change by rank (rows) and trophy bracket (columns): solo, duo, trio; built on the first battle (none before it).</summary>
     public int[][,]? trophyDistribute;
 
     /// <summary>Upper bounds of the trophy brackets.</summary>
@@ -97,8 +98,8 @@ public sealed partial class FighterBattle : Component, IBattleStarter
     {
         OnAdAction?.Invoke(this, EventArgs.Empty);
         var clip = fasterVersion ? FIGHT_CLIP_FASTER : FIGHT_CLIP;
-        animation?.Rewind();
-        animation?.Play(clip);
+        animation.Rewind();
+        animation.Play(clip);
         this.fighterData = fighterData;
         var delay = fasterVersion ? REVEAL_DELAY_FASTER : REVEAL_DELAY;
         AudioManager.Instance?.StartBattling();
@@ -114,11 +115,11 @@ public sealed partial class FighterBattle : Component, IBattleStarter
         fighterNames ??= [.. FighterManager.fighters.Keys];
         trophyDistribute ??= BuildTrophyTables();
 
-        fighterImage?.Sprite = fighterData.model;
-        fighterName?.Text = fighterData.name;
-        topPanel?.Color = data.color;
-        battleIcon?.Sprite = data.eventSprite;
-        battleName?.Text = data.name;
+        fighterImage.Sprite = fighterData.model;
+        fighterName.Text = fighterData.name;
+        topPanel.Color = data.color;
+        battleIcon.Sprite = data.eventSprite;
+        battleName.Text = data.name;
 
         tokens = 0;
         megaTokens = 0;
@@ -140,8 +141,8 @@ public sealed partial class FighterBattle : Component, IBattleStarter
         // Trophies and tokens are the player's from here on: one save point for all of them.
         World.RequestSave();
 
-        tokensText?.Text = Number(tokens);
-        megaTokensText?.Text = Number(megaTokens);
+        tokensText.Text = Number(tokens);
+        megaTokensText.Text = Number(megaTokens);
         StartFighterIconsAnimation();
     }
 

@@ -13,12 +13,12 @@ public sealed class FighterTemplate : Component
     public static readonly Color PlayerFrame = new(1, 0, 0);
     public static readonly Color OpponentFrame = new(0, 0, 0);
 
-    public TextView? trophiesText;
-    public TextView? levelText;
-    public Image? fighterIcon;
-    public Image? background;
+    public TextView trophiesText = null!;
+    public TextView levelText = null!;
+    public Image fighterIcon = null!;
+    public Image background = null!;
 
-    /// <summary>Plays the slot's pop-in (its default clip); the slot's own player when unset.</summary>
+    /// <summary>Plays the slot's pop-in (its default clip); left unset, the slot's own player is taken on first use.</summary>
     public ClipPlayer? animation;
 
     /// <summary>Shows the slot at zero scale: it stays invisible until its clip plays.</summary>
@@ -32,11 +32,11 @@ public sealed class FighterTemplate : Component
 
     public void SetValues(int level, int trophies, Sprite? icon, bool outline)
     {
-        trophiesText?.Text = trophies.ToString(CultureInfo.InvariantCulture);
-        levelText?.Text = BattleTexts.Level + " " + level.ToString(CultureInfo.InvariantCulture);
+        trophiesText.Text = trophies.ToString(CultureInfo.InvariantCulture);
+        levelText.Text = BattleTexts.Level + " " + level.ToString(CultureInfo.InvariantCulture);
         BattleTexts.UseRunTimeFont(levelText);
-        fighterIcon?.Sprite = icon;
-        background?.Color = outline ? PlayerFrame : OpponentFrame;
+        fighterIcon.Sprite = icon;
+        background.Color = outline ? PlayerFrame : OpponentFrame;
     }
 
     public void StartAnimation()

@@ -1,5 +1,5 @@
 using UnboxArena.Game.Shell;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Saving;
 using static UnboxArena.Game.Economy.Currency;
@@ -23,12 +23,13 @@ public sealed partial class CurrencyManager : Component, ISavedRecordOwner
 
     public static CurrencyManager? instance;
 
+    // The on-screen counters; a store with no screen (the box simulation) has none.
     public UI_Currency? coinsUI;
     public UI_Currency? gemsUI;
     public UI_Currency? starPointsUI;
     public UI_Currency? trophyUI;
 
-    /// <summary>Source of the main panel's open and close events.</summary>
+    /// <summary>Source of the main panel's open and close events; the scene's panel manager when not set.</summary>
     public PanelManager? panelManager;
 
     public Currency coins = null!;

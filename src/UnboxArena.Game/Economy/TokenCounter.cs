@@ -7,7 +7,7 @@ namespace UnboxArena.Game.Economy;
 /// <summary>Shows the token (or mega token) count of the currency store and follows its changes.</summary>
 public sealed class TokenCounter : Component
 {
-    public TextView? text;
+    public TextView text = null!;
 
     /// <summary>Show mega tokens instead of tokens.</summary>
     public bool mega;
@@ -39,11 +39,6 @@ public sealed class TokenCounter : Component
         }
     }
 
-    private void Refresh(CurrencyManager store)
-    {
-        if (text is not null)
-        {
-            text.Text = (mega ? store.MegaTokens : store.Tokens).ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    private void Refresh(CurrencyManager store) =>
+        text.Text = (mega ? store.MegaTokens : store.Tokens).ToString(CultureInfo.InvariantCulture);
 }

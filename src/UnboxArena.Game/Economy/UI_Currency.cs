@@ -12,8 +12,8 @@ namespace UnboxArena.Game.Economy;
 /// </summary>
 public sealed class UI_Currency : Component
 {
-    /// <summary>The animation of the child "icon".</summary>
-    public ClipPlayer? iconAnimation;
+    /// <summary>The bounce of the counter's icon, wired by the counter's builder.</summary>
+    public ClipPlayer iconAnimation = null!;
 
     /// <summary>Text 0 follows the displayed amount, texts 1 and up the real amount.</summary>
     public List<TextView> amount = [];
@@ -32,13 +32,11 @@ public sealed class UI_Currency : Component
         }
     }
 
-    protected override void Awake() => iconAnimation = GameObject.Find("icon")?.GetComponent<ClipPlayer>();
-
     protected override void Update() => currency?.Update();
 
     private void Currency_OnValueChanged(object? sender, EventArgsInt e)
     {
-        if (iconAnimation is { IsPlaying: false })
+        if (!iconAnimation.IsPlaying)
         {
             iconAnimation.Play();
         }

@@ -15,23 +15,23 @@ public sealed partial class FighterCardDisplay
 
     public void SetPowerPointsBarSize(int value, int maxValue)
     {
-        fill?.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
+        fill.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
         if (value >= maxValue)
         {
-            fill?.Color = BarFull;
+            fill.Color = BarFull;
             var affordable = Coins >= levelSystem.GetCoinsToNextLevel(levelSystem.level);
-            barBlick?.SetActive(affordable);
-            greenCircle?.SetActive(affordable);
-            blueCircle?.SetActive(!affordable);
-            powerPointsText?.Text = (levelSystem.IsMaxLevel() ? Texts.Localized("maxLevel") : Texts.Localized("upgrade").ToUpperInvariant()) + "!";
+            barBlick.SetActive(affordable);
+            greenCircle.SetActive(affordable);
+            blueCircle.SetActive(!affordable);
+            powerPointsText.Text = (levelSystem.IsMaxLevel() ? Texts.Localized("maxLevel") : Texts.Localized("upgrade").ToUpperInvariant()) + "!";
         }
         else
         {
-            fill?.Color = BarFilling;
-            barBlick?.SetActive(false);
-            greenCircle?.SetActive(false);
-            blueCircle?.SetActive(false);
-            powerPointsText?.Text = string.Create(CultureInfo.InvariantCulture, $"{value}/{maxValue}");
+            fill.Color = BarFilling;
+            barBlick.SetActive(false);
+            greenCircle.SetActive(false);
+            blueCircle.SetActive(false);
+            powerPointsText.Text = string.Create(CultureInfo.InvariantCulture, $"{value}/{maxValue}");
         }
     }
 
@@ -43,10 +43,10 @@ public sealed partial class FighterCardDisplay
             return;
         }
 
-        gadgetIcon?.Sprite = fighterData.gadget.icon;
+        gadgetIcon.Sprite = fighterData.gadget.icon;
         if (Power.IsPresent(saveData.selectedGadget) && FighterManager.instance is { } roster)
         {
-            gadgetImage?.Sprite = roster.unlockedGadgetBackground;
+            gadgetImage.Sprite = roster.unlockedGadgetBackground;
         }
     }
 
@@ -58,11 +58,11 @@ public sealed partial class FighterCardDisplay
             return;
         }
 
-        starPowerIcon?.Sprite = fighterData.starPowers.FirstOrDefault()?.icon;
-        starPowerText?.Text = string.Create(CultureInfo.InvariantCulture, $"{saveData.starPowers.Count(f => f)}/{saveData.starPowers.Count}");
+        starPowerIcon.Sprite = fighterData.starPowers.FirstOrDefault()?.icon;
+        starPowerText.Text = string.Create(CultureInfo.InvariantCulture, $"{saveData.starPowers.Count(f => f)}/{saveData.starPowers.Count}");
         if (Power.IsPresent(saveData.selectedStarPower) && FighterManager.instance is { } roster)
         {
-            starPowerImage?.Sprite = roster.unlockedStarPowerBackground;
+            starPowerImage.Sprite = roster.unlockedStarPowerBackground;
         }
     }
 
@@ -137,7 +137,7 @@ public sealed partial class FighterCardDisplay
 
     private void Coins_OnRealValueChanged(object? sender, EventArgsInt e)
     {
-        if (IsAlive && barBlick is not null)
+        if (IsAlive)
         {
             RefreshPowerPoints();
         }

@@ -7,37 +7,40 @@ namespace UnboxArena.Game.Fighters;
 
 /// <summary>
 /// A fighter's roster card and the live owner of that fighter's progress: its saved record, its
-/// <see cref="LevelSystem"/> and <see cref="TrophySystem"/>. Children are looked up by name; the ones
-/// the template holds directly are objects named after their field.
+/// <see cref="LevelSystem"/> and <see cref="TrophySystem"/>. The card's builder wires its parts into the
+/// fields; a clone re-runs that builder, so every card holds its own parts.
 /// </summary>
 public sealed partial class FighterCardDisplay : Component
 {
-    public GameObject? selectBorder;
-    public Image? cardImage;
-    public TextView? nameText;
-    public GameObject? unlockedSubpanel;
-    public GameObject? levelPanel;
-    public TextView? levelText;
-    public GameObject? bar;
-    public TextView? powerPointsText;
-    public Image? fill;
-    public Image? rankImage;
-    public Image? rankBar;
-    public TextView? rankText;
-    public GameObject? rankPanel;
-    public GameObject? lockSubpanel;
-    public GameObject? starPowerSubpanel;
-    public GameObject? cover;
+    public GameObject selectBorder = null!;
+    public Image cardImage = null!;
+    public TextView nameText = null!;
+    public GameObject unlockedSubpanel = null!;
+    public GameObject levelPanel = null!;
+    public TextView levelText = null!;
+    public GameObject bar = null!;
+    public TextView powerPointsText = null!;
+    public Image fill = null!;
+    public Image rankImage = null!;
+    public Image rankBar = null!;
+    public TextView rankText = null!;
+    public GameObject rankPanel = null!;
+    public GameObject lockSubpanel = null!;
+    public GameObject starPowerSubpanel = null!;
+    public GameObject cover = null!;
     public bool initialized;
     public FighterSaveData saveData = new();
-    public Image? starPowerIcon;
-    public Image? gadgetIcon;
-    public Image? starPowerImage;
-    public Image? gadgetImage;
-    public TextView? starPowerText;
-    public GameObject? barBlick;
-    public GameObject? blueCircle;
-    public GameObject? greenCircle;
+    public Image starPowerIcon = null!;
+    public Image gadgetIcon = null!;
+    public Image starPowerImage = null!;
+    public Image gadgetImage = null!;
+    public TextView starPowerText = null!;
+    public GameObject barBlick = null!;
+    public GameObject blueCircle = null!;
+    public GameObject greenCircle = null!;
+
+    /// <summary>The rarity's name panel behind the name.</summary>
+    public Image namePanel = null!;
 
     /// <summary>Fighter rarities, stored as their number.</summary>
     public enum Rarity
@@ -78,44 +81,8 @@ public sealed partial class FighterCardDisplay : Component
 
     public static Sprite? GetNamePanelSprite(Rarity rarity) => FighterAssets.assets.GetValueOrDefault(rarity);
 
-    /// <summary>Looks the children up, once.</summary>
-    public void Initialize()
-    {
-        if (initialized)
-        {
-            return;
-        }
-
-        initialized = true;
-        var root = GameObject;
-        selectBorder ??= root.Find("SelectBorder");
-        cardImage ??= root.Find("CardImage")?.GetComponent<Image>();
-        nameText ??= root.Find("NameText")?.GetComponent<TextView>();
-        unlockedSubpanel ??= root.Find("UnlockedSubpanel");
-        levelPanel ??= root.Find("UnlockedSubpanel/LevelPanel");
-        levelText ??= root.Find("UnlockedSubpanel/LevelPanel/Level")?.GetComponent<TextView>();
-        bar ??= root.Find("UnlockedSubpanel/Bar");
-        powerPointsText ??= root.Find("UnlockedSubpanel/Bar/PowerPointsText")?.GetComponent<TextView>();
-        fill ??= root.Find("UnlockedSubpanel/Bar/Fill")?.GetComponent<Image>();
-        barBlick ??= root.Find("UnlockedSubpanel/Bar/blick");
-        rankImage ??= root.FindDeep(nameof(rankImage))?.GetComponent<Image>();
-        rankBar ??= root.FindDeep(nameof(rankBar))?.GetComponent<Image>();
-        rankText ??= root.FindDeep(nameof(rankText))?.GetComponent<TextView>();
-        rankPanel ??= root.FindDeep(nameof(rankPanel));
-        lockSubpanel ??= root.FindDeep(nameof(lockSubpanel));
-        starPowerSubpanel ??= root.FindDeep(nameof(starPowerSubpanel));
-        cover ??= root.FindDeep(nameof(cover));
-        blueCircle ??= root.FindDeep(nameof(blueCircle));
-        greenCircle ??= root.FindDeep(nameof(greenCircle));
-        if (starPowerSubpanel is { } sp)
-        {
-            starPowerIcon ??= sp.Find("StarPower/icon")?.GetComponent<Image>();
-            gadgetIcon ??= sp.Find("Gadget/icon")?.GetComponent<Image>();
-            starPowerImage ??= sp.Find("StarPower")?.GetComponent<Image>();
-            gadgetImage ??= sp.Find("Gadget")?.GetComponent<Image>();
-            starPowerText ??= sp.Find("StarPower/text")?.GetComponent<TextView>();
-        }
-    }
+    /// <summary>Marks the card ready. Its parts are wired by the card's builder, so there is nothing to look up.</summary>
+    public void Initialize() => initialized = true;
 
     public void SetFighterData(FighterData data)
     {
@@ -127,12 +94,9 @@ public sealed partial class FighterCardDisplay : Component
     /// <summary>Shows the catalogue record, loads the saved one and builds the level and rank systems.</summary>
     public void ApplyFighterData()
     {
-        nameText?.Text = fighterData.name.ToUpperInvariant();
-        cardImage?.Sprite = fighterData.cardSprite;
-        if (GameObject.Find("Background")?.GetComponent<Image>() is { } background)
-        {
-            background.Sprite = GetNamePanelSprite(fighterData.rarity);
-        }
+        nameText.Text = fighterData.name.ToUpperInvariant();
+        cardImage.Sprite = fighterData.cardSprite;
+        namePanel.Sprite = GetNamePanelSprite(fighterData.rarity);
 
         saveData = LoadRecord();
         if (CurrencyManager.instance is { } store)
@@ -173,7 +137,7 @@ public sealed partial class FighterCardDisplay : Component
 
     public void SetLevelNumber(int level)
     {
-        levelText?.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        levelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (level > Constants.STAR_POWER_LEVEL - 1)
         {
             ShowStarPowerPanel();
@@ -187,50 +151,50 @@ public sealed partial class FighterCardDisplay : Component
     {
         if (FighterAssets.instance is { } art && rank >= 0 && rank < art.rankSprites.Length)
         {
-            rankImage?.Sprite = art.rankSprites[rank];
+            rankImage.Sprite = art.rankSprites[rank];
         }
     }
 
     public void SetTrophyBarSize(int value, int maxValue)
     {
-        rankBar?.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
-        rankText?.Text = trophySystem.GetFullExperience().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rankBar.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
+        rankText.Text = trophySystem.GetFullExperience().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public void ChangeBarColor(Color color) => fill?.Color = color;
+    public void ChangeBarColor(Color color) => fill.Color = color;
 
     public void ShowUnlockedPanel()
     {
         Initialize();
-        cover?.SetActive(false);
-        starPowerSubpanel?.SetActive(false);
-        lockSubpanel?.SetActive(false);
-        unlockedSubpanel?.SetActive(true);
-        rankPanel?.SetActive(true);
+        cover.SetActive(false);
+        starPowerSubpanel.SetActive(false);
+        lockSubpanel.SetActive(false);
+        unlockedSubpanel.SetActive(true);
+        rankPanel.SetActive(true);
     }
 
     public void ShowLockedPanel()
     {
         Initialize();
-        cover?.SetActive(true);
-        lockSubpanel?.SetActive(true);
-        starPowerSubpanel?.SetActive(false);
-        unlockedSubpanel?.SetActive(false);
-        rankPanel?.SetActive(false);
+        cover.SetActive(true);
+        lockSubpanel.SetActive(true);
+        starPowerSubpanel.SetActive(false);
+        unlockedSubpanel.SetActive(false);
+        rankPanel.SetActive(false);
     }
 
     public void ShowStarPowerPanel()
     {
         Initialize();
-        cover?.SetActive(false);
-        lockSubpanel?.SetActive(false);
-        starPowerSubpanel?.SetActive(true);
-        rankPanel?.SetActive(true);
+        cover.SetActive(false);
+        lockSubpanel.SetActive(false);
+        starPowerSubpanel.SetActive(true);
+        rankPanel.SetActive(true);
     }
 
-    public void SelectFighter() => selectBorder?.SetActive(true);
+    public void SelectFighter() => selectBorder.SetActive(true);
 
-    public void DeselectFighter() => selectBorder?.SetActive(false);
+    public void DeselectFighter() => selectBorder.SetActive(false);
 
     protected override void Awake() => Initialize();
 }

@@ -28,11 +28,6 @@ public sealed partial class FighterManager
     /// <summary>Writes "fighters" and the unlocked count over the catalogue size, the numbers in cyan.</summary>
     public void UpdateFightersCount()
     {
-        if (fighterCountText is null)
-        {
-            return;
-        }
-
         fighterCountText.Text = Texts.Localized("fighters") + " <color='cyan'>"
             + unlockedCards.Count.ToString(CultureInfo.InvariantCulture) + "/"
             + fighterData.Count.ToString(CultureInfo.InvariantCulture) + "</color>";
@@ -58,13 +53,14 @@ public sealed partial class FighterManager
             var entry = Instantiate(iconTemplate, iconsContainer);
             entry.SetActive(true);
             entry.Name = data.name;
+            // Entries are clones of the icon template, so their parts are found by name on each clone.
             if (mainIcon is not null && data.avatarSprite is not null && mainIcon.Sprite == data.avatarSprite
-                && entry.Find("border")?.GetComponent<Image>() is { } border)
+                && this.Part<Image>(entry, "border") is { } border)
             {
                 border.Color = selectedColor;
             }
 
-            entry.Find("icon")?.GetComponent<Image>()?.Sprite = data.avatarSprite;
+            this.Part<Image>(entry, "icon")?.Sprite = data.avatarSprite;
             if (IsAvailable(Services.Prefs, data.name))
             {
                 var name = data.name;
@@ -76,22 +72,18 @@ public sealed partial class FighterManager
             }
             else
             {
-                entry.Find("cover")?.SetActive(true);
+                this.Part(entry, "cover")?.SetActive(true);
             }
         }
     }
 
     private void SpawnCard(FighterData data, bool unlocked)
     {
-        if (cardTemplate is null)
-        {
-            throw new InvalidOperationException("The roster has no card template.");
-        }
-
         var obj = Instantiate(cardTemplate, unlocked ? unlockedFighterContainer : lockedFighterContainer);
         obj.SetActive(true);
         obj.Name = data.name;
-        var card = obj.GetComponent<FighterCardDisplay>() ?? obj.AddComponent<FighterCardDisplay>();
+        var card = obj.GetComponent<FighterCardDisplay>()
+            ?? throw new InvalidOperationException($"The card template \"{cardTemplate.Name}\" has no {nameof(FighterCardDisplay)}.");
         if (unlocked)
         {
             unlockedCards.Add(card);
@@ -107,6 +99,6 @@ public sealed partial class FighterManager
         card.fighterData = data;
         card.Initialize();
         card.ApplyFighterData();
-        obj.GetComponent<Button>()?.OnClick.AddListener(() => observePanel?.SetFighter(card));
+        obj.GetComponent<Button>()?.OnClick.AddListener(() => observePanel.SetFighter(card));
     }
 }

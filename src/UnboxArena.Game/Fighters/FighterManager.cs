@@ -1,5 +1,5 @@
 using System.Numerics;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Saving;
@@ -25,14 +25,16 @@ public sealed partial class FighterManager : Component, ISavedRecordOwner
 
     public List<FighterCardDisplay> lockedCards = [];
     public List<FighterCardDisplay> unlockedCards = [];
-    public GameObject? cardTemplate;
-    public GameObject? lockedFighterContainer;
-    public GameObject? unlockedFighterContainer;
-    public GameObject? lockedLine;
-    public ObservePanel? observePanel;
-    public TextView? fighterCountText;
+    public GameObject cardTemplate = null!;
+    public GameObject lockedFighterContainer = null!;
+    public GameObject unlockedFighterContainer = null!;
+    public GameObject lockedLine = null!;
+    public ObservePanel observePanel = null!;
+    public TextView fighterCountText = null!;
     public float offsetY = 100;
     public float cardSize = 257.6f;
+    // The portrait picker and the main screen's portrait: the picker is a placeholder screen for now, so
+    // these stay empty and opening it only switches to it.
     public GameObject? iconTemplate;
     public Image? mainIcon;
     public GameObject? iconsContainer;
@@ -131,10 +133,7 @@ public sealed partial class FighterManager : Component, ISavedRecordOwner
         }
 
         card.GetThisFighter();
-        if (unlockedFighterContainer is not null)
-        {
-            card.GameObject.SetParent(unlockedFighterContainer);
-        }
+        card.GameObject.SetParent(unlockedFighterContainer);
 
         unlockedCards.Add(card);
         lockedCards.Remove(card);
@@ -183,13 +182,10 @@ public sealed partial class FighterManager : Component, ISavedRecordOwner
     {
         // The engine's y grows downwards, so the divider's upward-positive position is mirrored.
         var y = -DividerPosition;
-        if (lockedLine is { } line)
+        lockedLine.Rect.AnchoredPosition = new Vector2(lockedLine.Rect.AnchoredPosition.X, y);
+        if (lockedFighterContainer.Parent == lockedLine.Parent)
         {
-            line.Rect.AnchoredPosition = new Vector2(line.Rect.AnchoredPosition.X, y);
-            if (lockedFighterContainer is { } locked && locked.Parent == line.Parent)
-            {
-                locked.Rect.AnchoredPosition = new Vector2(locked.Rect.AnchoredPosition.X, y + line.Rect.SizeDelta.Y);
-            }
+            lockedFighterContainer.Rect.AnchoredPosition = new Vector2(lockedFighterContainer.Rect.AnchoredPosition.X, y + lockedLine.Rect.SizeDelta.Y);
         }
     }
 }

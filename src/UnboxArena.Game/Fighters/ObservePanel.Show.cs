@@ -1,46 +1,44 @@
 using System.Globalization;
-using UnboxArena.Game.Boxes;
-using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Fighters;
 
-/// <summary>Finding the panel's parts and filling them for one fighter.</summary>
+/// <summary>Filling the panel's parts for one fighter and following its level system.</summary>
 public sealed partial class ObservePanel
 {
     /// <summary>Shows the detail screen for a card.</summary>
     public void SetFighter(FighterCardDisplay card)
     {
         data = card.fighterData;
-        sunImage?.Color = sunImage.Color.WithAlpha(0);
+        sunImage.Color = sunImage.Color.WithAlpha(0);
         levelSystem = card.levelSystem;
         Follow(levelSystem);
         SetLevelNumber(levelSystem.level);
         SetPowerPointsBarSize(levelSystem.experience, levelSystem.GetExperienceToNextLevel(levelSystem.level));
 
         var unlocked = FighterManager.IsAvailable(Services.Prefs, data.name);
-        bar?.SetActive(unlocked);
-        statsPanel?.SetActive(unlocked);
-        selectButton?.SetActive(unlocked);
-        requirement?.SetActive(!unlocked);
+        bar.SetActive(unlocked);
+        statsPanel.SetActive(unlocked);
+        selectButton.SetActive(unlocked);
+        requirement.SetActive(!unlocked);
 
-        fighter?.SetActive(true);
-        observePanel?.SetActive(true);
-        fighterPanel?.SetActive(false);
+        fighter.SetActive(true);
+        observePanel.SetActive(true);
+        fighterPanel.SetActive(false);
 
-        rarity?.Text = Texts.Localized(data.rarity.ToString()).ToUpperInvariant();
-        rarity?.Color = FighterCardDisplay.GetColorRarity(data.rarity);
-        namePanel?.Sprite = FighterCardDisplay.GetNamePanelSprite(data.rarity);
-        nameText?.Text = data.name.ToUpperInvariant();
-        fighterDescrText?.Text = data.description;
-        fighterType?.Text = data.type;
+        rarity.Text = Texts.Localized(data.rarity.ToString()).ToUpperInvariant();
+        rarity.Color = FighterCardDisplay.GetColorRarity(data.rarity);
+        namePanel.Sprite = FighterCardDisplay.GetNamePanelSprite(data.rarity);
+        nameText.Text = data.name.ToUpperInvariant();
+        fighterDescrText.Text = data.description;
+        fighterType.Text = data.type;
 
         ShowSlots(card);
-        offense?.FillAmount = Math.Clamp(data.offense / 5f, 0f, 1f);
-        defense?.FillAmount = Math.Clamp(data.defense / 5f, 0f, 1f);
-        utility?.FillAmount = Math.Clamp(data.utility / 5f, 0f, 1f);
-        super?.Text = data.super;
-        fighter?.GetComponent<Image>()?.Sprite = data.model;
+        offense.FillAmount = Math.Clamp(data.offense / 5f, 0f, 1f);
+        defense.FillAmount = Math.Clamp(data.defense / 5f, 0f, 1f);
+        utility.FillAmount = Math.Clamp(data.utility / 5f, 0f, 1f);
+        super.Text = data.super;
+        fighter.GetComponent<Image>()?.Sprite = data.model;
     }
 
     // A slot opened by the level but whose power is not won yet keeps the locked background.
@@ -49,29 +47,29 @@ public sealed partial class ObservePanel
         var roster = FighterManager.instance;
         var shownLevel = card.levelSystem.level;
         var gadgetOpen = shownLevel > Constants.GADGET_LEVEL - 1;
-        gadgetLock?.SetActive(!gadgetOpen);
-        gadgetIcon?.SetActive(gadgetOpen);
+        gadgetLock.SetActive(!gadgetOpen);
+        gadgetIcon.SetActive(gadgetOpen);
         if (gadgetOpen)
         {
-            gadgetIconImage?.Sprite = card.fighterData.gadget.icon;
+            gadgetIconImage.Sprite = card.fighterData.gadget.icon;
         }
 
-        gadgetEmpty?.Sprite = gadgetOpen && Power.IsPresent(card.saveData.selectedGadget)
+        gadgetEmpty.Sprite = gadgetOpen && Power.IsPresent(card.saveData.selectedGadget)
             ? roster?.unlockedGadgetBackground
             : roster?.lockedGadgetBackground;
 
         var starOpen = shownLevel > Constants.STAR_POWER_LEVEL - 1;
         var won = card.saveData.starPowers.Count(f => f);
-        starPowerLock?.SetActive(!starOpen);
-        starPowerIcon?.SetActive(starOpen);
-        starPowerText?.GameObject.SetActive(starOpen);
+        starPowerLock.SetActive(!starOpen);
+        starPowerIcon.SetActive(starOpen);
+        starPowerText.GameObject.SetActive(starOpen);
         if (starOpen)
         {
-            starPowerIconImage?.Sprite = card.fighterData.starPowers.FirstOrDefault()?.icon;
-            starPowerText?.Text = string.Create(CultureInfo.InvariantCulture, $"{won}/{card.fighterData.starPowers.Count}");
+            starPowerIconImage.Sprite = card.fighterData.starPowers.FirstOrDefault()?.icon;
+            starPowerText.Text = string.Create(CultureInfo.InvariantCulture, $"{won}/{card.fighterData.starPowers.Count}");
         }
 
-        starPowerEmpty?.Sprite = starOpen && won >= 1 ? roster?.unlockedStarPowerBackground : roster?.lockedStarPowerBackground;
+        starPowerEmpty.Sprite = starOpen && won >= 1 ? roster?.unlockedStarPowerBackground : roster?.lockedStarPowerBackground;
     }
 
     // Handlers stay for good, once per level system, and always act on the fighter shown now.
@@ -100,54 +98,10 @@ public sealed partial class ObservePanel
         }
 
         SetLevelNumber(levelSystem.level);
-        sun?.Rewind();
-        sun?.Play();
-        particleSystem?.PlayMode = true;
+        sun.Rewind();
+        sun.Play();
+        particleSystem.PlayMode = true;
         CancelInvoke(nameof(DeactivateParticles));
         Invoke(DeactivateParticles, 0.5f);
-    }
-
-    private void LookUpChildren()
-    {
-        if (observePanel is not { } p)
-        {
-            return;
-        }
-
-        level ??= p.Find("LevelPanel/level")?.GetComponent<TextView>();
-        type ??= p.Find("type")?.GetComponent<TextView>();
-        rarity ??= p.Find("rarity")?.GetComponent<TextView>();
-        nameText ??= p.Find("nameText")?.GetComponent<TextView>();
-        starPowerLock ??= p.Find("LevelPanel/starPower/lock");
-        starPowerIcon ??= p.Find("LevelPanel/starPower/icon");
-        gadgetIcon ??= p.Find("LevelPanel/gadget/icon");
-        gadgetLock ??= p.Find("LevelPanel/gadget/lock");
-        gadgetIconImage ??= gadgetIcon?.GetComponent<Image>();
-        starPowerIconImage ??= starPowerIcon?.GetComponent<Image>();
-        gadgetEmpty ??= p.Find("LevelPanel/gadget/empty")?.GetComponent<Image>();
-        starPowerEmpty ??= p.Find("LevelPanel/starPower/empty")?.GetComponent<Image>();
-        fighterType ??= type;
-        fighterDescrText ??= p.Find("descrText")?.GetComponent<TextView>();
-        starPowerText ??= p.Find("LevelPanel/starPower/text")?.GetComponent<TextView>();
-        statsPanel ??= p.Find("StatsPanel/Upgrade");
-        requirement ??= p.Find("requirement");
-        particleSystem ??= p.Find("Particle UI")?.GetComponent<UI_ParticleSystem>();
-        sun ??= p.Find("sun")?.GetComponent<ClipPlayer>();
-        sunImage ??= p.Find("sun")?.GetComponent<Image>();
-        selectButton ??= p.Find("Select");
-
-        // Parts the scene holds directly are objects named after their field.
-        bar ??= p.FindDeep(nameof(bar));
-        namePanel ??= p.FindDeep(nameof(namePanel))?.GetComponent<Image>();
-        offense ??= p.FindDeep(nameof(offense))?.GetComponent<Image>();
-        defense ??= p.FindDeep(nameof(defense))?.GetComponent<Image>();
-        utility ??= p.FindDeep(nameof(utility))?.GetComponent<Image>();
-        super ??= p.FindDeep(nameof(super))?.GetComponent<TextView>();
-        upgradePriceText ??= p.FindDeep(nameof(upgradePriceText))?.GetComponent<TextView>();
-        barBlick ??= bar?.Find("blick");
-        barPowerPointsText ??= bar?.Find("PowerPointsText")?.GetComponent<TextView>();
-        barFill ??= bar?.Find("Fill")?.GetComponent<Image>();
-        priceToUpgrade ??= statsPanel?.Find("price")?.GetComponent<TextView>();
-        upgradePanelBackground ??= statsPanel?.Find("background")?.GetComponent<Image>();
     }
 }

@@ -11,6 +11,7 @@ namespace UnboxArena.Game.Fighters;
 /// <summary>
 /// The fighter detail screen: picture, texts, stats, power level and slots, the upgrade with its sun
 /// burst and particles, and the choice of the battle fighter. It follows the shown fighter's level system.
+/// The panel's builder wires its parts into the fields.
 /// </summary>
 public sealed partial class ObservePanel : Component
 {
@@ -20,43 +21,43 @@ public sealed partial class ObservePanel : Component
 
     private readonly HashSet<LevelSystem> followed = [];
 
-    public GameObject? observePanel;
-    public GameObject? fighterPanel;
-    public TextView? level;
-    public TextView? type;
-    public TextView? rarity;
-    public TextView? nameText;
-    public GameObject? fighter;
-    public Image? namePanel;
-    public Image? offense;
-    public Image? defense;
-    public Image? utility;
-    public TextView? super;
+    public GameObject observePanel = null!;
+    public GameObject fighterPanel = null!;
+    public TextView level = null!;
+    public TextView type = null!;
+    public TextView rarity = null!;
+    public TextView nameText = null!;
+    public GameObject fighter = null!;
+    public Image namePanel = null!;
+    public Image offense = null!;
+    public Image defense = null!;
+    public Image utility = null!;
+    public TextView super = null!;
     public LevelSystem? levelSystem;
-    public GameObject? bar;
-    public GameObject? starPowerLock;
-    public GameObject? starPowerIcon;
-    public GameObject? gadgetIcon;
-    public GameObject? gadgetLock;
-    public GameObject? barBlick;
-    public Image? gadgetIconImage;
-    public Image? starPowerIconImage;
-    public Image? gadgetEmpty;
-    public Image? starPowerEmpty;
-    public TextView? fighterType;
-    public TextView? fighterDescrText;
-    public TextView? starPowerText;
-    public TextView? barPowerPointsText;
-    public GameObject? statsPanel;
-    public GameObject? requirement;
-    public Image? barFill;
-    public UI_ParticleSystem? particleSystem;
-    public ClipPlayer? sun;
-    public TextView? priceToUpgrade;
-    public Image? sunImage;
-    public Image? upgradePanelBackground;
-    public GameObject? selectButton;
-    public TextView? upgradePriceText;
+    public GameObject bar = null!;
+    public GameObject starPowerLock = null!;
+    public GameObject starPowerIcon = null!;
+    public GameObject gadgetIcon = null!;
+    public GameObject gadgetLock = null!;
+    public GameObject barBlick = null!;
+    public Image gadgetIconImage = null!;
+    public Image starPowerIconImage = null!;
+    public Image gadgetEmpty = null!;
+    public Image starPowerEmpty = null!;
+    public TextView fighterType = null!;
+    public TextView fighterDescrText = null!;
+    public TextView starPowerText = null!;
+    public TextView barPowerPointsText = null!;
+    public GameObject statsPanel = null!;
+    public GameObject requirement = null!;
+    public Image barFill = null!;
+    public UI_ParticleSystem particleSystem = null!;
+    public ClipPlayer sun = null!;
+    public TextView priceToUpgrade = null!;
+    public Image sunImage = null!;
+    public Image upgradePanelBackground = null!;
+    public GameObject selectButton = null!;
+    public TextView upgradePriceText = null!;
     public FighterData? data;
 
     /// <summary>Upgrades the shown fighter; a refused upgrade does nothing and says nothing.</summary>
@@ -83,49 +84,41 @@ public sealed partial class ObservePanel : Component
 
     public void Exit()
     {
-        fighter?.SetActive(false);
-        observePanel?.SetActive(false);
-        fighterPanel?.SetActive(true);
+        fighter.SetActive(false);
+        observePanel.SetActive(false);
+        fighterPanel.SetActive(true);
     }
 
-    public void ChangeBarColor(Color color) => barFill?.Color = color;
+    public void ChangeBarColor(Color color) => barFill.Color = color;
 
     public void SetLevelNumber(int level)
     {
-        if (this.level is { } text)
-        {
-            text.Text = Texts.Localized("powerLevel") + "  " + level.ToString(CultureInfo.InvariantCulture);
-            text.Font = Texts.FirstFont ?? text.Font;
-        }
+        this.level.Text = Texts.Localized("powerLevel") + "  " + level.ToString(CultureInfo.InvariantCulture);
+        this.level.Font = Texts.FirstFont ?? this.level.Font;
 
-        priceToUpgrade?.Text = (levelSystem?.GetCoinsToNextLevel(level) ?? 0).ToString(CultureInfo.InvariantCulture);
+        priceToUpgrade.Text = (levelSystem?.GetCoinsToNextLevel(level) ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetPowerPointsBarSize(int value, int maxValue)
     {
-        barFill?.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
+        barFill.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
         if (value < maxValue)
         {
-            barFill?.Color = new Color(1, 0, 1, 1);
-            barBlick?.SetActive(false);
-            barPowerPointsText?.Text = string.Create(CultureInfo.InvariantCulture, $"{value}/{maxValue}");
+            barFill.Color = new Color(1, 0, 1, 1);
+            barBlick.SetActive(false);
+            barPowerPointsText.Text = string.Create(CultureInfo.InvariantCulture, $"{value}/{maxValue}");
             return;
         }
 
-        barFill?.Color = new Color(0, 1, 0, 1);
+        barFill.Color = new Color(0, 1, 0, 1);
         var shownLevel = levelSystem?.level ?? 0;
         var affordable = FighterCardDisplay.Coins >= (levelSystem?.GetCoinsToNextLevel(shownLevel) ?? 0);
-        upgradePriceText?.Color = affordable ? Color.White : PriceShort;
-        upgradePanelBackground?.Color = affordable ? BlockReady : BlockShort;
-        barBlick?.SetActive(affordable);
-        if (barPowerPointsText is { } caption)
-        {
-            caption.Text = Texts.Localized(levelSystem?.IsMaxLevel() == true ? "maxLevel" : "upgrade") + "!";
-            caption.Font = Texts.FirstFont ?? caption.Font;
-        }
+        upgradePriceText.Color = affordable ? Color.White : PriceShort;
+        upgradePanelBackground.Color = affordable ? BlockReady : BlockShort;
+        barBlick.SetActive(affordable);
+        barPowerPointsText.Text = Texts.Localized(levelSystem?.IsMaxLevel() == true ? "maxLevel" : "upgrade") + "!";
+        barPowerPointsText.Font = Texts.FirstFont ?? barPowerPointsText.Font;
     }
 
-    public void DeactivateParticles() => particleSystem?.PlayMode = false;
-
-    protected override void Awake() => LookUpChildren();
+    public void DeactivateParticles() => particleSystem.PlayMode = false;
 }

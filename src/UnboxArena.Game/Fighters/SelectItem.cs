@@ -7,6 +7,7 @@ namespace UnboxArena.Game.Fighters;
 /// <summary>Grows a selectable item a little while the pointer is over it.</summary>
 public sealed class SelectItem : Component
 {
+    // Taken from the item's own object when the scene starts, not wired by a builder.
     public ClipPlayer? animation;
     public RectTransform? rect;
 

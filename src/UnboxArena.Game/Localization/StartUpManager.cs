@@ -1,5 +1,5 @@
 using System.Collections;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
 
@@ -15,7 +15,7 @@ public sealed class StartUpManager : Component
     public List<Button> languageButtons = [];
 
     /// <summary>Where a failed language is reported.</summary>
-    public TextView? statusText;
+    public TextView statusText = null!;
 
     private string? shownFailure;
 
@@ -69,10 +69,7 @@ public sealed class StartUpManager : Component
 
     private void Show(string message)
     {
-        if (statusText is not null)
-        {
-            statusText.Text = message;
-            statusText.GameObject.SetActive(true);
-        }
+        statusText.Text = message;
+        statusText.GameObject.SetActive(true);
     }
 }

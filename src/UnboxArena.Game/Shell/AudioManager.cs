@@ -1,4 +1,4 @@
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
@@ -11,8 +11,8 @@ namespace UnboxArena.Game.Shell;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public AudioSource? musicSource;
-    public AudioSource? sfxSource;
+    public AudioSource musicSource = null!;
+    public AudioSource sfxSource = null!;
     public AudioClip? click;
     public AudioClip? backgroundMusic;
     public AudioClip? coins;
@@ -26,10 +26,10 @@ public sealed class AudioManager : Component
     public AudioClip? lose;
     public AudioClip? win;
     public AudioClip? battling;
-    public Slider? sfxSlider;
-    public Slider? musicSlider;
+    public Slider sfxSlider = null!;
+    public Slider musicSlider = null!;
 
-#pragma warning disable IDE1006 // The documented holder is a field named Instance.
+#pragma warning disable IDE1006 // Every manager's single-instance holder is a public field named Instance.
     public static AudioManager? Instance;
 #pragma warning restore IDE1006
 
@@ -83,38 +83,32 @@ public sealed class AudioManager : Component
     public void StartBattling()
     {
         CancelInvoke(nameof(PlayBackgroundMusic));
-        musicSource?.Stop();
+        musicSource.Stop();
         Music(battling);
     }
 
     public void LoseGame()
     {
-        musicSource?.Stop();
+        musicSource.Stop();
         Music(lose);
     }
 
     public void WinGame()
     {
-        musicSource?.Stop();
+        musicSource.Stop();
         Music(win);
     }
 
     public void OnSFXVolumeChanged()
     {
         Services.Log.Info("On sfx volume changed");
-        if (sfxSource is not null && sfxSlider is not null)
-        {
-            sfxSource.Volume = sfxSlider.Value;
-        }
+        sfxSource.Volume = sfxSlider.Value;
     }
 
     public void OnMusicVolumeChanged()
     {
         Services.Log.Info("On music volume changed");
-        if (musicSource is not null && musicSlider is not null)
-        {
-            musicSource.Volume = musicSlider.Value;
-        }
+        musicSource.Volume = musicSlider.Value;
     }
 
     protected override void Awake()
@@ -123,15 +117,15 @@ public sealed class AudioManager : Component
         {
             return;
         }
-        sfxSlider?.OnValueChanged.AddListener(_ => OnSFXVolumeChanged());
-        musicSlider?.OnValueChanged.AddListener(_ => OnMusicVolumeChanged());
+        sfxSlider.OnValueChanged.AddListener(_ => OnSFXVolumeChanged());
+        musicSlider.OnValueChanged.AddListener(_ => OnMusicVolumeChanged());
     }
 
     protected override void Start() => StartPlayingBackgroundMusic();
 
     private void Effect(AudioClip? clip)
     {
-        if (clip is not null && sfxSource is not null)
+        if (clip is not null)
         {
             sfxSource.PlayOneShot(clip);
         }
@@ -139,7 +133,7 @@ public sealed class AudioManager : Component
 
     private void Music(AudioClip? clip)
     {
-        if (clip is not null && musicSource is not null)
+        if (clip is not null)
         {
             musicSource.PlayOneShot(clip);
         }

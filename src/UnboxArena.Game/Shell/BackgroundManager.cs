@@ -1,4 +1,4 @@
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -10,8 +10,8 @@ public sealed class BackgroundManager : Component
 {
     public static BackgroundManager? instance;
 
-    public Image? background;
-    public Image? sun;
+    public Image background = null!;
+    public Image sun = null!;
     public Color defaultBackgroundColor = Color.FromBytes(24, 60, 160);
     public Color defaultSunColor = Color.White;
     public Sprite? defaultTile;
@@ -23,8 +23,8 @@ public sealed class BackgroundManager : Component
 
     public void SetDefaultBackground()
     {
-        background?.Color = defaultBackgroundColor;
-        sun?.Color = defaultSunColor;
+        background.Color = defaultBackgroundColor;
+        sun.Color = defaultSunColor;
         SetIcons(defaultTile);
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using UnboxArena.Game.Fighters;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
@@ -37,7 +37,7 @@ public sealed class PanelManager : Component
 
     public static PanelManager? instance;
 
-    /// <summary>Every panel by index.</summary>
+    /// <summary>Every panel by index; an index the scene does not use stays empty.</summary>
     public GameObject?[] panels = [];
 
     /// <summary>Index of the main panel.</summary>
@@ -47,7 +47,7 @@ public sealed class PanelManager : Component
     public AudioClip? click;
 
     /// <summary>The main screen's figure of the selected fighter.</summary>
-    public GameObject? fighter;
+    public GameObject fighter = null!;
 
     /// <summary>The fighter battles use.</summary>
     public FighterData? selectedFighterData;
@@ -98,7 +98,7 @@ public sealed class PanelManager : Component
     /// <summary>Puts the main screen's figure back where the scene placed it (after a reveal moved it).</summary>
     public void ReturnModelHome()
     {
-        if (fighter is not null && fighterHome is { } home)
+        if (fighterHome is { } home)
         {
             (fighter.Rect.AnchorMin, fighter.Rect.AnchorMax, fighter.Rect.Pivot, fighter.Rect.AnchoredPosition, fighter.Rect.SizeDelta, fighter.Rect.LocalScale) = home;
         }
@@ -107,7 +107,7 @@ public sealed class PanelManager : Component
     /// <summary>Shows the selected fighter's figure on the main screen.</summary>
     public void SetCurrentModel()
     {
-        if (fighter?.GetComponent<Image>() is { } image && selectedFighterData is not null)
+        if (fighter.GetComponent<Image>() is { } image && selectedFighterData is not null)
         {
             image.Sprite = selectedFighterData.model;
         }
@@ -115,7 +115,7 @@ public sealed class PanelManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this) || fighter is null)
+        if (!SingleInstance.Claim(ref instance, this))
         {
             return;
         }

@@ -12,8 +12,8 @@ public sealed class SaveNotice : Component
     public const float SHOW_SECONDS = 4f;
     public const float FADE_SECONDS = 0.4f;
 
-    public GameObject? notice;
-    public CanvasGroup? group;
+    public GameObject notice = null!;
+    public CanvasGroup group = null!;
 
     private float shownFor = -1;
 
@@ -21,13 +21,13 @@ public sealed class SaveNotice : Component
     public void Show()
     {
         shownFor = 0;
-        notice?.SetActive(true);
-        group?.Alpha = 0;
+        notice.SetActive(true);
+        group.Alpha = 0;
     }
 
     protected override void Awake()
     {
-        notice?.SetActive(false);
+        notice.SetActive(false);
         World.Saves.SaveFailed += Saves_SaveFailed;
     }
 
@@ -43,11 +43,11 @@ public sealed class SaveNotice : Component
         shownFor += Time.DeltaTime;
         var fadeIn = shownFor / FADE_SECONDS;
         var fadeOut = (SHOW_SECONDS - shownFor) / FADE_SECONDS;
-        group?.Alpha = Math.Clamp(Math.Min(fadeIn, fadeOut), 0f, 1f);
+        group.Alpha = Math.Clamp(Math.Min(fadeIn, fadeOut), 0f, 1f);
         if (shownFor >= SHOW_SECONDS)
         {
             shownFor = -1;
-            notice?.SetActive(false);
+            notice.SetActive(false);
         }
     }
 

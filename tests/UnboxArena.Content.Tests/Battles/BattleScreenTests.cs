@@ -35,7 +35,7 @@ public class BattleScreenTests
     private static int Played(GameRun run, string clip) => run.Services.Audio.Played.Count(p => p.Clip == clip);
 
     [Fact]
-    public void TheBattleClipBringsTheScreenUpAndBattleExitTakesThePlayerBackToTheMainPanelAndItsMusic()
+    public void The_battle_clip_brings_the_screen_up_and_battle_exit_takes_the_player_back_to_the_main_panel_and_its_music()
     {
         var run = MainScreen();
         var main = run.World.Find("Panels/MainPanel")!;
@@ -68,7 +68,7 @@ public class BattleScreenTests
     }
 
     [Fact]
-    public void TheScreensTextsCarryTheNamesScriptsUse()
+    public void The_screens_texts_carry_the_names_scripts_use()
     {
         var run = MainScreen();
         var battle = Battle(run);
@@ -83,7 +83,7 @@ public class BattleScreenTests
     [InlineData("es.json", "PUESTO ")]
     [InlineData("de.json", "PLATZ ")]
     [InlineData("ru.json", "МЕСТО ")]
-    public void TheResultReadsInTheChosenLanguage(string language, string rank)
+    public void The_result_reads_in_the_chosen_language(string language, string rank)
     {
         var run = MainScreen(language);
 

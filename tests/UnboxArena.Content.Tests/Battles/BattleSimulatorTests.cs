@@ -22,7 +22,7 @@ public class BattleSimulatorTests
     [InlineData("TWIN HEARTS", 260, 4)]
     [InlineData("BLADE CAMP", 520, 9)]
     [InlineData("BONE TITAN", 1300, 7)]
-    public void FrequenciesAgreeWithTheWeightsAndEveryBattlePaysItsRow(string name, int trophies, int level)
+    public void Frequencies_agree_with_the_weights_and_every_battle_pays_its_row(string name, int trophies, int level)
     {
         const int battles = 60_000;
         var simulator = Simulator(name, trophies, level);
@@ -49,7 +49,7 @@ public class BattleSimulatorTests
     }
 
     [Fact]
-    public void TheSameSeedPlaysTheSameBattles()
+    public void The_same_seed_plays_the_same_battles()
     {
         var first = Simulator("CROWN KEEPER", 90, 3, seed: 4).Tally(5_000, 100_000, _ => { });
         var second = Simulator("CROWN KEEPER", 90, 3, seed: 4).Tally(5_000, 100_000, _ => { });

@@ -1,5 +1,7 @@
 using UnboxArena.Content.Boxes;
+using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Tests.Support;
+using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
@@ -22,20 +24,9 @@ public class BoxRunTests
     private static Dictionary<string, string> English() =>
         new JsonRecords().FromJson<LocalizationData>(File.ReadAllText(Path.Combine(GameRun.AssetsPath, "en.json"))).items.ToDictionary(i => i.key, i => i.value);
 
-    private static GameObject CardTemplate() => GameObject.Template(() => new GameObject("Card") { Components = { new FighterCardDisplay() } });
-
     private HeadlessHost Start()
     {
-        foreach (var holder in new Action[]
-        {
-            () => DropManager.instance = null, () => BoxManager.instance = null, () => FighterManager.instance = null,
-            () => CurrencyManager.instance = null, () => PanelManager.instance = null, () => BackgroundManager.instance = null,
-            () => LocalizationManager.instance = null, () => AudioManager.Instance = null,
-        })
-        {
-            holder();
-        }
-
+        ManagerHolders.Reset();
         var world = new World(services.Build());
         world.Scenes.Register("Main", _ =>
         {
@@ -50,27 +41,28 @@ public class BoxRunTests
             panels[PanelManager.STUFF_PANEL] = content.Stuff;
             panels[PanelManager.SUMMARY_PANEL] = content.YouGot;
             main.Children.Add(content.FreeBox);
-            var template = CardTemplate();
-            template.SetActive(false);
             var roster = new FighterManager
             {
                 fighterData = [new() { name = "Pebble", rarity = FighterCardDisplay.Rarity.Trophy }, new() { name = "Zed", rarity = FighterCardDisplay.Rarity.Rare }],
-                cardTemplate = template,
             };
+            var detail = new ObservePanel();
+            var fighters = RosterPanel.Build(roster, detail, () => { }).Hidden();
+            var backdrop = new BackgroundManager { background = main.GetComponent<Image>()!, sun = new Image() };
             var managers = new GameObject("Managers")
             {
                 Components =
                 {
                     new CurrencyManager(), new LocalizationManager { localizedText = English() },
-                    roster, new PanelManager { panels = panels, fighter = model }, new BackgroundManager(),
+                    roster, detail, new PanelManager { panels = panels, fighter = model }, backdrop,
                 },
+                Children = { new GameObject("sun") { Components = { backdrop.sun } } },
             };
             foreach (var c in content.Managers)
             {
                 managers.AddComponent(c);
             }
 
-            return [managers, template, main, model, .. content.Roots];
+            return [managers, fighters, main, model, .. content.Roots];
         });
         world.Scenes.Load("Main");
         var host = new HeadlessHost(world);
@@ -91,7 +83,7 @@ public class BoxRunTests
         // The first box ever, bought by tapping the Free box widget of the main screen: the starting fighter, revealed, then described.
         host.Click("freeTokens");
         host.Click("box");
-        Assert.True(host.Until(() => host.World.Find("DescriptionPanel")!.ActiveSelf, 400));
+        host.Until("the starting fighter is described", () => host.World.Find("DescriptionPanel")!.ActiveSelf, 400);
         Assert.Contains(host.VisibleTexts(), t => t.StartsWith("1/1  TROPHY Fighters!", StringComparison.Ordinal));
         host.Click("DescriptionPanel");
         Assert.Equal(home, (figure.AnchorMin, figure.AnchorMax, figure.Pivot, figure.AnchoredPosition, figure.LocalScale));

@@ -16,7 +16,7 @@ public class EventCatalogueTests
     public static TheoryData<string> Files => [.. LanguageFonts.Languages.Select(l => l.File)];
 
     [Fact]
-    public void TheCatalogueStartsWithOrbRushAndCoversEveryMode()
+    public void The_catalogue_starts_with_orb_rush_and_covers_every_mode()
     {
         Assert.True(Catalogue.Count >= 8);
         Assert.Equal(EventCatalogue.FirstEvent, Catalogue[0].name);
@@ -34,7 +34,7 @@ public class EventCatalogueTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void EveryDescriptionComesInEveryLanguage(string file)
+    public void Every_description_comes_in_every_language(string file)
     {
         var table = new JsonRecords().FromJson<LocalizationData>(Assets.ReadAllText(file)).items.ToDictionary(i => i.key, i => i.value);
         var missing = new List<string>();
@@ -64,13 +64,13 @@ public class EventCatalogueTests
     [InlineData("""{"name":"ORB RUSH","color":"#12","art":"orb","SOLO":true}""", "ORB RUSH: '#12' is not a colour")]
     [InlineData("""{"name":"ORB RUSH","color":"#FFFFFF","art":"moon","SOLO":true}""", "ORB RUSH: 'moon' is not an event design")]
     [InlineData("""{"color":"#FFFFFF","art":"orb","SOLO":true}""", "without a name")]
-    public void ACatalogueTheGameCannotPlayIsRefusedNamingTheEvent(string events, string message)
+    public void A_catalogue_the_game_cannot_play_is_refused_naming_the_event(string events, string message)
     {
         var e = Assert.Throws<FormatException>(() => EventCatalogue.Parse("{\"events\":[" + events + "]}"));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void TextThatIsNotACatalogueIsAFormatError() =>
+    public void Text_that_is_not_a_catalogue_is_a_format_error() =>
         Assert.Throws<FormatException>(() => EventCatalogue.Parse("{\"events\":"));
 }

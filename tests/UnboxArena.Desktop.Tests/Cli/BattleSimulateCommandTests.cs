@@ -21,7 +21,7 @@ public class BattleSimulateCommandTests
     [InlineData("fuse frenzy", 40, "DUO", "RANK 1,RANK 2,RANK 3,RANK 4,RANK 5", "10 360 1", "0 200 0")]
     [InlineData("KICK CLASH", 501, "TRIO", "VICTORY,DEFEAT", "8 240 1", "-6 0 0")]
     [InlineData("THUNDER BEAST", 300, "BOSS", "60-119,120-149,150-180", "0 200 0", "0 500 0")]
-    public void JsonNamesEveryOutcomeWithItsChanceAndPayAndTheCountsAgree(string name, int trophies, string mode, string outcomes, string firstPays, string lastPays)
+    public void Json_names_every_outcome_with_its_chance_and_pay_and_the_counts_agree(string name, int trophies, string mode, string outcomes, string firstPays, string lastPays)
     {
         const int battles = 100_000;
         var (code, json, errors) = Run("--event", name, "--battles", battles.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "3", "--trophies", trophies.ToString(System.Globalization.CultureInfo.InvariantCulture), "--level", "6", "--json");
@@ -43,7 +43,7 @@ public class BattleSimulateCommandTests
     }
 
     [Fact]
-    public void TheTablePrintsEveryOutcomeAndWhatItPays()
+    public void The_table_prints_every_outcome_and_what_it_pays()
     {
         var (code, table, _) = Run("--event", "BONE TITAN", "--battles", "300", "--seed", "8");
 
@@ -61,7 +61,7 @@ public class BattleSimulateCommandTests
     [InlineData("--event", "ORB RUSH", "--battles", "10", "--seed", "1", "--level", "10")]
     [InlineData("--event", "ORB RUSH", "--battles", "10", "--seed", "1", "--box", "Free")]
     [InlineData("--event")]
-    public void BadSwitchesPrintTheBattleUsageAndExitWithTheUsageCode(params string[] args)
+    public void Bad_switches_print_the_battle_usage_and_exit_with_the_usage_code(params string[] args)
     {
         var (code, output, errors) = Run(args);
 
@@ -70,7 +70,7 @@ public class BattleSimulateCommandTests
     }
 
     [Fact]
-    public void HelpExplainsTheBattleSwitchesToo()
+    public void Help_explains_the_battle_switches_too()
     {
         var (code, output, _) = Run("--event", "ORB RUSH", "--help");
 

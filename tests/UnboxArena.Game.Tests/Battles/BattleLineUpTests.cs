@@ -15,7 +15,7 @@ public class BattleLineUpTests
     [Theory]
     [InlineData(1, 0, 1, 4, 0, 35)]
     [InlineData(9, 100, 8, 10, 70, 135)]
-    public void OpponentsAreDrawnNearThePlayersLevelAndTrophies(int level, int trophies, int levelMin, int levelMax, int trophiesMin, int trophiesMax)
+    public void Opponents_are_drawn_near_the_players_level_and_trophies(int level, int trophies, int levelMin, int levelMax, int trophiesMin, int trophiesMax)
     {
         var scene = new BattleScene(new RangeRandom(), prepare: Fighter(level, trophies));
 
@@ -32,7 +32,7 @@ public class BattleLineUpTests
     }
 
     [Fact]
-    public void ThePlayerFillsTheHighestUsedSlotOfItsSideInRedWithItsLevelAndTrophiesBeforeTheBattle()
+    public void The_player_fills_the_highest_used_slot_of_its_side_in_red_with_its_level_and_trophies_before_the_battle()
     {
         var scene = new BattleScene(new RangeRandom().Answer(1, 101, 100).Answer(0, 5, 3), prepare: Fighter(6, 230));
 
@@ -55,7 +55,7 @@ public class BattleLineUpTests
     [InlineData(1, true)]
     [InlineData(2, false)]
     [InlineData(6, false)]
-    public void InABossBattleThePlayerIsTheLoneFighterOnceInSixElseOneOfTheFive(int roll, bool alone)
+    public void In_a_boss_battle_the_player_is_the_lone_fighter_once_in_six_else_one_of_the_five(int roll, bool alone)
     {
         var scene = new BattleScene(new RangeRandom().Answer(1, 7, roll), prepare: Fighter(2, 10));
 
@@ -90,7 +90,7 @@ public class BattleLineUpTests
     [Theory]
     [InlineData(false, new[] { 9.5, 9.7, 9.9, 10.1, 10.3, 10.9, 11.1, 11.3, 11.5, 11.7 })]
     [InlineData(true, new[] { 4.5, 4.7, 4.9, 5.1, 5.3, 5.9, 6.1, 6.3, 6.5, 6.7 })]
-    public void SoloSlotsPopInOneAfterAnotherSideBySide(bool faster, double[] times)
+    public void Solo_slots_pop_in_one_after_another_side_by_side(bool faster, double[] times)
     {
         var scene = new BattleScene(new RangeRandom(), faster, Fighter(1, 0));
 
@@ -99,7 +99,7 @@ public class BattleLineUpTests
     }
 
     [Fact]
-    public void TheLoneBossFighterPopsInAloneAndTheFiveFollowFromSixTenthsOfASecondLater()
+    public void The_lone_boss_fighter_pops_in_alone_and_the_five_follow_from_six_tenths_of_a_second_later()
     {
         var scene = new BattleScene(new RangeRandom(), prepare: Fighter(1, 0));
 

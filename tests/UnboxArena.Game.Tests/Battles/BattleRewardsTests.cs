@@ -60,7 +60,7 @@ public class BattleRewardsTests
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void EachOutcomeShowsAndPaysItsRowAndSoundsAtTheRevealDelay(string mode, int draw, string text, string colour, int tokens, int megaTokens, string sound)
+    public void Each_outcome_shows_and_pays_its_row_and_sounds_at_the_reveal_delay(string mode, int draw, string text, string colour, int tokens, int megaTokens, string sound)
     {
         var random = new RangeRandom();
         if (mode == "boss")
@@ -90,7 +90,7 @@ public class BattleRewardsTests
     }
 
     [Fact]
-    public void TheScreenShowsTheTokensBeforeTheDoubleTokenBonusWhileTheStoreKeepsThemAndSavesAtOnce()
+    public void The_screen_shows_the_tokens_before_the_double_token_bonus_while_the_store_keeps_them_and_saves_at_once()
     {
         var scene = new BattleScene(new RangeRandom().Answer(1, 101, 10), prepare: s =>
         {
@@ -114,7 +114,7 @@ public class BattleRewardsTests
     }
 
     [Fact]
-    public void ABossBattleChangesNoTrophiesHidesTheTrophyChangeAndShowsTheVersusMark()
+    public void A_boss_battle_changes_no_trophies_hides_the_trophy_change_and_shows_the_versus_mark()
     {
         var scene = new BattleScene(new RangeRandom().Answer(60, 181, 125), prepare: Fighter(4, 77));
         scene.Battle.trophiesText!.Text = "earlier";
@@ -135,7 +135,7 @@ public class BattleRewardsTests
     [InlineData("solo", false)]
     [InlineData("duo", false)]
     [InlineData("trio", true)]
-    public void RankedModesShowTheTrophyChangeAndTheVersusMarkOnlyBetweenTwoSides(string mode, bool versus)
+    public void Ranked_modes_show_the_trophy_change_and_the_versus_mark_only_between_two_sides(string mode, bool versus)
     {
         var scene = new BattleScene(new RangeRandom(), prepare: Fighter(1, 0));
 
@@ -146,7 +146,7 @@ public class BattleRewardsTests
     }
 
     [Fact]
-    public void DuoSticksAppearAtTheRevealDelayAndAnotherModeHidesThemAgain()
+    public void Duo_sticks_appear_at_the_reveal_delay_and_another_mode_hides_them_again()
     {
         var scene = new BattleScene(new RangeRandom(), prepare: Fighter(1, 0));
 
@@ -161,7 +161,7 @@ public class BattleRewardsTests
     }
 
     [Fact]
-    public void RankWeightsStartAfreshAtEveryDraw()
+    public void Rank_weights_start_afresh_at_every_draw()
     {
         // Were the running sums kept, the second battle's roll of 35 would land on rank 2.
         var scene = new BattleScene(new RangeRandom().Answer(1, 101, 35), prepare: Fighter(1, 0));

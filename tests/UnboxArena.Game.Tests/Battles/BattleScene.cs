@@ -30,7 +30,7 @@ internal sealed class BattleScene
     {
         Random = random;
         prepare?.Invoke(Services);
-        FighterScene.ResetHolders();
+        ManagerHolders.Reset();
         World = new World(Services.Build() with { Random = random });
         Host = new HeadlessHost(World);
         World.Scenes.Register("Main", _ => Build(faster));
@@ -68,9 +68,7 @@ internal sealed class BattleScene
 
     private static AudioClip Clip(string name) => new(name, new float[100], 100);
 
-    private static GameObject Texted(string name) => new(name) { Components = { new TextView() } };
-
-    private static GameObject Pictured(string name) => new(name) { Components = { new Image() } };
+    private static GameObject Holding(string name, Component part) => new(name) { Components = { part } };
 
     private static GameObject Stick(string name, GameObject parent)
     {
@@ -84,16 +82,12 @@ internal sealed class BattleScene
     {
         var pop = new ClipPlayer();
         pop.AddClip(new AnimationClip("pop").Scale(AnimationClip.Vectors().Key(0, new Vector2(0.2f, 0.2f)).Key(0.1f, Vector2.One)));
-        var slot = new FighterTemplate();
+        var slot = new FighterTemplate { background = new Image(), fighterIcon = new Image(), levelText = new TextView(), trophiesText = new TextView() };
         var obj = new GameObject(name)
         {
             Components = { slot, pop },
-            Children = { Pictured("background"), Pictured("icon"), Texted("level"), Texted("trophies") },
+            Children = { Holding("background", slot.background), Holding("icon", slot.fighterIcon), Holding("level", slot.levelText), Holding("trophies", slot.trophiesText) },
         };
-        slot.background = obj.Find("background")!.GetComponent<Image>();
-        slot.fighterIcon = obj.Find("icon")!.GetComponent<Image>();
-        slot.levelText = obj.Find("level")!.GetComponent<TextView>();
-        slot.trophiesText = obj.Find("trophies")!.GetComponent<TextView>();
         obj.SetActive(false);
         parent.Children.Add(obj);
         return slot;
@@ -103,7 +97,22 @@ internal sealed class BattleScene
     {
         var template = FighterScene.CardTemplate();
         template.SetActive(false);
-        var roster = new FighterManager { fighterData = FighterFixtures.Catalogue(), cardTemplate = template };
+        var unlocked = new GameObject("unlockedFighterContainer");
+        var locked = new GameObject("lockedFighterContainer");
+        var line = new GameObject("lockedLine");
+        var count = new GameObject("fighterCountText") { Components = { new TextView() } };
+        var fighterPanel = new GameObject("fighterPanel") { Children = { unlocked, line, locked, count } };
+        var figure = new GameObject("fighter") { Components = { new Image() } };
+        var roster = new FighterManager
+        {
+            fighterData = FighterFixtures.Catalogue(),
+            cardTemplate = template,
+            unlockedFighterContainer = unlocked,
+            lockedFighterContainer = locked,
+            lockedLine = line,
+            fighterCountText = count.GetComponent<TextView>()!,
+            observePanel = FighterScene.DetailPanel(fighterPanel, figure, out var observe),
+        };
         var music = new AudioSource();
         var sfx = new AudioSource();
         var audio = new AudioManager
@@ -119,46 +128,41 @@ internal sealed class BattleScene
         var first = new GameObject("first");
         var second = new GameObject("second");
         var pairs = new GameObject("pairs");
-        var screen = new GameObject("Battle") { Children = { first, second, pairs } };
-        foreach (var name in new[] { "topPanel", "battleIcon", "fighterImage" })
-        {
-            screen.Children.Add(Pictured(name));
-        }
-
-        foreach (var name in new[] { "battleName", "fighterName", "resultText", "trophiesText", "tokensText", "megaTokensText" })
-        {
-            screen.Children.Add(Texted(name));
-        }
-
-        var vs = new GameObject("vs");
-        var resultPanel = new GameObject("resultPanel");
-        screen.Children.Add(vs);
-        screen.Children.Add(resultPanel);
         var clips = new ClipPlayer();
         clips.AddClip(new AnimationClip(FighterBattle.FIGHT_CLIP) { Length = 13 });
         clips.AddClip(new AnimationClip(FighterBattle.FIGHT_CLIP_FASTER) { Length = 8 });
         Battle = new FighterBattle
         {
             fasterVersion = faster,
-            topPanel = screen.Find("topPanel")!.GetComponent<Image>(),
-            battleIcon = screen.Find("battleIcon")!.GetComponent<Image>(),
-            battleName = screen.Find("battleName")!.GetComponent<TextView>(),
-            resultPanel = resultPanel,
-            vs = vs,
-            fighterImage = screen.Find("fighterImage")!.GetComponent<Image>(),
-            fighterName = screen.Find("fighterName")!.GetComponent<TextView>(),
-            resultText = screen.Find("resultText")!.GetComponent<TextView>(),
-            trophiesText = screen.Find("trophiesText")!.GetComponent<TextView>(),
+            topPanel = new Image(),
+            battleIcon = new Image(),
+            battleName = new TextView(),
+            resultPanel = new GameObject("resultPanel"),
+            vs = new GameObject("vs"),
+            fighterImage = new Image(),
+            fighterName = new TextView(),
+            resultText = new TextView(),
+            trophiesText = new TextView(),
             animation = clips,
-            tokensText = screen.Find("tokensText")!.GetComponent<TextView>(),
-            megaTokensText = screen.Find("megaTokensText")!.GetComponent<TextView>(),
+            tokensText = new TextView(),
+            megaTokensText = new TextView(),
             templates_first = [.. Enumerable.Range(0, 5).Select(i => Slot("first" + i, first))],
             templates_second = [.. Enumerable.Range(0, 5).Select(i => Slot("second" + i, second))],
             connectedPairs = [.. Enumerable.Range(0, 5).Select(i => Stick("stick" + i, pairs))],
         };
+        var screen = new GameObject("Battle")
+        {
+            Children =
+            {
+                first, second, pairs, Battle.resultPanel, Battle.vs,
+                Holding("topPanel", Battle.topPanel), Holding("battleIcon", Battle.battleIcon), Holding("fighterImage", Battle.fighterImage),
+                Holding("battleName", Battle.battleName), Holding("fighterName", Battle.fighterName), Holding("resultText", Battle.resultText),
+                Holding("trophiesText", Battle.trophiesText), Holding("tokensText", Battle.tokensText), Holding("megaTokensText", Battle.megaTokensText),
+            },
+        };
         screen.AddComponent(Battle);
         screen.AddComponent(clips);
-        var managers = new GameObject("Managers") { Components = { new CurrencyManager(), roster, music, sfx, audio } };
-        return [managers, template, screen];
+        var managers = new GameObject("Managers") { Components = { new CurrencyManager(), roster, roster.observePanel, music, sfx, audio } };
+        return [managers, template, fighterPanel, observe, figure, screen];
     }
 }

@@ -19,7 +19,7 @@ public class BattleTrophiesTests
     [InlineData(51, -2, "-2")]
     [InlineData(500, -5, "-5")]
     [InlineData(501, -6, "-6")]
-    public void LastPlaceInSoloCostsTheTrophiesOfItsBracket(int trophies, int change, string shown)
+    public void Last_place_in_solo_costs_the_trophies_of_its_bracket(int trophies, int change, string shown)
     {
         var scene = new BattleScene(new RangeRandom().Answer(1, 101, 100), prepare: Player(trophies));
 
@@ -35,7 +35,7 @@ public class BattleTrophiesTests
     [Theory]
     [InlineData("duo", 900, 20, "+9")]
     [InlineData("trio", 300, 100, "-4")]
-    public void DuoAndTrioReadTheirOwnTables(string mode, int trophies, int roll, string shown)
+    public void Duo_and_trio_read_their_own_tables(string mode, int trophies, int roll, string shown)
     {
         var scene = new BattleScene(new RangeRandom().Answer(1, 101, roll), prepare: Player(trophies));
 
@@ -46,7 +46,7 @@ public class BattleTrophiesTests
     }
 
     [Fact]
-    public void AtTheTopRankTheFighterKeepsItsCountWhileTheTotalStillMoves()
+    public void At_the_top_rank_the_fighter_keeps_its_count_while_the_total_still_moves()
     {
         var scene = new BattleScene(new RangeRandom().Answer(1, 101, 10), prepare: Player(1210));
         Assert.Equal(33, Pebble.trophySystem.level);

@@ -12,6 +12,7 @@ public class EffectsAndWidgetsTests
 {
     private static (HeadlessHost Host, GameObject Root) Host(params Component[] components)
     {
+        ManagerHolders.Reset();
         var world = new World(new InMemoryServices().Build());
         var root = new GameObject("root");
         foreach (var c in components)
@@ -119,11 +120,18 @@ public class EffectsAndWidgetsTests
     public void The_free_box_widget_follows_the_tokens(int tokens, string text, float fill, string? badge, string clip)
     {
         var store = new CurrencyManager();
-        var widget = new FreeBoxController { tokensText = new TextView(), fill = new Image(), boxesAvailable = new TextView(), circle = new GameObject("circle") };
-        var clips = new ClipPlayer();
+        var widget = new FreeBoxController
+        {
+            tokensText = new TextView(),
+            fill = new Image(),
+            boxesAvailable = new TextView(),
+            circle = new GameObject("circle"),
+            background = new Image(),
+            blick = new Image(),
+        };
+        var clips = widget.animation = new ClipPlayer();
         clips.AddClip(new AnimationClip("box idle") { Loop = true }.Scale(AnimationClip.Vectors().Key(0, new(1, 1)).Key(1, new(1, 1))));
         clips.AddClip(new AnimationClip("box scale") { Loop = true }.Scale(AnimationClip.Vectors().Key(0, new(1, 1)).Key(1, new(1, 1))));
-        CurrencyManager.instance = null;
         var (host, root) = Host(store, clips, widget);
         root.Children.Add(widget.circle);
 

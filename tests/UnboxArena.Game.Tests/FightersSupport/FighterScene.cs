@@ -2,7 +2,6 @@ using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
-using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -23,7 +22,7 @@ internal sealed class FighterScene
     public FighterScene(List<FighterData> catalogue, InMemoryServices? services = null, bool settingsDefault = true)
     {
         Services = services ?? new InMemoryServices();
-        ResetHolders();
+        ManagerHolders.Reset();
         World = new World(Services.Build());
         Host = new HeadlessHost(World);
         World.Scenes.Register("Main", _ => Build(catalogue, settingsDefault));
@@ -42,75 +41,138 @@ internal sealed class FighterScene
 
     public void Reload() => World.Scenes.Load("Main");
 
-    /// <summary>Each test builds a fresh world, so the previous world's managers must let go of the holders.</summary>
-    public static void ResetHolders()
+    /// <summary>A card template whose recipe wires every part into the card, as the game's builder does.</summary>
+    public static GameObject CardTemplate() => GameObject.Template(() =>
     {
-        FighterManager.instance = null;
-        FighterAssets.instance = null;
-        SelectItemAssets.instance = null;
-        CurrencyManager.instance = null;
-        LocalizationManager.instance = null;
-        PanelManager.instance = null;
-        AudioManager.Instance = null;
-    }
-
-    public static GameObject CardTemplate() => GameObject.Template(() => new GameObject("Card")
-    {
-        Components = { new Image(), new Button(), new FighterCardDisplay() },
-        Children =
+        var card = new FighterCardDisplay
         {
-            new GameObject("SelectBorder"),
-            new GameObject("Background") { Components = { new Image() } },
-            new GameObject("CardImage") { Components = { new Image() } },
-            new GameObject("NameText") { Components = { new TextView() } },
-            new GameObject("UnlockedSubpanel")
+            selectBorder = new GameObject("SelectBorder"),
+            namePanel = new Image(),
+            cardImage = new Image(),
+            nameText = new TextView(),
+            levelText = new TextView(),
+            fill = new Image(),
+            powerPointsText = new TextView(),
+            barBlick = new GameObject("blick"),
+            rankImage = new Image(),
+            rankBar = new Image(),
+            rankText = new TextView(),
+            lockSubpanel = new GameObject("lockSubpanel"),
+            starPowerImage = new Image { Sprite = LockedStar },
+            starPowerIcon = new Image(),
+            starPowerText = new TextView(),
+            gadgetImage = new Image { Sprite = LockedGadget },
+            gadgetIcon = new Image(),
+            cover = new GameObject("cover"),
+            blueCircle = new GameObject("blueCircle"),
+            greenCircle = new GameObject("greenCircle"),
+        };
+        card.levelPanel = new GameObject("LevelPanel") { Children = { Holding("Level", card.levelText) } };
+        card.bar = new GameObject("Bar") { Children = { Holding("Fill", card.fill), Holding("PowerPointsText", card.powerPointsText), card.barBlick } };
+        card.unlockedSubpanel = new GameObject("UnlockedSubpanel") { Children = { card.levelPanel, card.bar } };
+        card.rankPanel = new GameObject("rankPanel")
+        {
+            Children = { Holding("rankImage", card.rankImage), Holding("rankBar", card.rankBar), Holding("rankText", card.rankText) },
+        };
+        card.starPowerSubpanel = new GameObject("starPowerSubpanel")
+        {
+            Children =
             {
-                Children =
-                {
-                    new GameObject("LevelPanel") { Children = { new GameObject("Level") { Components = { new TextView() } } } },
-                    new GameObject("Bar")
-                    {
-                        Children =
-                        {
-                            new GameObject("Fill") { Components = { new Image() } },
-                            new GameObject("PowerPointsText") { Components = { new TextView() } },
-                            new GameObject("blick"),
-                        },
-                    },
-                },
+                Holding("StarPower", card.starPowerImage, Holding("icon", card.starPowerIcon), Holding("text", card.starPowerText)),
+                Holding("Gadget", card.gadgetImage, Holding("icon", card.gadgetIcon)),
             },
-            new GameObject("rankPanel")
+        };
+        return new GameObject("Card")
+        {
+            Components = { new Image(), new Button(), card },
+            Children =
             {
-                Children =
-                {
-                    new GameObject("rankImage") { Components = { new Image() } },
-                    new GameObject("rankBar") { Components = { new Image() } },
-                    new GameObject("rankText") { Components = { new TextView() } },
-                },
+                card.selectBorder, Holding("Background", card.namePanel), Holding("CardImage", card.cardImage), Holding("NameText", card.nameText),
+                card.unlockedSubpanel, card.rankPanel, card.lockSubpanel, card.starPowerSubpanel, card.cover, card.blueCircle, card.greenCircle,
             },
-            new GameObject("lockSubpanel"),
-            new GameObject("starPowerSubpanel")
-            {
-                Children =
-                {
-                    new GameObject("StarPower") { Components = { new Image { Sprite = LockedStar } }, Children = { Icon("icon"), Label("text") } },
-                    new GameObject("Gadget") { Components = { new Image { Sprite = LockedGadget } }, Children = { Icon("icon") } },
-                },
-            },
-            new GameObject("cover"),
-            new GameObject("blueCircle"),
-            new GameObject("greenCircle"),
-        },
+        };
     });
 
-    private static GameObject Icon(string name) => new(name) { Components = { new Image() } };
-
-    private static GameObject Label(string name) => new(name) { Components = { new TextView() } };
-
-    private static GameObject Slot(string name) => new(name)
+    private static GameObject Holding(string name, Component component, params GameObject[] children)
     {
-        Children = { Icon("empty"), Icon("icon"), new GameObject("lock"), Label("text") },
-    };
+        var obj = new GameObject(name) { Components = { component } };
+        foreach (var child in children)
+        {
+            obj.Children.Add(child);
+        }
+
+        return obj;
+    }
+
+    /// <summary>The detail panel with every part wired into its fields, as the game's builder does.</summary>
+    internal static ObservePanel DetailPanel(GameObject fighterPanel, GameObject figure, out GameObject observe)
+    {
+        var detail = new ObservePanel
+        {
+            fighterPanel = fighterPanel,
+            fighter = figure,
+            type = new TextView(),
+            rarity = new TextView(),
+            nameText = new TextView(),
+            fighterDescrText = new TextView(),
+            super = new TextView(),
+            upgradePriceText = new TextView(),
+            namePanel = new Image(),
+            offense = new Image(),
+            defense = new Image(),
+            utility = new Image(),
+            level = new TextView(),
+            gadgetEmpty = new Image(),
+            gadgetIconImage = new Image(),
+            gadgetLock = new GameObject("lock"),
+            starPowerEmpty = new Image(),
+            starPowerIconImage = new Image(),
+            starPowerLock = new GameObject("lock"),
+            starPowerText = new TextView(),
+            barFill = new Image(),
+            barPowerPointsText = new TextView(),
+            barBlick = new GameObject("blick"),
+            priceToUpgrade = new TextView(),
+            upgradePanelBackground = new Image(),
+            requirement = new GameObject("requirement"),
+            particleSystem = new UI_ParticleSystem { PlayMode = false },
+            sun = new ClipPlayer(),
+            sunImage = new Image(),
+            selectButton = new GameObject("Select") { Components = { new Button() } },
+        };
+        detail.fighterType = detail.type;
+        detail.gadgetIcon = Holding("icon", detail.gadgetIconImage);
+        detail.starPowerIcon = Holding("icon", detail.starPowerIconImage);
+        detail.bar = new GameObject("bar") { Children = { Holding("Fill", detail.barFill), Holding("PowerPointsText", detail.barPowerPointsText), detail.barBlick } };
+        detail.statsPanel = new GameObject("Upgrade") { Children = { Holding("price", detail.priceToUpgrade), Holding("background", detail.upgradePanelBackground) } };
+        observe = new GameObject("observePanel")
+        {
+            Children =
+            {
+                Holding("type", detail.type), Holding("rarity", detail.rarity), Holding("nameText", detail.nameText),
+                Holding("descrText", detail.fighterDescrText), Holding("super", detail.super), Holding("upgradePriceText", detail.upgradePriceText),
+                Holding("namePanel", detail.namePanel), Holding("offense", detail.offense), Holding("defense", detail.defense), Holding("utility", detail.utility),
+                new GameObject("LevelPanel")
+                {
+                    Children =
+                    {
+                        Holding("level", detail.level),
+                        new GameObject("gadget") { Children = { Holding("empty", detail.gadgetEmpty), detail.gadgetIcon, detail.gadgetLock } },
+                        new GameObject("starPower") { Children = { Holding("empty", detail.starPowerEmpty), detail.starPowerIcon, detail.starPowerLock, Holding("text", detail.starPowerText) } },
+                    },
+                },
+                detail.bar,
+                new GameObject("StatsPanel") { Children = { detail.statsPanel } },
+                detail.requirement,
+                Holding("Particle UI", detail.particleSystem),
+                new GameObject("sun") { Components = { detail.sunImage, detail.sun } },
+                detail.selectButton,
+            },
+        };
+        observe.SetActive(false);
+        detail.observePanel = observe;
+        return detail;
+    }
 
     private static IEnumerable<GameObject> Build(List<FighterData> catalogue, bool settingsDefault)
     {
@@ -121,25 +183,9 @@ internal sealed class FighterScene
         var line = new GameObject("lockedLine");
         var count = new GameObject("fighterCountText") { Components = { new TextView() } };
         var fighterPanel = new GameObject("fighterPanel") { Children = { unlocked, line, locked, count } };
-        var observe = new GameObject("observePanel")
-        {
-            Children =
-            {
-                Label("type"), Label("rarity"), Label("nameText"), Label("descrText"), Label("super"), Label("upgradePriceText"),
-                Icon("namePanel"), Icon("offense"), Icon("defense"), Icon("utility"),
-                new GameObject("LevelPanel") { Children = { Label("level"), Slot("gadget"), Slot("starPower") } },
-                new GameObject("bar") { Children = { Icon("Fill"), Label("PowerPointsText"), new GameObject("blick") } },
-                new GameObject("StatsPanel") { Children = { new GameObject("Upgrade") { Children = { Label("price"), Icon("background") } } } },
-                new GameObject("requirement"),
-                new GameObject("Particle UI") { Components = { new UI_ParticleSystem { PlayMode = false } } },
-                new GameObject("sun") { Components = { new Image(), new ClipPlayer() } },
-                new GameObject("Select") { Components = { new Button() } },
-            },
-        };
-        observe.SetActive(false);
         var figure = new GameObject("fighter") { Components = { new Image() } };
         figure.SetActive(false);
-        var detail = new ObservePanel { observePanel = observe, fighterPanel = fighterPanel, fighter = figure };
+        var detail = DetailPanel(fighterPanel, figure, out var observe);
         var roster = new FighterManager
         {
             fighterData = catalogue,
@@ -148,7 +194,7 @@ internal sealed class FighterScene
             lockedFighterContainer = locked,
             lockedLine = line,
             observePanel = detail,
-            fighterCountText = count.GetComponent<TextView>(),
+            fighterCountText = count.GetComponent<TextView>()!,
             lockedGadgetBackground = LockedGadget,
             unlockedGadgetBackground = UnlockedGadget,
             lockedStarPowerBackground = LockedStar,

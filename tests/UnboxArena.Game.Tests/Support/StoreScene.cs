@@ -26,7 +26,7 @@ public sealed class StoreScene
     public IEnumerable<GameObject> Build()
     {
         Counters.Clear();
-        Panels = new PanelManager();
+        Panels = new PanelManager { fighter = new GameObject("fighter") { Components = { new Image() } } };
         var store = new CurrencyManager { panelManager = Panels };
         var main = new GameObject("MainPanel");
         store.coinsUI = AddCounter(main, "Coins");
@@ -50,17 +50,18 @@ public sealed class StoreScene
             managers.AddComponent(new CurrencyManager { panelManager = Panels });
         }
 
-        return [managers, main, other];
+        return [managers, main, other, Panels.fighter];
     }
 
     private UI_Currency AddCounter(GameObject parent, string name)
     {
-        var icon = new GameObject("icon") { Components = { new ClipPlayer() } };
-        icon.GetComponent<ClipPlayer>()!.AddClip(new AnimationClip("bounce").Scale(AnimationClip.Vectors()
+        var bounce = new ClipPlayer();
+        var icon = new GameObject("icon") { Components = { bounce } };
+        bounce.AddClip(new AnimationClip("bounce").Scale(AnimationClip.Vectors()
             .Key(0, System.Numerics.Vector2.One).Key(0.1f, new System.Numerics.Vector2(1.2f, 1.2f))));
         var counted = new TextView();
         var real = new TextView();
-        var counter = new UI_Currency { amount = [counted, real] };
+        var counter = new UI_Currency { amount = [counted, real], iconAnimation = bounce };
         parent.Children.Add(new GameObject(name)
         {
             Components = { counter },

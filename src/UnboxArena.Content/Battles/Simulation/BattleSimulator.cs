@@ -1,7 +1,9 @@
+using UnboxArena.Content.Fighters;
 using UnboxArena.Game.Battles;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Events;
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Services.InMemory;
@@ -9,7 +11,7 @@ using UnboxArena.Platform.Services.InMemory;
 namespace UnboxArena.Content.Battles.Simulation;
 
 /// <summary>
-/// A headless world of the store, the roster and a battle screen without a view, in which the game's own
+/// A headless world of the store, the roster, the panels and the battle screen, in which the game's own
 /// <see cref="FighterBattle"/> plays battle after battle of one event from one starting state: the
 /// starting fighter at the given trophies and power level. What a battle changes (the fighter's and the
 /// player's trophies, tokens) is put back after it.
@@ -36,19 +38,32 @@ public sealed class BattleSimulator
 
         FighterManager.instance = null;
         CurrencyManager.instance = null;
-        Battle = new FighterBattle();
+        PanelManager.instance = null;
 
         // The same generator as the box simulation, for the same reason: no correlated neighbouring draws.
         World = new World(services.Build() with { Random = new SeededRandom(options.Seed) });
+        FighterBattle? built = null;
         World.Scenes.Register("Simulation", _ =>
         {
-            var template = GameObject.Template(() => new GameObject("Card") { Components = { new FighterCardDisplay() } });
-            template.SetActive(false);
-            var roster = new FighterManager { fighterData = [.. catalogue], cardTemplate = template };
-            return [template, new GameObject("Managers") { Components = { new CurrencyManager(), roster } }, new GameObject("Battle") { Components = { Battle } }];
+            // The roster keeps its cards on the fighters screen, hidden here as in the box simulation.
+            var roster = new FighterManager { fighterData = [.. catalogue] };
+            var detail = new ObservePanel();
+            var fighters = RosterPanel.Build(roster, detail, () => { });
+            fighters.SetActive(false);
+
+            // The real battle screen, which its first battle opens and which then stays up.
+            var main = new GameObject("MainPanel");
+            var figure = new GameObject("fighter");
+            var panels = new PanelManager { fighter = figure, panels = new GameObject?[PanelManager.PANEL_COUNT] };
+            var screen = BattleScreen.Build(panels, out var battle);
+            panels.panels[PanelManager.MAIN_PANEL] = main;
+            panels.panels[PanelManager.BATTLE_PANEL] = screen;
+            built = battle;
+            return [fighters, new GameObject("Managers") { Components = { new CurrencyManager(), roster, detail, panels } }, main, figure, screen];
         });
         World.Scenes.Load("Simulation");
         World.Step(0);
+        Battle = built!;
         card = FighterManager.fighters[Constants.STARTING_FIGHTER];
         (startRank, startRankTrophies) = (card.trophySystem.level, card.trophySystem.experience);
     }

@@ -1,3 +1,4 @@
+using UnboxArena.Content.Fighters;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
@@ -33,11 +34,12 @@ public sealed class BoxSimulator
         World = new World(services.Build() with { Random = new SeededRandom(options.Seed) });
         World.Scenes.Register("Simulation", _ =>
         {
-            var template = GameObject.Template(() => new GameObject("Card") { Components = { new FighterCardDisplay() } });
-            template.SetActive(false);
+            // The roster draws from its cards, so it gets the fighters screen they live on, hidden.
             var roster = new FighterManager { fighterData = [.. catalogue] };
-            roster.cardTemplate = template;
-            return [template, new GameObject("Managers") { Components = { new CurrencyManager(), roster, new DropManager() } }];
+            var detail = new ObservePanel();
+            var screen = RosterPanel.Build(roster, detail, () => { });
+            screen.SetActive(false);
+            return [screen, new GameObject("Managers") { Components = { new CurrencyManager(), roster, detail, new DropManager() } }];
         });
         World.Scenes.Load("Simulation");
         World.Step(0);

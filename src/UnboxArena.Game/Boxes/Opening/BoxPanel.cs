@@ -1,0 +1,103 @@
+using UnboxArena.Game.Economy;
+using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Game.Boxes;
+
+/// <summary>
+/// The box screen: takes a box's price, shows the closed box and, when the player taps it, has its
+/// contents generated. A paid box is recorded until it is opened, so a quit never loses it.
+/// </summary>
+public sealed class BoxPanel : Component
+{
+    public DropManager.BoxType boxType;
+    public Sprite? tileSprite;
+    public Color backgroundColor = Color.FromBytes(40, 24, 96);
+    public Color sunColor = Color.FromBytes(255, 214, 90);
+    public Image box = null!;
+
+    /// <summary>Pays <paramref name="value"/> of a currency (0 for prizes and rewards) and shows the box.</summary>
+    public void OpenBox(Currency.CurrencyType currencyType, int value, DropManager.BoxType boxType)
+    {
+        if (CurrencyManager.instance?.Currencies[currencyType] is not { } currency || currency.Amount < value)
+        {
+            return;
+        }
+
+        currency.Amount -= value;
+        Show(boxType);
+    }
+
+    public void OpenBoxTokens(int value, DropManager.BoxType boxType)
+    {
+        if (CurrencyManager.instance is not { } store || store.Tokens < value)
+        {
+            return;
+        }
+
+        store.Tokens -= value;
+        Show(boxType);
+    }
+
+    public void OpenBoxMegaTokens(int value, DropManager.BoxType boxType)
+    {
+        if (CurrencyManager.instance is not { } store || store.MegaTokens < value)
+        {
+            return;
+        }
+
+        store.MegaTokens -= value;
+        Show(boxType);
+    }
+
+    /// <summary>The player tapped the closed box.</summary>
+    public void CloseBoxPanel()
+    {
+        GameObject.SetActive(false);
+        DropManager.instance?.Prepare(boxType);
+    }
+
+    /// <summary>Gives back a box a quit interrupted: closed on its screen again, or its remaining drops.</summary>
+    public void Resume(PendingBoxSave record)
+    {
+        boxType = (DropManager.BoxType)record.boxType;
+        PanelManager.instance?.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
+        if (!record.opened)
+        {
+            ChangeBackground();
+            return;
+        }
+
+        GameObject.SetActive(false);
+        DropManager.instance?.ResumeDrops(PendingBox.ToDrops(record, Services.Log), record.nextDrop);
+    }
+
+    private void Show(DropManager.BoxType type)
+    {
+        boxType = type;
+        PendingBox.SavePaid(World, type);
+        PanelManager.instance?.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
+        ChangeBackground();
+
+        // Wired with the advertising controller: AdMobScript.instance?.AdAction();
+    }
+
+    private void ChangeBackground()
+    {
+        if (BackgroundManager.instance is { } bg)
+        {
+            bg.background.Color = backgroundColor;
+            bg.sun.Color = sunColor;
+            bg.SetIcons(tileSprite);
+        }
+
+        if (BoxManager.instance?.boxIcons.TryGetValue(boxType, out var icon) == true)
+        {
+            box.Sprite = icon;
+        }
+
+        AudioManager.Instance?.OpenBox();
+    }
+}
