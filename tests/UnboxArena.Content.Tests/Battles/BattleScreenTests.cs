@@ -68,6 +68,39 @@ public class BattleScreenTests
     }
 
     [Fact]
+    public void Two_battles_through_the_play_button_in_two_events_leave_in_the_store_what_the_screen_showed()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("result_gdpr", 1);
+        prefs.SetInt("result_gdpr_sdk", 1);
+        prefs.SetString("availablePebble", "{\"level\":3}");
+        prefs.SetString("EventSaveData", "{\"unlockedEvents\":[\"ORB RUSH\",\"KICK CLASH\"]}");
+        var run = new GameRun(prefs, configure: s => s.Settings["Language"] = "en.json");
+        var (tokens, trophies) = (0, 0);
+        void Battle(string name)
+        {
+            run.Press("PlayButton");
+            run.Host.Seconds(FighterBattle.REVEAL_DELAY + BattleClips.Tail);
+            var battle = BattleScreenTests.Battle(run);
+            Assert.Equal(name, battle.battleName.Text);
+            tokens += int.Parse(battle.tokensText.Text, System.Globalization.CultureInfo.InvariantCulture);
+            trophies += int.Parse(battle.trophiesText.Text, System.Globalization.CultureInfo.InvariantCulture);
+            run.Press("BattleExit");
+        }
+
+        Battle("ORB RUSH");
+        run.Press("EventsButton").Press("KICK CLASH");
+        Battle("KICK CLASH");
+        run.World.NotifyQuit();
+
+        Assert.Contains($"\"tokens\":{400 + tokens},", prefs.GetString("CurrencySave"), StringComparison.Ordinal);
+        Assert.Contains($"\"trophies\":{trophies}}}", prefs.GetString("CurrencySave"), StringComparison.Ordinal);
+        var fighter = new Platform.Services.JsonRecords().FromJson<Game.Fighters.FighterSaveData>(prefs.GetString("availablePebble"));
+        Assert.Equal(trophies, new Game.Fighters.TrophySystem(fighter.rank, fighter.rankExperience).GetFullExperience());
+        Assert.True(tokens > 0, "a solo battle always pays tokens");
+    }
+
+    [Fact]
     public void The_screens_texts_carry_the_names_scripts_use()
     {
         var run = MainScreen();
