@@ -3,6 +3,7 @@ using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Online;
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
@@ -34,7 +35,14 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, shell => Events(shell, events));
+        var online = new OnlineScreens();
+        var shell = ShellPanels.Build(
+            catalogue,
+            panels => MainPanel.Build(panels, store),
+            (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
+            Boxes,
+            shell => Events(shell, events),
+            online.Feature);
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
