@@ -1,11 +1,16 @@
 using UnboxArena.Content.Ads;
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
+using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Online;
 using UnboxArena.Content.Profile;
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Events;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -22,6 +27,7 @@ public static class MainScene
     public static IEnumerable<GameObject> Build(World world)
     {
         var catalogue = FighterCatalogue.Load(world.Services.Assets);
+        var events = EventCatalogue.Load(world.Services.Assets, key => LocalizationManager.instance?.localizedText.GetValueOrDefault(key));
         var store = new CurrencyManager();
         var assets = new CurrencyAssets
         {
@@ -31,7 +37,15 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, ProfileContent.Build);
+        var online = new OnlineScreens();
+        var shell = ShellPanels.Build(
+            catalogue,
+            panels => MainPanel.Build(panels, store),
+            (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
+            Boxes,
+            shell => Events(shell, events),
+            online.Feature,
+            ProfileContent.Build);
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
@@ -61,6 +75,24 @@ public static class MainScene
             defaultSunColor = Color.Clear,
             defaultTile = GameArt.Tile,
         };
+    }
+
+    /// <summary>
+    /// The events screen, the main screen's event card and play row, their controllers, and the battle
+    /// screen the play button starts (its battle clip opens it).
+    /// </summary>
+    private static ShellFeature Events(ShellParts shell, List<EventData> catalogue)
+    {
+        var events = EventsContent.Build(catalogue, shell.PanelManager);
+        var battleScreen = BattleScreen.Build(shell.PanelManager, out var battle);
+        events.Play.fighterBattle = battle;
+        MainPanel.AddPlayArea(shell.MainPanel, events.EventCard, events.PlayRow);
+        var panels = new Dictionary<int, GameObject>
+        {
+            [PanelManager.EVENT_SELECTION_PANEL] = events.Panel,
+            [PanelManager.BATTLE_PANEL] = battleScreen,
+        };
+        return new ShellFeature(panels, [], [events.Controller, events.Play], []);
     }
 
     /// <summary>The shop with its adverts, the box screen, the drop panels, the summary and the token box widgets.</summary>

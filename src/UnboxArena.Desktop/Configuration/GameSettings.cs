@@ -12,8 +12,9 @@ public sealed partial class GameSettings
 {
     public const string SettingsFileName = "appsettings.json";
     public const string EnvironmentPrefix = "UNBOXARENA_";
-    public const string DefaultServerUrl = "http://127.0.0.1:5080";
     public const string DefaultPrivacyPolicyUrl = "https://unboxarena.example/privacy";
+    public const string DefaultRateGameUrl = "https://unboxarena.example/rate";
+
     /// <summary>The key of the game's own advertising network, used when no other is set.</summary>
     public const string DefaultAdAppKey = "4f1c7a9e2b6d8053c1e4a7f09b2d6e8c3a5f7b1d9e0c2a46";
     public const double DefaultAdLoadSeconds = 2;
@@ -28,12 +29,14 @@ public sealed partial class GameSettings
     public const string LanguageKey = "Language";
     public const string ServerUrlKey = "ServerUrl";
     public const string PrivacyPolicyUrlKey = "PrivacyPolicyUrl";
+    public const string RateGameUrlKey = "RateGameUrl";
     public const string AdAppKeyKey = "AdAppKey";
     public const string AdLoadSecondsKey = "AdLoadSeconds";
     public const string AdVideoSecondsKey = "AdVideoSeconds";
     public const string AdFillKey = "AdFill";
     public const string WebTimeoutSecondsKey = "WebTimeoutSeconds";
     public const string WebMaxBytesKey = "WebMaxBytes";
+    public const string OpenLinksKey = "OpenLinks";
 
     private GameSettings(IReadOnlyDictionary<string, string> all)
     {
@@ -49,10 +52,16 @@ public sealed partial class GameSettings
     /// <summary>A language file name in the assets folder, such as "en.json"; null to let the player choose.</summary>
     public string? Language { get; init; }
 
-    /// <summary>Base address of the web server, without a trailing slash.</summary>
-    public required string ServerUrl { get; init; }
+    /// <summary>
+    /// Base address of the web server for the leaderboard and links files, without a trailing slash; null when
+    /// none is set, and the game serves its bundled files itself.
+    /// </summary>
+    public string? ServerUrl { get; init; }
 
     public required string PrivacyPolicyUrl { get; init; }
+
+    /// <summary>The page the rating button opens.</summary>
+    public required string RateGameUrl { get; init; }
 
     /// <summary>The advertising network's app key, 48 lower-case hexadecimal characters. A secret: never log it.</summary>
     public required string AdAppKey { get; init; }
@@ -71,6 +80,9 @@ public sealed partial class GameSettings
     public long WebMaxBytes { get; init; } = DefaultWebMaxBytes;
 
     public TimeSpan WebTimeout => TimeSpan.FromSeconds(WebTimeoutSeconds);
+
+    /// <summary>False to write the addresses the game would open to the log instead (demos, tests).</summary>
+    public bool OpenLinks { get; init; } = true;
 
     /// <summary>Every setting by name (case-insensitive), the typed ones in their resolved form.</summary>
     public IReadOnlyDictionary<string, string> All { get; }

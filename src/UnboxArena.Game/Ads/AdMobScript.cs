@@ -1,7 +1,7 @@
 using System.Collections;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Profile;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Timing;

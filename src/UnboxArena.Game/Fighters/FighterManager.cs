@@ -1,6 +1,6 @@
 using System.Numerics;
 using UnboxArena.Game.Profile;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Saving;

@@ -1,7 +1,7 @@
 using UnboxArena.Game.Ads;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Shell;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Saving;
 using UnboxArena.Platform.UI;

@@ -22,17 +22,7 @@ public class FightersScreenTests
     {
         ManagerHolders.Reset();
         services.Prefs.SetString("availablePebble", "{\"level\":1,\"experience\":25,\"starPowers\":[false,false]}");
-        foreach (var (key, value) in GameRun.Answered())
-        {
-            if (value is int number)
-            {
-                services.Prefs.SetInt(key, number);
-            }
-            else
-            {
-                services.Prefs.SetString(key, (string)value);
-            }
-        }
+        GameRun.Answer(services.Prefs);
 
         var world = new World(services.Build());
         host = new HeadlessHost(world);

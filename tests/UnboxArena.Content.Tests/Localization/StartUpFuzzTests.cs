@@ -1,6 +1,6 @@
 using UnboxArena.Content.StartUp;
 using UnboxArena.Game.Localization;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Game.Tests.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;

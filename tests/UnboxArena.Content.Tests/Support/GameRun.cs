@@ -46,6 +46,24 @@ public sealed class GameRun
         ["InfoSaveData"] = """{"selectedFighterName":"Pebble","playerName":"Tester"}""",
     };
 
+    /// <summary>Writes the answers of <see cref="Answered"/> into a store a test has prepared.</summary>
+    public static MemoryPreferenceStore Answer(MemoryPreferenceStore prefs)
+    {
+        foreach (var (key, value) in Answered())
+        {
+            if (value is int number)
+            {
+                prefs.SetInt(key, number);
+            }
+            else
+            {
+                prefs.SetString(key, (string)value);
+            }
+        }
+
+        return prefs;
+    }
+
     /// <summary>The main scene's first-start questions: types the name, confirms it, and agrees to personalised adverts.</summary>
     public GameRun EnterName(string name)
     {
