@@ -1,3 +1,4 @@
+using UnboxArena.Game.Ads;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Events;
@@ -84,10 +85,7 @@ public sealed partial class FighterBattle : Component, IBattleStarter
     public int cardIndex_first;
     public int cardIndex_second;
 
-    /// <summary>
-    /// Raised as each battle begins: one counted action towards an interstitial advertisement. The
-    /// advertising controller subscribes to it.
-    /// </summary>
+    /// <summary>Raised as each battle begins, once the advertising controller has counted it as an action.</summary>
     public event EventHandler? OnAdAction;
 
     /// <summary>What the last battle drew, for the simulation and the screen's tests.</summary>
@@ -96,6 +94,7 @@ public sealed partial class FighterBattle : Component, IBattleStarter
     /// <summary>Runs one battle of <paramref name="fighterData"/> in the event <paramref name="data"/> and starts its reveal.</summary>
     public void PrepareBattle(EventData data, FighterData fighterData)
     {
+        AdMobScript.Instance?.AdAction();
         OnAdAction?.Invoke(this, EventArgs.Empty);
         var clip = fasterVersion ? FIGHT_CLIP_FASTER : FIGHT_CLIP;
         animation.Rewind();

@@ -108,6 +108,37 @@ public sealed class AdvertTests
         Assert.NotNull(UiQuery.PressPoint(run.World, gems, out _));
     }
 
+    [Fact]
+    public void Battles_and_box_openings_are_counted_together_and_the_fourth_brings_an_interstitial()
+    {
+        run.Prefs.SetString("availablePebble", "{\"level\":3}");
+        var played = new GameRun(run.Prefs, configure: s => s.Settings["Language"] = "en.json");
+        var network = played.Services.Ads;
+        network.Loaded = AdKinds.Interstitial;
+        void Battle()
+        {
+            played.Press("PlayButton");
+            played.Host.Seconds(Game.Battles.FighterBattle.REVEAL_DELAY + Content.Battles.BattleClips.Tail);
+            played.Press("BattleExit");
+        }
+
+        void Box()
+        {
+            played.Press("freeTokens");
+            Assert.True(BoxPlay.Finish(played.Host), "the box does not end");
+        }
+
+        Battle();
+        Box();
+        Battle();
+        Assert.Equal((3, 0), (AdMobScript.Instance!.adActions, network.Shows.Count));
+        played.Press("freeTokens");
+        played.Host.Frame();
+
+        Assert.Equal([AdKinds.Interstitial], network.Shows);
+        Assert.Equal(0, AdMobScript.Instance.adActions);
+    }
+
     private void Watch(string button, bool finish)
     {
         Network.Loaded = AdKinds.RewardedVideo;
