@@ -47,7 +47,7 @@ public static class AdvertTiles
         var time = UiFactory.Text("timeRemain", "", textSize).Stretched(10, 50, 10, 4);
         timeRemain = time.Part<TextView>();
         timeRemain.Wrap = false;
-        return UiFactory.Box("locked", new Color(0.02f, 0.04f, 0.16f, 0.92f), radius).Stretched().With(
+        return UiFactory.Box("locked", new Color(0.03f, 0.05f, 0.18f, 1), radius).Stretched().With(
             UiFactory.Picture("lock", GameArt.Lock, Anchor.Top, new Vector2(56, 56), new Vector2(0, 4)),
             time).Hidden();
     }

@@ -36,7 +36,8 @@ public sealed class AdOverlay
         started = world.Time.Time;
         var seconds = rewarded ? options.VideoSeconds : options.InterstitialMinSeconds;
         var prefix = Words(rewarded ? "adRewardIn" : "adCloseIn", rewarded ? "Reward in" : "You can close this in");
-        countdown = [.. Enumerable.Range(0, (int)Math.Ceiling(seconds) + 1).Select(s => prefix + " " + s.ToString(CultureInfo.InvariantCulture) + " s")];
+        var unit = Words("adSeconds", "s");
+        countdown = [.. Enumerable.Range(0, (int)Math.Ceiling(seconds) + 1).Select(s => prefix + " " + s.ToString(CultureInfo.InvariantCulture) + " " + unit)];
         earnedText = Words("adRewardEarned", "Reward earned! Close to collect it.");
         parts = AdOverlayView.Build(HouseAdvert.Pick(index), rewarded, Words(personalised ? "adPersonalised" : "adGeneral", personalised ? "Picked for you" : "Not personalised"), Close, () => onClicked(this));
         parts.Close.SetActive(rewarded);

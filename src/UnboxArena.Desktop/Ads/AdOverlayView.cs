@@ -58,9 +58,9 @@ public static class AdOverlayView
 
     private static GameObject Badge()
     {
-        var badge = UiFactory.Box("badge", UiStyle.Gold, 26).Placed(Anchor.TopLeft, 190, 76, 30, 30);
+        var badge = UiFactory.Box("badge", UiStyle.Gold, 26).Placed(Anchor.TopLeft, 250, 76, 30, 30);
         badge.Part<Image>().RaycastTarget = false;
-        var label = UiFactory.Text("label", "", UiStyle.SmallSize + 4, key: "adBadge").Stretched(8, 4, 8, 8);
+        var label = UiFactory.Text("label", "", UiStyle.SmallSize + 4, key: "adBadge").Stretched(14, 4, 14, 8);
         return badge.With(label);
     }
 
