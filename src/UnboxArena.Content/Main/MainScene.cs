@@ -1,6 +1,7 @@
 using UnboxArena.Content.Art;
 using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Road;
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
@@ -29,7 +30,8 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes);
+        var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], []);
+        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, parts => RoadContent.Build(parts, prizes));
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
