@@ -1,8 +1,8 @@
-using UnboxArena.Content.Gdpr;
+using UnboxArena.Content.Ads;
 using UnboxArena.Content.Main;
 using UnboxArena.Content.Menu;
 using UnboxArena.Content.StartUp;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 
 namespace UnboxArena.Content;

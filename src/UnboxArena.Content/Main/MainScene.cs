@@ -1,10 +1,13 @@
 using UnboxArena.Content.Art;
 using UnboxArena.Content.Boxes;
+using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Road;
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Events;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -21,6 +24,7 @@ public static class MainScene
     public static IEnumerable<GameObject> Build(World world)
     {
         var catalogue = FighterCatalogue.Load(world.Services.Assets);
+        var events = EventCatalogue.Load(world.Services.Assets, key => LocalizationManager.instance?.localizedText.GetValueOrDefault(key));
         var store = new CurrencyManager();
         var assets = new CurrencyAssets
         {
@@ -30,8 +34,8 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], []);
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, parts => RoadContent.Build(parts, prizes));
+        var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], [.. events.Select(e => e.name)]);
+        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, shell => Events(shell, events), parts => RoadContent.Build(parts, prizes));
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
@@ -61,6 +65,15 @@ public static class MainScene
             defaultSunColor = Color.Clear,
             defaultTile = GameArt.Tile,
         };
+    }
+
+    /// <summary>The events screen, the main screen's event card and play row, and their controllers.</summary>
+    private static ShellFeature Events(ShellParts shell, List<EventData> catalogue)
+    {
+        var events = EventsContent.Build(catalogue, shell.PanelManager);
+        MainPanel.AddPlayArea(shell.MainPanel, events.EventCard, events.PlayRow);
+        var panels = new Dictionary<int, GameObject> { [PanelManager.EVENT_SELECTION_PANEL] = events.Panel };
+        return new ShellFeature(panels, [], [events.Controller, events.Play], []);
     }
 
     /// <summary>The shop, the box screen, the drop panels, the summary and the token box widgets.</summary>

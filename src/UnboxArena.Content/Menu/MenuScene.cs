@@ -1,5 +1,5 @@
 using UnboxArena.Content.Theme;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 
 namespace UnboxArena.Content.Menu;

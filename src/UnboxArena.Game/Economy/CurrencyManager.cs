@@ -1,5 +1,5 @@
 using UnboxArena.Game.Shell;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Saving;
 using static UnboxArena.Game.Economy.Currency;

@@ -1,4 +1,4 @@
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 

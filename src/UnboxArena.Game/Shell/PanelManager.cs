@@ -1,6 +1,6 @@
 using System.Numerics;
 using UnboxArena.Game.Fighters;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;

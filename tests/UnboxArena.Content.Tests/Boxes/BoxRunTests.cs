@@ -26,16 +26,7 @@ public class BoxRunTests
 
     private HeadlessHost Start()
     {
-        foreach (var holder in new Action[]
-        {
-            () => DropManager.instance = null, () => BoxManager.instance = null, () => FighterManager.instance = null,
-            () => CurrencyManager.instance = null, () => PanelManager.instance = null, () => BackgroundManager.instance = null,
-            () => LocalizationManager.instance = null, () => AudioManager.Instance = null,
-        })
-        {
-            holder();
-        }
-
+        ManagerHolders.Reset();
         var world = new World(services.Build());
         world.Scenes.Register("Main", _ =>
         {
@@ -92,7 +83,7 @@ public class BoxRunTests
         // The first box ever, bought by tapping the Free box widget of the main screen: the starting fighter, revealed, then described.
         host.Click("freeTokens");
         host.Click("box");
-        Assert.True(host.Until(() => host.World.Find("DescriptionPanel")!.ActiveSelf, 400));
+        host.Until("the starting fighter is described", () => host.World.Find("DescriptionPanel")!.ActiveSelf, 400);
         Assert.Contains(host.VisibleTexts(), t => t.StartsWith("1/1  TROPHY Fighters!", StringComparison.Ordinal));
         host.Click("DescriptionPanel");
         Assert.Equal(home, (figure.AnchorMin, figure.AnchorMax, figure.Pivot, figure.AnchoredPosition, figure.LocalScale));

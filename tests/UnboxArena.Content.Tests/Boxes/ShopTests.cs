@@ -43,7 +43,7 @@ public sealed class ShopTests
             var rows = new TheoryData<string, Purse>();
             foreach (var row in Boxes)
             {
-                rows.Add((string)row[0], (Purse)row[1]);
+                rows.Add(row.Data.Item1, row.Data.Item2);
             }
 
             return rows;
@@ -58,7 +58,7 @@ public sealed class ShopTests
 
     [Fact]
     public void Every_box_offer_has_a_row() =>
-        Assert.Equal(ShopOffers.Boxes.Select(o => o.Button).Order(), Boxes.Select(row => (string)row[0]).Order());
+        Assert.Equal(ShopOffers.Boxes.Select(o => o.Button).Order(), Boxes.Select(row => row.Data.Item1).Order());
 
     [Theory]
     [MemberData(nameof(Boxes))]

@@ -9,10 +9,13 @@ namespace UnboxArena.Content.Tests.Boxes;
 /// <summary>The star power and gadget panel as built for the game finds every part it fills.</summary>
 public sealed class StuffPanelViewTests : IDisposable
 {
-    public StuffPanelViewTests() =>
+    public StuffPanelViewTests()
+    {
+        ManagerHolders.Reset();
         LocalizationManager.instance = new LocalizationManager { localizedText = { ["starPower"] = "Poder estelar", ["gadget"] = "Artilugio" } };
+    }
 
-    public void Dispose() => LocalizationManager.instance = null;
+    public void Dispose() => ManagerHolders.Reset();
 
     [Theory]
     [InlineData(PowerType.StarPower, "PODER ESTELAR")]

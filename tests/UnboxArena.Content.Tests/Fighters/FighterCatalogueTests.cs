@@ -10,7 +10,7 @@ public class FighterCatalogueTests
         FighterCatalogue.Load(new DirectoryAssetFolder(Path.Combine(AppContext.BaseDirectory, "assets")));
 
     [Fact]
-    public void TheCatalogueCoversEveryRarityWithPebbleFirst()
+    public void The_catalogue_covers_every_rarity_with_Pebble_first()
     {
         Assert.True(Catalogue.Count >= 24);
         Assert.Equal(("Pebble", FighterCardDisplay.Rarity.Trophy), (Catalogue[0].name, Catalogue[0].rarity));
@@ -20,7 +20,7 @@ public class FighterCatalogueTests
     }
 
     [Fact]
-    public void EveryFighterIsComplete()
+    public void Every_fighter_is_complete()
     {
         Assert.All(Catalogue, f =>
         {
@@ -38,6 +38,6 @@ public class FighterCatalogueTests
     [Theory]
     [InlineData("{\"fighters\":[{\"name\":\"A\",\"rarity\":\"Nope\",\"look\":{\"shape\":\"Round\"}}]}")]
     [InlineData("not json")]
-    public void ABrokenCatalogueIsAFormatError(string json) =>
+    public void A_broken_catalogue_is_a_format_error(string json) =>
         Assert.Throws<FormatException>(() => FighterCatalogue.Parse(json));
 }

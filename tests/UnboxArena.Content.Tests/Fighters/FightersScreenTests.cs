@@ -19,13 +19,7 @@ public class FightersScreenTests
 
     public FightersScreenTests()
     {
-        FighterManager.instance = null;
-        FighterAssets.instance = null;
-        SelectItemAssets.instance = null;
-        CurrencyManager.instance = null;
-        LocalizationManager.instance = null;
-        PanelManager.instance = null;
-        AudioManager.Instance = null;
+        ManagerHolders.Reset();
         services.Prefs.SetString("availablePebble", "{\"level\":1,\"experience\":25,\"starPowers\":[false,false]}");
         var world = new World(services.Build());
         host = new HeadlessHost(world);
@@ -41,7 +35,7 @@ public class FightersScreenTests
     private static FighterManager Roster => FighterManager.instance!;
 
     [Fact]
-    public void TheRosterShowsUnlockedCardsAboveTheDividerAndLockedBelow()
+    public void The_roster_shows_unlocked_cards_above_the_divider_and_locked_below()
     {
         host.Click("FightersButton");
 
@@ -60,7 +54,7 @@ public class FightersScreenTests
     }
 
     [Fact]
-    public void PressingCardsOpensTheDetailScreenAndSelectShowsTheFigureOnTheMainScreen()
+    public void Pressing_cards_opens_the_detail_screen_and_Select_shows_the_figure_on_the_main_screen()
     {
         host.Click("FightersButton");
         host.Click("Sprocket");
@@ -83,7 +77,7 @@ public class FightersScreenTests
     }
 
     [Fact]
-    public void EveryPanelOfTheMainScreenHasAWayBack()
+    public void Every_panel_of_the_main_screen_has_a_way_back()
     {
         foreach (var name in new[] { "ShopButton", "EventsButton", "RoadButton", "LeaderboardButton", "SettingsButton" })
         {

@@ -107,7 +107,7 @@ public sealed class FirstRunTests
         Assert.NotEqual(calm, backdrop.Color);
 
         run.Press("box");
-        Assert.True(run.Host.Until(() => run.World.Find("Panels/DescriptionPanel")!.ActiveSelf, 400));
+        run.Host.Until("the new fighter is described", () => run.World.Find("Panels/DescriptionPanel")!.ActiveSelf, 400);
         run.Press("DescriptionPanel");
         Assert.Equal(calm, backdrop.Color);
     }

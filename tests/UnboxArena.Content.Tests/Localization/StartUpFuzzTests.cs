@@ -1,13 +1,12 @@
 using UnboxArena.Content.StartUp;
 using UnboxArena.Game.Localization;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Game.Tests.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.Tests.Automation;
 using UnboxArena.Platform.UI;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Content.Tests.Localization;
 
@@ -31,6 +30,7 @@ public sealed class StartUpFuzzTests(ITestOutputHelper log)
         assets.Files["en.json"] = """{"items":[{"key":"hello","value":"Hello"}]}""";
         assets.Files[File] = text;
         var services = new InMemoryServices { Assets = assets };
+        ManagerHolders.Reset();
         var world = new World(services.Build());
         var host = new HeadlessHost(world);
         world.Scenes.Register("StartUp", StartUpScene.Build);

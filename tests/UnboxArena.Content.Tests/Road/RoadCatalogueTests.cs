@@ -1,6 +1,8 @@
+using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Road;
 using UnboxArena.Content.Tests.Support;
+using UnboxArena.Game.Events;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Road;
 using static UnboxArena.Game.Road.RewardData;
@@ -50,20 +52,23 @@ public sealed class RoadCatalogueTests
     }
 
     [Fact]
-    public void The_shipped_road_runs_from_10_to_about_2000_with_every_kind_of_prize_and_every_fighter_won_only_on_it()
+    public void The_shipped_road_runs_from_10_to_about_2000_with_every_kind_of_prize_every_fighter_won_only_on_it_and_every_locked_event()
     {
         var fighters = FighterCatalogue.Load(GameRun.RealAssets());
-        var prizes = RoadCatalogue.Load(GameRun.RealAssets(), [.. fighters.Select(f => f.name)], []);
+        var events = EventCatalogue.Load(GameRun.RealAssets(), _ => null);
+        var prizes = RoadCatalogue.Load(GameRun.RealAssets(), [.. fighters.Select(f => f.name)], [.. events.Select(e => e.name)]);
 
         Assert.InRange(prizes.Length, 60, RoadPrizeController.RoadPrizeSave.SIZE);
         Assert.Equal(10, prizes[0].trophies);
         Assert.InRange(prizes[^1].trophies, 1800, 2200);
-        Assert.Equal(Enum.GetValues<RewardType>().Where(t => t != RewardType.Event).Order(), prizes.Select(p => p.rewardType).Distinct().Order());
+        Assert.Equal(Enum.GetValues<RewardType>().Order(), prizes.Select(p => p.rewardType).Distinct().Order());
 
         // The Trophy fighters never come out of a box: the road gives each, the starting one aside, once.
         var trophyFighters = fighters.Where(f => f.rarity == FighterCardDisplay.Rarity.Trophy && f.name != Constants.STARTING_FIGHTER).Select(f => f.name);
         Assert.Equal(trophyFighters.Order(), prizes.Where(p => p.rewardType == RewardType.Fighter).Select(p => p.info).Order());
         Assert.Contains(prizes, p => p.rankReward && p.rewardType != RewardType.Fighter);
+        var locked = events.Select(e => e.name).Where(n => n != EventsController.FIRST_EVENT);
+        Assert.Equal(locked.Order(), prizes.Where(p => p.rewardType == RewardType.Event).Select(p => p.info).Order());
 
         // Early on a prize every two or three battles: a first battle wins up to 11 trophies.
         Assert.All(prizes.Take(12).Zip(prizes.Skip(1)), pair => Assert.InRange(pair.Second.trophies - pair.First.trophies, 1, 15));

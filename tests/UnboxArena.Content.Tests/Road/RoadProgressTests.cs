@@ -30,7 +30,7 @@ public sealed class RoadProgressTests
             Assert.False(run.Pulsing(i));
         }
 
-        Assert.Throws<InvalidOperationException>(() => run.Claim(0));
+        Assert.Null(run.Run.Host.Find("Prize0"));
         Assert.Equal(["Coins: 50", "Gems: 5", "Coins: 70", "Tokens: 20"], Enumerable.Range(0, 4).Select(i => run.Entry(i).GameObject.FindChild("descr")!.GetComponent<TextView>()!.Text));
     }
 
@@ -120,7 +120,7 @@ public sealed class RoadProgressTests
         Assert.True(run.Pulsing(0) && run.Pulsing(2));
         Assert.True(run.Entry(2).GetComponent<Platform.Animation.ClipPlayer>()!.ClipTime < 0.1f, "the pulse did not start again");
 
-        Assert.Throws<InvalidOperationException>(() => run.Claim(1));
+        Assert.Null(run.Run.Host.Find("Prize1"));
         run.Claim(2);
         Assert.Equal(70, RoadRun.Store.coins.Amount);
     }

@@ -2,6 +2,7 @@ using UnboxArena.Content.Audio;
 using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Events;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Services.InMemory;
 
@@ -23,6 +24,7 @@ public sealed class RoadRewardTests
         { "10 BigBox", "", null, run => BoxOpened(run, DropManager.BoxType.Big) },
         { "10 MegaBox rank", "", null, run => BoxOpened(run, DropManager.BoxType.Mega) },
         { "10 Fighter Sprocket", "", SoundBank.NewFighter.Name, run => FighterShown(run, "Sprocket") },
+        { "10 Event BONE TITAN", "", SoundBank.NewEvent.Name, _ => Assert.True(EventsController.Instance!.IsUnlocked("BONE TITAN")) },
     };
 
     [Theory]
@@ -48,7 +50,7 @@ public sealed class RoadRewardTests
         var after = (RoadRun.Store.coins.Amount, RoadRun.Store.gems.Amount, RoadRun.Store.Tokens);
         run.OpenRoad();
         Assert.False(run.Entry(0).Interactable);
-        Assert.Throws<InvalidOperationException>(() => run.Claim(0));
+        Assert.Null(run.Run.Host.Find("Prize0"));
         var again = run.Restart();
         Assert.False(again.Entry(0).Interactable);
         Assert.Equal(after, (RoadRun.Store.coins.Amount, RoadRun.Store.gems.Amount, RoadRun.Store.Tokens));

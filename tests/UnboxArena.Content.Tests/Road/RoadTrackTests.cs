@@ -32,7 +32,7 @@ public sealed class RoadTrackTests
         Assert.Equal((0f, Width + (S * Math.Max(0, prizes - 5))), (Left(road.content), road.content.Rect.SizeDelta.X));
 
         // Segment i's entry hangs under its segment, in road order.
-        Assert.Equal([.. Enumerable.Range(0, prizes).Select(i => "Prize" + i)], road.lines.Select(l => l.ChildObjects.Last().Name));
+        Assert.Equal([.. Enumerable.Range(0, prizes).Select(i => "Prize" + i)], road.lines.Select(l => l.ChildObjects[^1].Name));
     }
 
     private static float Left(GameObject bar) => bar.Rect.AnchoredPosition.X - (bar.Rect.SizeDelta.X / 2);

@@ -48,7 +48,7 @@ public sealed class SaveCommitTests
     {
         var run = Launch(new MemoryPreferenceStore(InGame()));
         run.Press("freeTokens").Press("box");
-        Assert.True(BoxPlay.Finish(run.Host));
+        Assert.True(BoxPlay.Finish(run.Host), "the box does not end");
         run.Host.Frame();
         run.Prefs.RecordCommits = true;
 
@@ -73,7 +73,7 @@ public sealed class SaveCommitTests
         run.Prefs.FailFlushes = false;
         run.Prefs.RecordCommits = true;
         run.Press("box");
-        Assert.True(BoxPlay.Finish(run.Host));
+        Assert.True(BoxPlay.Finish(run.Host), "the box does not end");
 
         Assert.True(run.Prefs.Commits[0].ContainsKey("availablePebble"));
         Assert.Equal(300, Record<CurrencyManager.CurrencySaveData>(run.Prefs.Commits[^1]).tokens);

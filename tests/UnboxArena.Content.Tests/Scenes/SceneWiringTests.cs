@@ -2,10 +2,6 @@ using System.Collections;
 using System.Reflection;
 using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Boxes;
-using UnboxArena.Game.Economy;
-using UnboxArena.Game.Fighters;
-using UnboxArena.Game.Localization;
-using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services.InMemory;
@@ -85,7 +81,7 @@ public sealed class SceneWiringTests
     /// <summary>A fresh world with every scene of the game registered and no manager left from an earlier test.</summary>
     private static World Registered(InMemoryServices? services = null)
     {
-        ResetHolders();
+        ManagerHolders.Reset();
         var world = new World((services ?? new InMemoryServices { Assets = GameRun.RealAssets() }).Build());
         GameScenes.Register(world);
         return world;
@@ -155,26 +151,14 @@ public sealed class SceneWiringTests
         host.Frame();
     }
 
-    private static void ResetHolders()
-    {
-        FighterManager.instance = null;
-        FighterAssets.instance = null;
-        SelectItemAssets.instance = null;
-        CurrencyManager.instance = null;
-        LocalizationManager.instance = null;
-        PanelManager.instance = null;
-        AudioManager.Instance = null;
-        BoxManager.instance = null;
-        DropManager.instance = null;
-        BackgroundManager.instance = null;
-    }
-
     /// <summary>A component with one part of each kind the walk tells apart.</summary>
     private sealed class Fixture : Component
     {
         public GameObject required = null!;
         public GameObject missing = null!;
-        public GameObject? optional = null;
+#pragma warning disable CS0649 // Left empty on purpose: the walk must accept an empty optional part.
+        public GameObject? optional;
+#pragma warning restore CS0649
         public List<Component> list = [];
         public Component?[] optionalList = [null];
     }

@@ -14,6 +14,7 @@ public sealed class GameRun
 {
     public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<InMemoryServices>? configure = null)
     {
+        ManagerHolders.Reset();
         Services = new InMemoryServices { Prefs = prefs ?? new MemoryPreferenceStore(), Assets = assets ?? RealAssets() };
         configure?.Invoke(Services);
         World = new World(Services.Build());
@@ -36,8 +37,7 @@ public sealed class GameRun
     /// <summary>Presses a visible button by name, as a player would, then lets a frame pass.</summary>
     public GameRun Press(string name)
     {
-        Host.Click(name);
-        Host.Frame();
+        Host.Step("press " + name, () => Host.Click(name));
         return this;
     }
 

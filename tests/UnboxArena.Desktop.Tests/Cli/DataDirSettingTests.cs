@@ -1,5 +1,4 @@
 using UnboxArena.Desktop.Configuration;
-using UnboxArena.Desktop.Tests.Services;
 
 namespace UnboxArena.Desktop.Tests.Cli;
 

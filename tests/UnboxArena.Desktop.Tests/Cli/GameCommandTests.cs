@@ -6,9 +6,12 @@ namespace UnboxArena.Desktop.Tests.Cli;
 
 public sealed class GameCommandTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("unbox-cli-").FullName;
+    private readonly TempFolder folder = new();
+    private readonly string dir;
     private readonly StringWriter output = new();
     private readonly StringWriter error = new();
+
+    public GameCommandTests() => dir = folder.Path;
 
     [Fact]
     public void Help_lists_every_switch_and_script_step()
@@ -217,7 +220,7 @@ public sealed class GameCommandTests : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private int Run(params string[] args) => GameCommand.Run(args, output, error);
 

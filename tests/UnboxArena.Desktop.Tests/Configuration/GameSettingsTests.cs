@@ -1,5 +1,4 @@
 using UnboxArena.Desktop.Configuration;
-using UnboxArena.Desktop.Tests.Services;
 
 namespace UnboxArena.Desktop.Tests.Configuration;
 
@@ -75,10 +74,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("relative/dir", "/home/ann", "/home/ann/.local/share/unbox-arena")]
     public void The_default_data_folder_follows_xdg(string? xdgDataHome, string home, string expected)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the XDG data folder is the Linux default only");
 
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
         Assert.Equal(expected, GameSettings.DefaultDataDir(name => env.GetValueOrDefault(name)));

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using UnboxArena.Content.Tests.Support;
 using UnboxArena.Desktop.Services;
-using UnboxArena.Desktop.Tests.Services;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Desktop.Tests.Reliability;
 

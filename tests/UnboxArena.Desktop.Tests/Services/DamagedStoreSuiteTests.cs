@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Services.InMemory;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Desktop.Tests.Services;
 

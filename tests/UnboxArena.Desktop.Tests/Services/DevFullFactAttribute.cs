@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace UnboxArena.Desktop.Tests.Services;
 
 /// <summary>A test that writes to /dev/full (every write fails as on a full disk); skipped where there is none.</summary>
@@ -5,7 +7,8 @@ public sealed class DevFullFactAttribute : FactAttribute
 {
     public const string Path = "/dev/full";
 
-    public DevFullFactAttribute()
+    public DevFullFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (!File.Exists(Path))
         {

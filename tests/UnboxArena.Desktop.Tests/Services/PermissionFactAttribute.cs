@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace UnboxArena.Desktop.Tests.Services;
 
 /// <summary>
@@ -8,7 +10,8 @@ public sealed class PermissionFactAttribute : FactAttribute
 {
     private static readonly string? Reason = Probe();
 
-    public PermissionFactAttribute()
+    public PermissionFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (Reason is not null)
         {
@@ -23,11 +26,11 @@ public sealed class PermissionFactAttribute : FactAttribute
             return "Unix file modes do not apply on Windows";
         }
 
-        var dir = Directory.CreateTempSubdirectory("unbox-permission-probe-");
+        using var dir = new TempFolder();
         try
         {
-            File.SetUnixFileMode(dir.FullName, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            File.WriteAllText(System.IO.Path.Combine(dir.FullName, "probe"), "");
+            File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            File.WriteAllText(dir.File("probe"), "");
             return "this user writes into read-only folders (root), so permission errors cannot be caused";
         }
         catch (UnauthorizedAccessException)
@@ -36,8 +39,7 @@ public sealed class PermissionFactAttribute : FactAttribute
         }
         finally
         {
-            File.SetUnixFileMode(dir.FullName, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            dir.Delete(recursive: true);
+            File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 }

@@ -4,10 +4,12 @@ namespace UnboxArena.Desktop.Tests.Window;
 
 public sealed class FontLocatorTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("unbox-fonts-").FullName;
+    private readonly TempFolder folder = new();
+    private readonly string root;
 
     public FontLocatorTests()
     {
+        root = folder.Path;
         Directory.CreateDirectory(Path.Combine(root, "assets", "fonts"));
         Directory.CreateDirectory(Path.Combine(root, "system", "truetype", "demo"));
         File.WriteAllText(Path.Combine(root, "assets", "fonts", "Game.ttf"), "");
@@ -49,5 +51,5 @@ public sealed class FontLocatorTests : IDisposable
         Assert.True(File.Exists(found));
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

@@ -8,24 +8,21 @@ using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.Tests.Demo;
 using UnboxArena.Platform.UI;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Desktop.Tests.Window;
 
 /// <summary>Real windows (one per process at a time, so every window test lives here).</summary>
-public sealed class WindowHostTests(ITestOutputHelper output)
+public sealed class WindowHostTests
 {
     [Fact]
     public void Paint_turns_the_panel_orange_and_leaves_everything_else_as_it_was()
     {
-        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var services = new InMemoryServices { Assets = new DirectoryAssetFolder(dir) };
         var world = new World(services.Build());
         DemoScene.Register(world);
-        if (OpenOrSkip(world) is not { } host)
-        {
-            return;
-        }
+        var host = OpenOrSkip(world);
 
         using (host)
         {
@@ -81,13 +78,11 @@ public sealed class WindowHostTests(ITestOutputHelper output)
     [Fact]
     public void A_wide_window_letterboxes_the_portrait_screen_with_bars()
     {
-        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var world = new World(new InMemoryServices { Assets = new DirectoryAssetFolder(dir) }.Build());
         DemoScene.Register(world);
-        if (OpenOrSkip(world, new WindowOptions { Width = 800, Height = 600 }) is not { } host)
-        {
-            return;
-        }
+        var host = OpenOrSkip(world, new WindowOptions { Width = 800, Height = 600 });
 
         using (host)
         {
@@ -109,7 +104,8 @@ public sealed class WindowHostTests(ITestOutputHelper output)
     [Fact]
     public void A_font_that_cannot_be_loaded_is_logged_once_and_its_text_still_shows()
     {
-        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var services = new InMemoryServices { Assets = new DirectoryAssetFolder(dir) };
         var world = new World(services.Build());
         var missing = new FontAsset("Missing", [Path.Combine(dir, "nope.ttf"), "fonts/none.ttf"]);
@@ -120,10 +116,7 @@ public sealed class WindowHostTests(ITestOutputHelper output)
             root.Rect.Stretch();
             return [root];
         });
-        if (OpenOrSkip(world) is not { } host)
-        {
-            return;
-        }
+        var host = OpenOrSkip(world);
 
         using (host)
         {
@@ -149,13 +142,10 @@ public sealed class WindowHostTests(ITestOutputHelper output)
     [Fact]
     public void A_scripted_window_run_saves_its_screenshot_and_exits_0()
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            output.WriteLine($"Skipped: {DisplayCheck.Remedy}");
-            return;
-        }
+        Assert.SkipUnless(DisplayCheck.HasDisplay(), DisplayCheck.Remedy);
 
-        var dir = Directory.CreateTempSubdirectory("unbox-window-").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         var script = Path.Combine(dir, "title.txt");
         File.WriteAllText(script, $"wait 0.2\nexpect-text UNBOX ARENA\nscreenshot {dir}/shots/title.png\n");
         var stdout = new StringWriter();
@@ -178,7 +168,8 @@ public sealed class WindowHostTests(ITestOutputHelper output)
         Assert.True(png[270, 30] is { B: > 120, R: < 60 });
     }
 
-    private WindowHost? OpenOrSkip(World world, WindowOptions? options = null)
+    /// <summary>Opens the window, or reports the test skipped with the reason there is none.</summary>
+    private static WindowHost OpenOrSkip(World world, WindowOptions? options = null)
     {
         try
         {
@@ -186,8 +177,8 @@ public sealed class WindowHostTests(ITestOutputHelper output)
         }
         catch (DisplayUnavailableException e)
         {
-            output.WriteLine($"Skipped: {e.Message}");
-            return null;
+            Assert.Skip(e.Message);
+            throw;
         }
     }
 

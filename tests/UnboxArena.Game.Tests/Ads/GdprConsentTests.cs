@@ -1,5 +1,5 @@
 using UnboxArena.Game.Ads;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services.InMemory;
 

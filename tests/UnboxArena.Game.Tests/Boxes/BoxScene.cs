@@ -31,10 +31,7 @@ internal sealed class BoxScene
             Services.Prefs.SetString("available" + name, "{\"level\":1}");
         }
 
-        FighterScene.ResetHolders();
-        DropManager.instance = null;
-        BoxManager.instance = null;
-        BackgroundManager.instance = null;
+        ManagerHolders.Reset();
         var built = Services.Build();
         World = new World(random is null ? built : built with { Random = random });
         Host = new HeadlessHost(World);

@@ -19,7 +19,7 @@ public class DropGenerationTests
     [InlineData(BoxType.Free, 13.5f, new[] { 12, 0, 5, 7, 2 }, "f[0,99.9999] i[12,18) i[0,2) i[5,8) i[5,8) i[2,5)", "Coins:12 PowerPoints:5@R2 PowerPoints:7@R1 Gems:2")]
     [InlineData(BoxType.Big, 13.6f, new[] { 41, 1, 20, 21, 23 }, "f[0,99.9999] i[30,42) i[0,2) i[20,24) i[20,24) i[20,24)", "Coins:41 PowerPoints:20@Pebble PowerPoints:21@R2 PowerPoints:23@R1")]
     [InlineData(BoxType.Mega, 0f, new[] { 199, 0, 59, 50, 51, 19 }, "f[0,99.9999] i[120,200) i[0,2) i[50,60) i[50,60) i[50,60) i[10,20)", "Coins:199 PowerPoints:177@R2 PowerPoints:50@R1 PowerPoints:51@Pebble Gems:19")]
-    public void A_standard_box_draws_in_the_documented_order(BoxType box, float gemsDraw, int[] ints, string tail, string expected)
+    public void A_standard_box_draws_fighters_powers_gems_then_amounts_in_that_order(BoxType box, float gemsDraw, int[] ints, string tail, string expected)
     {
         var random = new ScriptedRandom([.. BoxFixtures.NoFighter, 3.0001f, 3.0001f, gemsDraw, .. ints.Cast<object>()]);
         _ = new BoxScene(BoxFixtures.Catalogue(), Owned, random: random);

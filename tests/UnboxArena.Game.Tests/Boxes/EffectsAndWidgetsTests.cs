@@ -12,6 +12,7 @@ public class EffectsAndWidgetsTests
 {
     private static (HeadlessHost Host, GameObject Root) Host(params Component[] components)
     {
+        ManagerHolders.Reset();
         var world = new World(new InMemoryServices().Build());
         var root = new GameObject("root");
         foreach (var c in components)
@@ -131,7 +132,6 @@ public class EffectsAndWidgetsTests
         var clips = widget.animation = new ClipPlayer();
         clips.AddClip(new AnimationClip("box idle") { Loop = true }.Scale(AnimationClip.Vectors().Key(0, new(1, 1)).Key(1, new(1, 1))));
         clips.AddClip(new AnimationClip("box scale") { Loop = true }.Scale(AnimationClip.Vectors().Key(0, new(1, 1)).Key(1, new(1, 1))));
-        CurrencyManager.instance = null;
         var (host, root) = Host(store, clips, widget);
         root.Children.Add(widget.circle);
 

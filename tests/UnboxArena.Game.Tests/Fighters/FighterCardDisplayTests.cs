@@ -28,7 +28,7 @@ public class FighterCardDisplayTests
     [InlineData(9, 30, 99999, "30/890", false, false, false, false)]
     [InlineData(9, 890, 0, "Max level!", true, false, true, false)]
     [InlineData(9, 900, 5000, "Max level!", true, true, false, true)]
-    public void TheBarAndMarkersShowPointsAndWhetherTheUpgradeIsAffordable(
+    public void The_bar_and_markers_show_points_and_whether_the_upgrade_is_affordable(
         int level, int points, int coins, string text, bool full, bool green, bool blue, bool shine)
     {
         var card = Unlocked(level, points, coins);
@@ -40,7 +40,7 @@ public class FighterCardDisplayTests
     }
 
     [Fact]
-    public void SpendingCoinsElsewhereReTestsEveryCardAtOnce()
+    public void Spending_coins_elsewhere_retests_every_card_at_once()
     {
         var card = Unlocked(1, 20, 20);
         Assert.True(card.greenCircle!.ActiveSelf);
@@ -53,7 +53,7 @@ public class FighterCardDisplayTests
     }
 
     [Fact]
-    public void PointsAndLevelChangesRefreshTheCard()
+    public void Points_and_level_changes_refresh_the_card()
     {
         var card = Unlocked(1, 12, 0);
         card.levelSystem.AddExperience(3);
@@ -66,7 +66,7 @@ public class FighterCardDisplayTests
     }
 
     [Fact]
-    public void StarPowersAreGrantedInOrderFromLevelNine()
+    public void Star_powers_are_granted_in_order_from_level_nine()
     {
         var card = Unlocked(9, 0, 0);
         Assert.True(card.starPowerSubpanel!.ActiveSelf);
@@ -90,7 +90,7 @@ public class FighterCardDisplayTests
     [InlineData(6, false)]
     [InlineData(7, true)]
     [InlineData(9, true)]
-    public void TheGadgetIsGrantedOnceFromLevelSeven(int level, bool granted)
+    public void The_gadget_is_granted_once_from_level_seven(int level, bool granted)
     {
         var card = Unlocked(level, 0, 0);
 
@@ -104,7 +104,7 @@ public class FighterCardDisplayTests
     }
 
     [Fact]
-    public void StarPowersBelowLevelNineAreRefused()
+    public void Star_powers_below_level_nine_are_refused()
     {
         var card = Unlocked(8, 0, 0);
         Assert.False(card.GetStarPower(out var power));
@@ -113,7 +113,7 @@ public class FighterCardDisplayTests
     }
 
     [Fact]
-    public void AFighterWithoutARecordGetsOneFalseFlagPerStarPower()
+    public void A_fighter_without_a_record_gets_one_false_flag_per_star_power()
     {
         var catalogue = FighterFixtures.Catalogue(0);
         catalogue.Add(FighterFixtures.Fighter("Three", starPowers: 3));
@@ -128,7 +128,7 @@ public class FighterCardDisplayTests
     }
 
     [Fact]
-    public void TheRankBadgeBarAndTotalFollowTheTrophies()
+    public void The_rank_badge_bar_and_total_follow_the_trophies()
     {
         var card = Unlocked(1, 0, 0);
         card.trophySystem.AddExperience(25);
@@ -140,7 +140,7 @@ public class FighterCardDisplayTests
     }
 
     [Fact]
-    public void AnUnreadableRecordIsLoggedAndTheCardStillLoads()
+    public void An_unreadable_record_is_logged_and_the_card_still_loads()
     {
         var services = new InMemoryServices();
         services.Prefs.SetString("availableF1", "not json");

@@ -18,7 +18,7 @@ public class FighterManagerTests
     }
 
     [Fact]
-    public void FirstRunHasEveryCardLocked()
+    public void First_run_has_every_card_locked()
     {
         _ = new FighterScene(FighterFixtures.Catalogue());
         var roster = FighterScene.Roster;
@@ -37,7 +37,7 @@ public class FighterManagerTests
     [InlineData(true, 3, -529.3333f)]
     [InlineData(false, 1, -350f)]
     [InlineData(false, 4, -650f)]
-    public void TheDividerFollowsTheUnlockedCountWithoutRounding(bool defaults, int unlocked, float expected)
+    public void The_divider_follows_the_unlocked_count_without_rounding(bool defaults, int unlocked, float expected)
     {
         var names = new[] { "Pebble", "F1", "F2", "F3" }.Take(unlocked).ToArray();
         _ = new FighterScene(FighterFixtures.Catalogue(), WithUnlocked(names), defaults);
@@ -47,7 +47,7 @@ public class FighterManagerTests
     }
 
     [Fact]
-    public void UnlockingMovesOneCardToTheEndOfTheUnlockedArea()
+    public void Unlocking_moves_one_card_to_the_end_of_the_unlocked_area()
     {
         var scene = new FighterScene(FighterFixtures.Catalogue(), WithUnlocked("F2"));
         var roster = FighterScene.Roster;
@@ -67,7 +67,7 @@ public class FighterManagerTests
     }
 
     [Fact]
-    public void WinningAnOwnedFighterAgainChangesNothing()
+    public void Winning_an_owned_fighter_again_changes_nothing()
     {
         var scene = new FighterScene(FighterFixtures.Catalogue(), WithUnlocked("Pebble"));
         var roster = FighterScene.Roster;
@@ -87,7 +87,7 @@ public class FighterManagerTests
     }
 
     [Fact]
-    public void LockedDrawsStayInTheirRarity()
+    public void Locked_draws_stay_in_their_rarity()
     {
         var catalogue = FighterFixtures.Catalogue(3);
         catalogue.Add(FighterFixtures.Fighter("Myth", FighterCardDisplay.Rarity.Mythic));
@@ -106,7 +106,7 @@ public class FighterManagerTests
     }
 
     [Fact]
-    public void CountsByRarityReadTheKeysWhetherOrNotTheCardMoved()
+    public void Counts_by_rarity_read_the_keys_whether_or_not_the_card_moved()
     {
         var scene = new FighterScene(FighterFixtures.Catalogue(), WithUnlocked("F1"));
         scene.Services.Prefs.SetString("availableF4", "{}");
@@ -118,7 +118,7 @@ public class FighterManagerTests
     }
 
     [Fact]
-    public void RandomUnlockedFightersFollowTheShuffle()
+    public void Random_unlocked_fighters_follow_the_shuffle()
     {
         _ = new FighterScene(FighterFixtures.Catalogue(), WithUnlocked("F1", "F2"));
         var drawn = FighterScene.Roster.GetRandomUnlockedFighter(2);
@@ -126,7 +126,7 @@ public class FighterManagerTests
     }
 
     [Fact]
-    public void PauseSavesUnlockedFightersOnlyAndResumeWritesNothing()
+    public void Pause_saves_unlocked_fighters_only_and_resume_writes_nothing()
     {
         var scene = new FighterScene(FighterFixtures.Catalogue(), WithUnlocked("F1"));
         FighterScene.Card("F1").levelSystem.AddExperience(10);
@@ -141,7 +141,7 @@ public class FighterManagerTests
     }
 
     [Fact]
-    public void QuitAloneSaves()
+    public void Quit_alone_saves()
     {
         var scene = new FighterScene(FighterFixtures.Catalogue(), WithUnlocked("F1"));
         FighterScene.Card("F1").trophySystem.AddExperience(12);

@@ -12,7 +12,7 @@ public class LevelSystemTests
     [InlineData(1, 45, 50, true, 2, 25, 30)]
     [InlineData(8, 2000, 1250, true, 9, 1450, 0)]
     [InlineData(9, 5000, 99999, false, 9, 5000, 99999)]
-    public void LevelUpPaysPointsAndCoinsForOneLevel(int level, int points, int coins, bool ok, int levelAfter, int pointsAfter, int coinsAfter)
+    public void LevelUp_pays_points_and_coins_for_one_level(int level, int points, int coins, bool ok, int levelAfter, int pointsAfter, int coinsAfter)
     {
         _ = new FighterScene([]);
         FighterScene.Coins.Amount = coins;
@@ -24,7 +24,7 @@ public class LevelSystemTests
     }
 
     [Fact]
-    public void LevelUpRaisesLevelThenPointsAndRefusalsRaiseNothing()
+    public void LevelUp_raises_level_then_points_and_refusals_raise_nothing()
     {
         _ = new FighterScene([]);
         FighterScene.Coins.Amount = 20;
@@ -41,7 +41,7 @@ public class LevelSystemTests
     }
 
     [Fact]
-    public void AtTheTopPointsAreLostSilently()
+    public void At_the_top_points_are_lost_silently()
     {
         var system = new LevelSystem(9, 30);
         var raised = 0;
@@ -55,7 +55,7 @@ public class LevelSystemTests
     }
 
     [Fact]
-    public void PointsPileUpBeyondTheNextLevel()
+    public void Points_pile_up_beyond_the_next_level()
     {
         var system = new LevelSystem(1, 0);
         system.AddExperience(700);
@@ -63,7 +63,7 @@ public class LevelSystemTests
     }
 
     [Fact]
-    public void LookUpsPastTheTableLogAndYield100()
+    public void Look_ups_past_the_table_log_and_yield_100()
     {
         var scene = new FighterScene([]);
         var system = new LevelSystem(1, 0) { Log = scene.Services.Log };

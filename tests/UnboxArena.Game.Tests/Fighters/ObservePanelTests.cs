@@ -24,7 +24,7 @@ public class ObservePanelTests
     }
 
     [Fact]
-    public void ALockedFighterShowsTheRequirementInsteadOfTheUpgrade()
+    public void A_locked_fighter_shows_the_requirement_instead_of_the_upgrade()
     {
         _ = Scene();
         var detail = FighterScene.Detail;
@@ -44,7 +44,7 @@ public class ObservePanelTests
     }
 
     [Fact]
-    public void AnUpgradeShortOfCoinsDoesNothingAndShowsThePriceInRed()
+    public void An_upgrade_short_of_coins_does_nothing_and_shows_the_price_in_red()
     {
         _ = Scene("{\"level\":1,\"experience\":25}");
         FighterScene.Coins.Amount = 10;
@@ -61,7 +61,7 @@ public class ObservePanelTests
     }
 
     [Fact]
-    public void ASuccessfulUpgradeShowsTheNewLevelWithSunAndParticlesForHalfASecond()
+    public void A_successful_upgrade_shows_the_new_level_with_sun_and_particles_for_half_a_second()
     {
         var scene = Scene("{\"level\":1,\"experience\":25}");
         FighterScene.Coins.Amount = 100;
@@ -83,7 +83,7 @@ public class ObservePanelTests
     }
 
     [Fact]
-    public void AtLevelNineLeftoverPointsShowAgainst890()
+    public void At_level_nine_leftover_points_show_against_890()
     {
         _ = Scene("{\"level\":9,\"experience\":30,\"starPowers\":[true,false]}");
         var detail = FighterScene.Detail;
@@ -98,7 +98,7 @@ public class ObservePanelTests
     [InlineData("{\"level\":7}", "lockedGadget", "lockedStar")]
     [InlineData("{\"level\":9,\"starPowers\":[false,false]}", "lockedGadget", "lockedStar")]
     [InlineData("{\"level\":9,\"gadget\":true,\"selectedGadget\":{\"name\":\"F1 gadget\"},\"starPowers\":[true,false],\"selectedStarPower\":{\"name\":\"F1 star 0\"}}", "unlockedGadget", "unlockedStar")]
-    public void OpenSlotsKeepTheLockedLookUntilThePowerIsWon(string record, string gadgetSlot, string starSlot)
+    public void Open_slots_keep_the_locked_look_until_the_power_is_won(string record, string gadgetSlot, string starSlot)
     {
         _ = Scene(record);
         var detail = FighterScene.Detail;
@@ -117,7 +117,7 @@ public class ObservePanelTests
     }
 
     [Fact]
-    public void ASecondSelectKeepsTheBattleFighter()
+    public void A_second_Select_keeps_the_battle_fighter()
     {
         _ = Scene("{\"level\":1}");
         var detail = FighterScene.Detail;
@@ -131,7 +131,7 @@ public class ObservePanelTests
     }
 
     [Fact]
-    public void ExitReturnsToTheRoster()
+    public void Exit_returns_to_the_roster()
     {
         _ = Scene();
         var detail = FighterScene.Detail;

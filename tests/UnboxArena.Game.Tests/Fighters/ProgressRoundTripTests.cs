@@ -4,7 +4,7 @@ namespace UnboxArena.Game.Tests.Fighters;
 public class ProgressRoundTripTests
 {
     [Fact]
-    public void UnlockLevelUpgradeGrantPauseAndReloadReadsEverythingBack()
+    public void Unlock_level_upgrade_grant_pause_and_reload_reads_everything_back()
     {
         var scene = new FighterScene(FighterFixtures.Catalogue(3));
         var roster = FighterScene.Roster;

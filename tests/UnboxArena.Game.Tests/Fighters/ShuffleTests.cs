@@ -9,18 +9,18 @@ public class ShuffleTests
         Enumerable.Range(0, 200).Select(seed => FighterManager.Shuffle(new SeededRandom(seed), max, length));
 
     [Fact]
-    public void TwoFightersAlwaysComeOutInOrder() =>
+    public void Two_fighters_always_come_out_in_order() =>
         Assert.All(Runs(2, 2), r => Assert.Equal([0, 1], r));
 
     [Fact]
-    public void ThreeFightersComeOutInOneOfTwoOrders()
+    public void Three_fighters_come_out_in_one_of_two_orders()
     {
         var seen = Runs(3, 3).Select(r => string.Join(",", r)).Distinct().Order().ToList();
         Assert.Equal(["0,2,1", "2,1,0"], seen);
     }
 
     [Fact]
-    public void AskingForMoreRepeatsTheFirstEntryInFront()
+    public void Asking_for_more_repeats_the_first_entry_in_front()
     {
         Assert.All(Runs(5, 7), r =>
         {
@@ -32,7 +32,7 @@ public class ShuffleTests
     }
 
     [Fact]
-    public void AskingForFewerTakesTheFront()
+    public void Asking_for_fewer_takes_the_front()
     {
         Assert.All(Runs(6, 3), r => Assert.Equal(3, r.Distinct().Count()));
     }
@@ -40,7 +40,7 @@ public class ShuffleTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    public void LengthOneDrawsOneIndexInRange(int max)
+    public void Length_one_draws_one_index_in_range(int max)
     {
         var drawn = Runs(max, 1).ToList();
         Assert.All(drawn, r => Assert.InRange(Assert.Single(r), 0, max - 1));

@@ -11,7 +11,7 @@ public class TrophySystemTests
     [InlineData(32, 45, 60, 33, 55, 1)]
     [InlineData(3, 9, 31, 5, 10, 2)]
     [InlineData(10, -15, 20, 10, 5, 0)]
-    public void TrophiesRaiseRanksButLossesNeverLowerThem(int rank, int trophies, int change, int rankAfter, int trophiesAfter, int rankUps)
+    public void Trophies_raise_ranks_but_losses_never_lower_them(int rank, int trophies, int change, int rankAfter, int trophiesAfter, int rankUps)
     {
         var system = new TrophySystem(rank, trophies);
         var raised = new List<string>();
@@ -29,7 +29,7 @@ public class TrophySystemTests
     [Theory]
     [InlineData(30)]
     [InlineData(-30)]
-    public void TheTopRankIgnoresEveryChange(int change)
+    public void The_top_rank_ignores_every_change(int change)
     {
         var system = new TrophySystem(33, 55);
         var raised = 0;
@@ -48,11 +48,11 @@ public class TrophySystemTests
     [InlineData(19, 0, 500)]
     [InlineData(33, 7, 1207)]
     [InlineData(5, -5, 55)]
-    public void TotalTrophiesSumTheRanksLeft(int rank, int trophies, int total) =>
+    public void Total_trophies_sum_the_ranks_left(int rank, int trophies, int total) =>
         Assert.Equal(total, new TrophySystem(rank, trophies).GetFullExperience());
 
     [Fact]
-    public void LookUpPastTheTableLogsAndYields100()
+    public void Look_up_past_the_table_logs_and_yields_100()
     {
         var log = new RecordingLog();
         var system = new TrophySystem { Log = log };

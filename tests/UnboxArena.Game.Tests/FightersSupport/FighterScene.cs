@@ -2,7 +2,6 @@ using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
-using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -23,7 +22,7 @@ internal sealed class FighterScene
     public FighterScene(List<FighterData> catalogue, InMemoryServices? services = null, bool settingsDefault = true)
     {
         Services = services ?? new InMemoryServices();
-        ResetHolders();
+        ManagerHolders.Reset();
         World = new World(Services.Build());
         Host = new HeadlessHost(World);
         World.Scenes.Register("Main", _ => Build(catalogue, settingsDefault));
@@ -41,18 +40,6 @@ internal sealed class FighterScene
     public static FighterCardDisplay Card(string name) => FighterManager.fighters[name];
 
     public void Reload() => World.Scenes.Load("Main");
-
-    /// <summary>Each test builds a fresh world, so the previous world's managers must let go of the holders.</summary>
-    public static void ResetHolders()
-    {
-        FighterManager.instance = null;
-        FighterAssets.instance = null;
-        SelectItemAssets.instance = null;
-        CurrencyManager.instance = null;
-        LocalizationManager.instance = null;
-        PanelManager.instance = null;
-        AudioManager.Instance = null;
-    }
 
     /// <summary>A card template whose recipe wires every part into the card, as the game's builder does.</summary>
     public static GameObject CardTemplate() => GameObject.Template(() =>

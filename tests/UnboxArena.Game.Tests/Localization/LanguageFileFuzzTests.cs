@@ -2,7 +2,6 @@ using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.Tests.Automation;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Game.Tests.Localization;
 

@@ -119,10 +119,10 @@ public sealed class LocalizationManagerTests
     [Fact]
     public void A_file_name_the_assets_folder_cannot_take_fails_the_load_instead_of_throwing()
     {
-        var folder = Directory.CreateTempSubdirectory("unbox-lang-");
-        try
+        var folder = new TempFolder();
+        using (folder)
         {
-            var disk = new Support.Game(new InMemoryServices { Assets = new DirectoryAssetFolder(folder.FullName) });
+            var disk = new Support.Game(new InMemoryServices { Assets = new DirectoryAssetFolder(folder.Path) });
             disk.Scene("Language", Roots).Load("Language");
 
             Manager.LoadLocalizedText("en\0.json");
@@ -130,10 +130,6 @@ public sealed class LocalizationManagerTests
             Assert.False(Manager.isReady);
             Assert.Equal(("en\0.json", "the file name is not valid"), (Manager.FailedFile, Manager.FailureReason));
             Assert.Contains(disk.Services.Log.Errors, e => e.StartsWith("Language file name", StringComparison.Ordinal));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
         }
     }
 

@@ -1,5 +1,4 @@
 using UnboxArena.Game.Shell;
-using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
@@ -18,7 +17,7 @@ public class AudioManagerTests
 
     public AudioManagerTests()
     {
-        FighterScene.ResetHolders();
+        ManagerHolders.Reset();
         var world = new World(services.Build());
         host = new HeadlessHost(world);
         audio = new AudioManager
@@ -46,7 +45,7 @@ public class AudioManagerTests
     private int Count(string clip) => services.Audio.Played.Count(p => p.Clip == clip);
 
     [Fact]
-    public void TheMenuMusicRepeatsEveryLengthUntilABattleAndComesBackAfterIt()
+    public void The_menu_music_repeats_every_length_until_a_battle_and_comes_back_after_it()
     {
         host.Frame();
         host.Seconds(2.05);
@@ -69,7 +68,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void SlidersSetTheirSourcesVolume()
+    public void Sliders_set_their_sources_volume()
     {
         audio.sfxSlider!.Value = 0.25f;
         audio.musicSlider!.Value = 0.5f;
@@ -79,14 +78,14 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void EffectsPlayOnTheEffectsSource()
+    public void Effects_play_on_the_effects_source()
     {
         audio.UpgradeFighter();
         Assert.Contains(services.Audio.Played, p => p.Clip == "upgrade" && p.Source == sfx.Id);
     }
 
     [Fact]
-    public void ASecondManagerLogsAndStepsAside()
+    public void A_second_manager_logs_and_steps_aside()
     {
         var second = new AudioManager();
         audio.World.AddRoot(new GameObject("Other") { Components = { second } });

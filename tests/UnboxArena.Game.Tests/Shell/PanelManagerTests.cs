@@ -16,7 +16,7 @@ public class PanelManagerTests
 
     public PanelManagerTests()
     {
-        FighterScene.ResetHolders();
+        ManagerHolders.Reset();
         var world = new World(services.Build());
         panels = [.. Enumerable.Range(0, PanelManager.PANEL_COUNT).Select(i => new GameObject("Panel" + i))];
         foreach (var p in panels.Where((_, i) => i != PanelManager.MAIN_PANEL))
@@ -72,7 +72,7 @@ public class PanelManagerTests
     private int Clicks => services.Audio.Played.Count(p => p.Clip == "click");
 
     [Fact]
-    public void SwitchingToTheMainPanelDoesNothing()
+    public void Switching_to_the_main_panel_does_nothing()
     {
         manager.SwitchPanel(PanelManager.MAIN_PANEL);
         Assert.Empty(raised);
@@ -81,7 +81,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void TheRoadOpensAfterTheMainPanelClosesAndClosingItOpensTheMainPanel()
+    public void The_road_opens_after_the_main_panel_closes_and_closing_it_opens_the_main_panel()
     {
         manager.SwitchPanel(PanelManager.ROAD_PANEL);
         Assert.Equal(["closed", "road"], raised);
@@ -97,14 +97,14 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void TheLeaderboardAnnouncesItself()
+    public void The_leaderboard_announces_itself()
     {
         manager.SwitchPanel(PanelManager.LEADERBOARD_PANEL);
         Assert.Equal(["closed", "leaderboard"], raised);
     }
 
     [Fact]
-    public void ARoadClaimThatOpensABoxReopensThenClosesTheMainPanel()
+    public void A_road_claim_that_opens_a_box_reopens_then_closes_the_main_panel()
     {
         manager.SwitchPanel(PanelManager.ROAD_PANEL);
         raised.Clear();
@@ -117,7 +117,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void TwoPanelsInARowBringTheMainPanelBackBesideTheSecond()
+    public void Two_panels_in_a_row_bring_the_main_panel_back_beside_the_second()
     {
         manager.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
         manager.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
@@ -130,7 +130,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void ASecondManagerStepsAside()
+    public void A_second_manager_steps_aside()
     {
         var world = manager.World;
         var second = new PanelManager();

@@ -9,6 +9,7 @@ public sealed class Game
 {
     public Game(InMemoryServices? services = null)
     {
+        ManagerHolders.Reset();
         Services = services ?? new InMemoryServices();
         World = new World(Services.Build());
         Host = new HeadlessHost(World);

@@ -2,7 +2,6 @@ using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Tests.Support;
 using UnboxArena.Platform.UI;
-using Xunit.Abstractions;
 
 namespace UnboxArena.Platform.Tests.Automation;
 

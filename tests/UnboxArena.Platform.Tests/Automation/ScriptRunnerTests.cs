@@ -10,7 +10,7 @@ using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Tests.Automation;
 
-public sealed class ScriptRunnerTests
+public sealed class ScriptRunnerTests : IDisposable
 {
     private readonly List<string> pressed = [];
     private readonly TestWorld world;
@@ -44,6 +44,8 @@ public sealed class ScriptRunnerTests
             hidden));
         host = new HeadlessHost(world.World) { Files = files };
     }
+
+    public void Dispose() => output.Dispose();
 
     private void Run(string script) => new ScriptRunner(host, output) { ExpectFrames = 30 }.Run(ScriptParser.Parse(script));
 

@@ -44,27 +44,14 @@ public sealed class TestWorld
     /// <summary>Runs <paramref name="action"/> between frames, then steps one frame so its effects are handled.</summary>
     public TestWorld Step(string description, Action action)
     {
-        try
-        {
-            action();
-        }
-        catch (Exception e) when (e is not XunitException)
-        {
-            throw new XunitException($"Step '{description}' failed: {e}");
-        }
-
-        Host.Frame();
+        Host.Step(description, action);
         return this;
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>.</summary>
     public TestWorld Until(string description, Func<bool> condition, int maxFrames = 600)
     {
-        if (!Host.Until(condition, maxFrames))
-        {
-            throw new XunitException($"Until '{description}': still false after {maxFrames} frames.");
-        }
-
+        Host.Until(description, condition, maxFrames);
         return this;
     }
 

@@ -1,13 +1,13 @@
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Services.InMemory;
 
-namespace UnboxArena.Game.Tests.Startup;
+namespace UnboxArena.Game.Tests.StartUp;
 
 public class TestingTests
 {
     [Fact]
-    public void ArtificialStartPutsTheCardBackToLevelOneAndItsBarFollowsTheNewProgression()
+    public void ArtificialStart_puts_the_card_back_to_level_one_and_its_bar_follows_the_new_progression()
     {
         var services = new InMemoryServices();
         services.Prefs.SetString("availableF1", "{\"level\":4,\"experience\":85}");

@@ -1,4 +1,4 @@
-namespace UnboxArena.Game.Startup;
+namespace UnboxArena.Game.StartUp;
 
 /// <summary>Preference-store keys shared by more than one feature.</summary>
 public static class PrefKeys

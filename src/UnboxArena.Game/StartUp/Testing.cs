@@ -1,7 +1,7 @@
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Core;
 
-namespace UnboxArena.Game.Startup;
+namespace UnboxArena.Game.StartUp;
 
 /// <summary>A debugging aid bound to a control: starts a fighter card's progression over. Does nothing each frame.</summary>
 public sealed class Testing : Component

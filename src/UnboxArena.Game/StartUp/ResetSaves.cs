@@ -1,6 +1,6 @@
 using UnboxArena.Platform.Core;
 
-namespace UnboxArena.Game.Startup;
+namespace UnboxArena.Game.StartUp;
 
 /// <summary>Wipes every saved key and starts the launch sequence again, as on a first run.</summary>
 public sealed class ResetSaves : Component

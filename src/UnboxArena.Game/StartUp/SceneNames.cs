@@ -1,4 +1,4 @@
-namespace UnboxArena.Game.Startup;
+namespace UnboxArena.Game.StartUp;
 
 /// <summary>The scenes the launch sequence moves through, by name.</summary>
 public static class SceneNames

@@ -1,6 +1,6 @@
 using UnboxArena.Platform.Core;
 
-namespace UnboxArena.Game.Startup;
+namespace UnboxArena.Game.StartUp;
 
 /// <summary>
 /// The rule every manager follows when it is created: the first live instance fills the holder; a

@@ -1,5 +1,5 @@
 using UnboxArena.Game.Fighters;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 
 namespace UnboxArena.Game.Boxes;

@@ -3,7 +3,7 @@ using UnboxArena.Game.Ads;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
 
-namespace UnboxArena.Content.Gdpr;
+namespace UnboxArena.Content.Ads;
 
 /// <summary>The consent screen: statement, agree or decline, the privacy policy, then close.</summary>
 public static class GdprScene

@@ -1,6 +1,6 @@
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;

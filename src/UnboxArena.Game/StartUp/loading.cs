@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using UnboxArena.Platform.Core;
 
-namespace UnboxArena.Game.Startup;
+namespace UnboxArena.Game.StartUp;
 
 /// <summary>
 /// Sends the player to the consent scene until it has stored an answer, and straight to the main

@@ -1,7 +1,7 @@
-using UnboxArena.Game.Startup;
+using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 
-namespace UnboxArena.Game.Tests.Startup;
+namespace UnboxArena.Game.Tests.StartUp;
 
 public sealed class LaunchTests
 {
