@@ -22,13 +22,13 @@ public static class RoadMainWidgets
         var button = mainPanel.FindDeep(ROAD_BUTTON) ?? throw new InvalidOperationException($"The main screen has no {ROAD_BUTTON}.");
 
         // The label moves up to leave the button's lower part to the bar.
-        button.FindChild("Label")?.Rect.Stretch(24, 4, 24, 76);
+        button.FindChild("Label")?.Rect.Stretch(14, 4, 14, 70);
         button.With(Bar(road), NextIcon(road), Notice(road, panels));
     }
 
     private static GameObject Bar(RoadPrizeController road)
     {
-        var bar = UiFactory.Bar("mainBar", UiStyle.Gold, 40, out var fillImage);
+        var bar = UiFactory.Bar("mainBar", UiStyle.Gold, 34, out var fillImage);
         fillImage.GradientBottom = UiStyle.Yellow.Bottom;
         fillImage.GameObject.Name = "fillMainPanel";
         fillImage.RaycastTarget = false;
@@ -39,14 +39,14 @@ public static class RoadMainWidgets
         bar.Rect.AnchorMin = new Vector2(0, 1);
         bar.Rect.AnchorMax = new Vector2(1, 1);
         bar.Rect.Pivot = new Vector2(0.5f, 1);
-        bar.Rect.SizeDelta = new Vector2(-(36 + 120), 40);
-        bar.Rect.AnchoredPosition = new Vector2(-42, -32);
+        bar.Rect.SizeDelta = new Vector2(-(26 + 104), 34);
+        bar.Rect.AnchoredPosition = new Vector2(-39, -30);
         return bar;
     }
 
     private static GameObject NextIcon(RoadPrizeController road)
     {
-        var icon = UiFactory.Picture("nextPrizeIcon", null, Anchor.BottomRight, new Vector2(104, 104), new Vector2(-18, -4));
+        var icon = UiFactory.Picture("nextPrizeIcon", null, Anchor.BottomRight, new Vector2(92, 92), new Vector2(-12, -4));
         road.nextPrizeIcon = icon.Part<Image>();
         return icon;
     }
@@ -66,12 +66,12 @@ public static class RoadMainWidgets
                 press,
                 pulse,
             },
-        }.Placed(Anchor.TopRight, 160, 96, 16, -76);
-        var preview = UiFactory.Picture("previewIcon", null, Anchor.Left, new Vector2(84, 84), new Vector2(10, 0));
+        }.Placed(Anchor.TopRight, 136, 92, 18, -84);
+        var preview = UiFactory.Picture("previewIcon", null, Anchor.Left, new Vector2(78, 78), new Vector2(8, 0));
 
         // The road's last fighter, kept for the notice; the notice shows only the prize that is ready.
         var target = UiFactory.Picture("target", null, Anchor.Center, new Vector2(80, 80)).Hidden();
-        var mark = UiFactory.Text("mark", "!", UiStyle.HeadingSize).Placed(Anchor.Right, 56, 90, -6, 0);
+        var mark = UiFactory.Text("mark", "!", UiStyle.HeadingSize).Placed(Anchor.Right, 44, 86, -4, 0);
         road.yellowPanel = notice.With(target, preview, mark);
         road.previewIcon = preview.Part<Image>();
         notice.SetActive(false);

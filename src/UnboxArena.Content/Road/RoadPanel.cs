@@ -14,23 +14,23 @@ namespace UnboxArena.Content.Road;
 public static class RoadPanel
 {
     /// <summary>Width of one segment.</summary>
-    public const float Step = 270;
+    public const float Step = 300;
 
     /// <summary>Height of the scrolling band.</summary>
-    public const float BandHeight = 1060;
+    public const float BandHeight = 1160;
 
     /// <summary>Where the band starts from the screen's top.</summary>
     public const float BandTop = 300;
 
     /// <summary>Where the first segment's middle sits from the road's left edge; the track starts a step before it.</summary>
-    public const float FirstSegment = 400;
+    public const float FirstSegment = 420;
 
     /// <summary>Room after the last segment.</summary>
     public const float EndMargin = 200;
 
     /// <summary>Where the track runs, from the band's top, and where the entries' bases stand.</summary>
-    public const float TrackY = 760;
-    public const float EntryBase = 704;
+    public const float TrackY = 860;
+    public const float EntryBase = 798;
 
     public static GameObject Build(RoadPrizeController road, Action back)
     {

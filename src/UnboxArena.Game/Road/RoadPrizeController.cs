@@ -206,11 +206,11 @@ public sealed partial class RoadPrizeController : Component, ISavedRecordOwner
             rewardButtons[index]?.GetComponent<Platform.Animation.ClipPlayer>()?.Play(READY_CLIP);
         }
 
-        // The player's place in the middle, keeping the first ready prize in sight.
+        // The player's place in the middle, keeping the ready prize furthest back in sight.
         if (scroll is not null)
         {
-            float? ready = saveData.forthcomingIndexes.Count > 0 ? lines[saveData.forthcomingIndexes[0]].Rect.AnchoredPosition.X : null;
-            scroll.Show(PlayerX, ready, stepSize);
+            float? ready = saveData.forthcomingIndexes.Count > 0 ? lines[saveData.forthcomingIndexes.Min()].Rect.AnchoredPosition.X : null;
+            scroll.Show(PlayerX, ready, stepSize * 0.6f);
         }
     }
 }
