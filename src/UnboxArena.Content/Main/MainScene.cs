@@ -1,4 +1,5 @@
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
@@ -67,12 +68,21 @@ public static class MainScene
         };
     }
 
-    /// <summary>The events screen, the main screen's event card and play row, and their controllers.</summary>
+    /// <summary>
+    /// The events screen, the main screen's event card and play row, their controllers, and the battle
+    /// screen the play button starts (its battle clip opens it).
+    /// </summary>
     private static ShellFeature Events(ShellParts shell, List<EventData> catalogue)
     {
         var events = EventsContent.Build(catalogue, shell.PanelManager);
+        var battleScreen = BattleScreen.Build(shell.PanelManager, out var battle);
+        events.Play.fighterBattle = battle;
         MainPanel.AddPlayArea(shell.MainPanel, events.EventCard, events.PlayRow);
-        var panels = new Dictionary<int, GameObject> { [PanelManager.EVENT_SELECTION_PANEL] = events.Panel };
+        var panels = new Dictionary<int, GameObject>
+        {
+            [PanelManager.EVENT_SELECTION_PANEL] = events.Panel,
+            [PanelManager.BATTLE_PANEL] = battleScreen,
+        };
         return new ShellFeature(panels, [], [events.Controller, events.Play], []);
     }
 

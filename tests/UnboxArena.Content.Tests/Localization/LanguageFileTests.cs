@@ -18,7 +18,7 @@ public sealed class LanguageFileTests
         "powerLevel", "maxLevel", "upgrade", "freeBox", "bigBox", "megaBox", "coins", "gems", "tokens",
         "starPower", "gadget", "chancesAnyBox", "chancesFighter", "chancesStarPower", "chancesGadget", "chancesStandard",
         "chancesGems", "chancesAllFighters", "chancesFootnote", "chancesContents", "chancesContentsLine", "chancesShares",
-        "rewardsX",
+        "rewardsX", "battleRank", "battleVictory", "battleDefeat", "battleLevel", "battleTime",
     ];
 
     public static TheoryData<string> Files => [.. LanguageFonts.Languages.Select(l => l.File)];
