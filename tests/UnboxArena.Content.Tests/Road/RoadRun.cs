@@ -17,18 +17,19 @@ namespace UnboxArena.Content.Tests.Road;
 /// </summary>
 public sealed class RoadRun
 {
-    public RoadRun(string road, MemoryPreferenceStore? prefs = null)
+    /// <param name="road">The road's catalogue text; null for the road the game ships.</param>
+    public RoadRun(string? road, MemoryPreferenceStore? prefs = null)
     {
         prefs ??= new MemoryPreferenceStore();
         prefs.SetInt("result_gdpr", 1);
         Road = road;
-        Run = new GameRun(prefs, new Overlay(GameRun.RealAssets(), road), s => s.Settings["Language"] = "en.json");
+        Run = new GameRun(prefs, road is null ? GameRun.RealAssets() : new Overlay(GameRun.RealAssets(), road), s => s.Settings["Language"] = "en.json");
         Assert.Equal("Main", Run.Scene);
         Assert.True(Run.Host.Until(() => Controller.IsLoaded, 10), "the road was not built");
     }
 
-    /// <summary>The road's catalogue text, for a second run over the same prizes.</summary>
-    public string Road { get; }
+    /// <summary>The road's catalogue text, for a second run over the same prizes; null for the shipped road.</summary>
+    public string? Road { get; }
 
     public GameRun Run { get; }
 
