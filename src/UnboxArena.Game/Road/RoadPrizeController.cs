@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Globalization;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Saving;
@@ -123,7 +125,7 @@ public sealed partial class RoadPrizeController : Component, ISavedRecordOwner
         for (var i = 0; i < prizes.Length; i++)
         {
             ResizeSlider();
-            this.Part<TextView>(lines[i], "trophies")?.Text = prizes[i].trophies.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            this.Part<TextView>(lines[i], "trophies")?.Text = prizes[i].trophies.ToString(CultureInfo.InvariantCulture);
             BuildEntry(i);
         }
 
@@ -203,7 +205,7 @@ public sealed partial class RoadPrizeController : Component, ISavedRecordOwner
     {
         foreach (var index in saveData.forthcomingIndexes)
         {
-            rewardButtons[index]?.GetComponent<Platform.Animation.ClipPlayer>()?.Play(READY_CLIP);
+            rewardButtons[index]?.GetComponent<ClipPlayer>()?.Play(READY_CLIP);
         }
 
         // The player's place in the middle, keeping the ready prize furthest back in sight.
