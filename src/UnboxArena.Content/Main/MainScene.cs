@@ -3,6 +3,7 @@ using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Online;
 using UnboxArena.Content.Road;
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
@@ -36,7 +37,15 @@ public static class MainScene
         };
 
         var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], [.. events.Select(e => e.name)]);
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes, shell => Events(shell, events), parts => RoadContent.Build(parts, prizes));
+        var online = new OnlineScreens();
+        var shell = ShellPanels.Build(
+            catalogue,
+            panels => MainPanel.Build(panels, store),
+            (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
+            Boxes,
+            shell => Events(shell, events),
+            online.Feature,
+            parts => RoadContent.Build(parts, prizes));
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };

@@ -60,13 +60,13 @@ public sealed partial class FighterBattle
     public int GetDistrubutedRandom(int[] values)
     {
         var a = Services.Random.Range(1, 101);
+        for (var i = 1; i < values.Length; i++)
+        {
+            values[i] += values[i - 1];
+        }
+
         for (var i = 0; i < values.Length; i++)
         {
-            if (i > 0)
-            {
-                values[i] += values[i - 1];
-            }
-
             if (values[i] >= a)
             {
                 return i + 1;

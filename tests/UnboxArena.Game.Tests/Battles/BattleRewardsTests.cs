@@ -172,4 +172,14 @@ public class BattleRewardsTests
         Assert.Equal(3, scene.Battle.LastOutcome.Rank);
         Assert.Equal("RANK 3", Text(scene.Battle.resultText));
     }
+
+    [Fact]
+    public void A_weighted_draw_past_the_weights_is_minus_one_and_leaves_their_running_sums()
+    {
+        var scene = new BattleScene(new RangeRandom().Answer(1, 101, 50), prepare: Fighter(1, 0));
+        int[] weights = [10, 20, 5];
+
+        Assert.Equal(-1, scene.Battle.GetDistrubutedRandom(weights));
+        Assert.Equal([10, 30, 35], weights);
+    }
 }
