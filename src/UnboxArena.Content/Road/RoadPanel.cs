@@ -52,7 +52,7 @@ public static class RoadPanel
             Children = { content },
         }.Placed(Anchor.Top, 1080, BandHeight, 0, BandTop);
 
-        var hint = UiFactory.Text("hint", "", UiStyle.BodySize * 0.8f, key: "roadHint", fontIndex: 1).Placed(Anchor.Top, 900, 120, 0, BandTop + BandHeight + 50);
+        var hint = UiFactory.Text("hint", "", UiStyle.BodySize * 0.8f, key: "roadHint", fontIndex: 1).Placed(Anchor.Top, 1000, 120, 0, BandTop + BandHeight + 50);
         (road.slider, road.content, road.fill, road.background, road.line) = (slider, content, fill, background, line);
         (road.scroll, road.playerMarker, road.playerTrophies, road.stepSize) = (scroll, marker, markerText, Step);
         (road.reward, road.bigReward) = (RoadEntryView.Template(false, EntryBase), RoadEntryView.Template(true, EntryBase));
