@@ -4,6 +4,7 @@ using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Online;
+using UnboxArena.Content.Road;
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
@@ -35,6 +36,7 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
+        var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], [.. events.Select(e => e.name)]);
         var online = new OnlineScreens();
         var shell = ShellPanels.Build(
             catalogue,
@@ -42,7 +44,8 @@ public static class MainScene
             (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
             Boxes,
             shell => Events(shell, events),
-            online.Feature);
+            online.Feature,
+            parts => RoadContent.Build(parts, prizes));
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
