@@ -15,7 +15,7 @@ public static class RoadCatalogue
     public static RewardData[] Load(IAssetFolder assets, IReadOnlyCollection<string> fighters, IReadOnlyCollection<string> events) =>
         Parse(assets.ReadAllText(Path), fighters, events);
 
-    /// <exception cref="FormatException">The text is not a road, or a prize breaks a rule of the road; the message names it.</exception>
+    /// <exception cref="ContentException">The text is not a road, or a prize breaks a rule of the road; the message names it.</exception>
     public static RewardData[] Parse(string json, IReadOnlyCollection<string> fighters, IReadOnlyCollection<string> events)
     {
         CatalogueFile file;
@@ -25,11 +25,19 @@ public static class RoadCatalogue
         }
         catch (JsonException e)
         {
-            throw new FormatException("The trophy road cannot be read: " + e.Message, e);
+            throw new ContentException("The trophy road cannot be read: " + e.Message, e);
         }
 
         var prizes = (file.Prizes ?? []).Select(ToData).ToArray();
-        RoadCatalogueCheck.Check(prizes, fighters, events);
+        try
+        {
+            RoadCatalogueCheck.Check(prizes, fighters, events);
+        }
+        catch (FormatException e)
+        {
+            throw new ContentException(e.Message, e);
+        }
+
         return prizes;
     }
 
@@ -37,7 +45,7 @@ public static class RoadCatalogue
     {
         if (e is null || !Enum.TryParse<RewardData.RewardType>(e.RewardType, out var type) || !Enum.IsDefined(type) || int.TryParse(e.RewardType, out _))
         {
-            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"Trophy road prize {index}: \"{e?.RewardType}\" is not a kind of prize."));
+            throw new ContentException(string.Create(CultureInfo.InvariantCulture, $"Trophy road prize {index}: \"{e?.RewardType}\" is not a kind of prize."));
         }
 
         return new RewardData { trophies = e.Trophies, info = e.Info ?? "", rankReward = e.RankReward, rewardType = type };

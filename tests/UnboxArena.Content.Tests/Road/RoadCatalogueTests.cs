@@ -37,7 +37,7 @@ public sealed class RoadCatalogueTests
     [MemberData(nameof(Broken))]
     public void A_catalogue_that_breaks_a_rule_is_refused_naming_the_prize(string json, string named)
     {
-        var e = Assert.Throws<FormatException>(() => RoadCatalogue.Parse(json, Fighters, Events));
+        var e = Assert.Throws<ContentException>(() => RoadCatalogue.Parse(json, Fighters, Events));
         Assert.Contains(named, e.Message, StringComparison.Ordinal);
     }
 
