@@ -16,6 +16,8 @@ namespace UnboxArena.Content.Boxes;
 /// </summary>
 public static class BoxScreen
 {
+    public const float BoxSize = 720;
+
     public static readonly Vector2 BoxOffset = new(0, -40);
 
     /// <param name="burst">The burst layer, to be drawn above every drop panel.</param>
@@ -36,15 +38,15 @@ public static class BoxScreen
         var button = new Button();
         button.OnClick.AddListener(() => p.CloseBoxPanel());
         var image = new Image { PreserveAspect = true };
-        var box = new GameObject("box") { Components = { image, button } }.Placed(Anchor.Center, new Vector2(600, 600), Vector2.Zero);
-        box.AddComponent(new IdleMotion { bobHeight = 18, bobPeriod = 1.6f, pulseScale = 0.015f, pulsePeriod = 0.8f });
+        var box = new GameObject("box") { Components = { image, button } }.Placed(Anchor.Center, new Vector2(BoxSize, BoxSize), Vector2.Zero);
+        box.AddComponent(new IdleMotion { bobHeight = 26, bobPeriod = 1.6f, pulseScale = 0.025f, pulsePeriod = 0.8f });
         stage.Children.Add(box);
 
         // A glint that pops on the lid's corner now and then.
-        var shine = UiFactory.Picture("shine", GameArt.Sparkle, Anchor.Center, new Vector2(260, 260), new Vector2(150, -120));
+        var shine = UiFactory.Picture("shine", GameArt.Sparkle, Anchor.Center, new Vector2(300, 300), new Vector2(190, -150));
         var shineClip = new AnimationClip("shine") { Loop = true, Length = 2.6f }
-            .Scale(AnimationClip.Vectors().Key(0, Vector2.Zero).Key(1.9f, Vector2.Zero).Key(2.15f, new Vector2(1.3f)).Key(2.45f, Vector2.Zero))
-            .Rotation(AnimationClip.Floats().Key(1.9f, 0).Key(2.45f, 120));
+            .Scale(AnimationClip.Vectors().Key(0, Vector2.Zero).Key(0.6f, Vector2.Zero).Key(0.85f, new Vector2(1.3f)).Key(1.15f, Vector2.Zero))
+            .Rotation(AnimationClip.Floats().Key(0.6f, 0).Key(1.15f, 120));
         var shinePlayer = new ClipPlayer();
         shinePlayer.AddClip(shineClip);
         shine.AddComponent(shinePlayer);
@@ -89,10 +91,10 @@ public static class BoxScreen
         var layer = new GameObject("BoxBurst").Stretched();
         var content = new GameObject("burst").Stretched();
         var flash = new GameObject("flash") { Components = { new Image { RaycastTarget = false } } }.Stretched();
-        var burstStage = new GameObject("stage").Placed(Anchor.Center, new Vector2(600, 600), BoxOffset);
+        var burstStage = new GameObject("stage").Placed(Anchor.Center, new Vector2(BoxSize, BoxSize), BoxOffset);
         var rays = UiFactory.Picture("rays", GameArt.Rays, Anchor.Center, new Vector2(1500, 1500));
         var ring = UiFactory.Picture("ring", GameArt.Ring, Anchor.Center, new Vector2(400, 400));
-        var box = UiFactory.Picture("burstBox", null, Anchor.Center, new Vector2(600, 600));
+        var box = UiFactory.Picture("burstBox", null, Anchor.Center, new Vector2(BoxSize, BoxSize));
         var sparkHost = new GameObject("sparks").Placed(Anchor.Center, new Vector2(10, 10), new Vector2(0, -60));
         burstStage.With(rays, ring, box, sparkHost);
         layer.With(content.With(flash, burstStage));
@@ -104,7 +106,7 @@ public static class BoxScreen
             burstStage = burstStage,
             burstBox = box.Part<Image>(),
             burstBoxAnim = Player(box, new AnimationClip("open")
-                .Scale(AnimationClip.Vectors().Key(0, Vector2.One).Key(0.18f, new Vector2(1.12f)).Key(0.38f, new Vector2(1.5f)))
+                .Scale(AnimationClip.Vectors().Key(0, Vector2.One).Key(0.18f, new Vector2(1.12f)).Key(0.38f, new Vector2(1.3f)))
                 .Rotation(AnimationClip.Floats().Key(0, 0).Key(0.03f, -9).Key(0.06f, 9).Key(0.09f, -9).Key(0.12f, 9).Key(0.15f, -5).Key(0.18f, 0))
                 .Opacity(AnimationClip.Floats().Key(0.2f, 1).Key(0.38f, 0))),
             flash = flash.Part<Image>(),

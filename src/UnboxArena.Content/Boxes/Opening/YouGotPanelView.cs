@@ -17,10 +17,10 @@ public static class YouGotPanelView
     {
         var p = panel = new YouGotPanel();
         var obj = UiFactory.Screen(nameof(YouGotPanel));
-        var heading = Heading("youGotText", "youGot", new Vector2(0, 260));
-        var bonusHeading = Heading("bonusesText", "bonus", new Vector2(0, 900));
-        var stuff = Row("stuffContainer", new Vector2(0, 420));
-        var bonuses = Row("bonusesContainer", new Vector2(0, 1040));
+        var heading = Heading("youGotText", "youGot", new Vector2(0, 300));
+        var bonusHeading = Heading("bonusesText", "bonus", new Vector2(0, 960));
+        var stuff = Row("stuffContainer", new Vector2(0, 480));
+        var bonuses = Row("bonusesContainer", new Vector2(0, 1110));
         obj.Children.Add(heading);
         obj.Children.Add(stuff);
         obj.Children.Add(bonusHeading);
@@ -63,23 +63,23 @@ public static class YouGotPanelView
     }
 
     private static GameObject Row(string name, Vector2 offset) =>
-        new GameObject(name) { Components = { new HorizontalLayout { Spacing = 24, StretchHeight = false } } }.Placed(Anchor.Top, new Vector2(1000, 300), offset);
+        new GameObject(name) { Components = { new HorizontalLayout { Spacing = 30, StretchHeight = false } } }.Placed(Anchor.Top, new Vector2(1000, 380), offset);
 
     // A card starts shrunk to nothing; its default clip lands it with a small bounce.
     private static GameObject Card(bool withBackground)
     {
-        var card = UiFactory.Panel("card").Placed(Anchor.Center, 200, 270);
+        var card = UiFactory.Panel("card").Placed(Anchor.Center, 270, 360);
         if (withBackground)
         {
-            card.Children.Add(new GameObject("background") { Components = { new Image { CornerRadius = 30, RaycastTarget = false } } }.Placed(Anchor.Center, 188, 258));
-            card.Children.Add(UiFactory.Picture("icon", null, Anchor.Center, new Vector2(140, 140), new Vector2(0, -34)));
+            card.Children.Add(new GameObject("background") { Components = { new Image { CornerRadius = 30, RaycastTarget = false } } }.Placed(Anchor.Center, 256, 346));
+            card.Children.Add(UiFactory.Picture("icon", null, Anchor.Center, new Vector2(190, 190), new Vector2(0, -44)));
         }
         else
         {
-            card.Children.Add(UiFactory.Picture("avatar", null, Anchor.Center, new Vector2(170, 170), new Vector2(0, -34)));
+            card.Children.Add(UiFactory.Picture("avatar", null, Anchor.Center, new Vector2(230, 230), new Vector2(0, -44)));
         }
 
-        card.Children.Add(UiFactory.Text("count", "", UiStyle.BodySize + 8).Placed(Anchor.Bottom, 190, 64, 0, -12));
+        card.Children.Add(UiFactory.Text("count", "", UiStyle.BodySize + 18).Placed(Anchor.Bottom, 250, 84, 0, -14));
         card.Rect.LocalScale = Vector2.Zero;
         var land = new ClipPlayer();
         land.AddClip(new AnimationClip("card lands")
