@@ -1,8 +1,14 @@
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
+using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Online;
+using UnboxArena.Content.Road;
 using UnboxArena.Content.Shell;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Events;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 
@@ -17,6 +23,7 @@ public static class MainScene
     public static IEnumerable<GameObject> Build(World world)
     {
         var catalogue = FighterCatalogue.Load(world.Services.Assets);
+        var events = EventCatalogue.Load(world.Services.Assets, key => LocalizationManager.instance?.localizedText.GetValueOrDefault(key));
         var store = new CurrencyManager();
         var assets = new CurrencyAssets
         {
@@ -26,7 +33,16 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes);
+        var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], [.. events.Select(e => e.name)]);
+        var online = new OnlineScreens();
+        var shell = ShellPanels.Build(
+            catalogue,
+            panels => MainPanel.Build(panels, store),
+            (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
+            Boxes,
+            shell => Events(shell, events),
+            online.Feature,
+            parts => RoadContent.Build(parts, prizes));
 
         // The backdrop and its tile field sit at the back of the panels and carry their own manager.
         BackgroundView.Build(shell[1]);
@@ -40,6 +56,24 @@ public static class MainScene
 
         // Last, so it is drawn over every panel.
         yield return SaveNoticeView.Build();
+    }
+
+    /// <summary>
+    /// The events screen, the main screen's event card and play row, their controllers, and the battle
+    /// screen the play button starts (its battle clip opens it).
+    /// </summary>
+    private static ShellFeature Events(ShellParts shell, List<EventData> catalogue)
+    {
+        var events = EventsContent.Build(catalogue, shell.PanelManager);
+        var battleScreen = BattleScreen.Build(shell.PanelManager, out var battle);
+        events.Play.fighterBattle = battle;
+        MainPanel.AddPlayArea(shell.MainPanel, events.EventCard, events.PlayRow);
+        var panels = new Dictionary<int, GameObject>
+        {
+            [PanelManager.EVENT_SELECTION_PANEL] = events.Panel,
+            [PanelManager.BATTLE_PANEL] = battleScreen,
+        };
+        return new ShellFeature(panels, [], [events.Controller, events.Play], []);
     }
 
     /// <summary>The shop, the box screen, the drop panels, the summary and the token box widgets.</summary>

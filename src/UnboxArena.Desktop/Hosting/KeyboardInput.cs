@@ -17,6 +17,10 @@ public static class KeyboardInput
         (KeyboardKey.Right, "Right"),
         (KeyboardKey.Up, "Up"),
         (KeyboardKey.Down, "Down"),
+        (KeyboardKey.PageUp, "PageUp"),
+        (KeyboardKey.PageDown, "PageDown"),
+        (KeyboardKey.Home, "Home"),
+        (KeyboardKey.End, "End"),
     ];
 
     /// <summary>Queues this frame's key presses (with key repeat) and typed text.</summary>
