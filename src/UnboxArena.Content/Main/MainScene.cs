@@ -6,15 +6,13 @@ using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Online;
 using UnboxArena.Content.Profile;
+using UnboxArena.Content.Road;
 using UnboxArena.Content.Shell;
-using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Events;
 using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Main;
 
@@ -37,6 +35,7 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
+        var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], [.. events.Select(e => e.name)]);
         var online = new OnlineScreens();
         var shell = ShellPanels.Build(
             catalogue,
@@ -45,10 +44,14 @@ public static class MainScene
             Boxes,
             shell => Events(shell, events),
             online.Feature,
+            parts => RoadContent.Build(parts, prizes),
             ProfileContent.Build);
 
+        // The backdrop and its tile field sit at the back of the panels and carry their own manager.
+        BackgroundView.Build(shell[1]);
+
         // The store first, so its creation step (loading the record, binding counters) comes first.
-        yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
+        yield return new GameObject("Managers") { Components = { store, assets } };
         foreach (var root in shell)
         {
             yield return root;
@@ -56,25 +59,6 @@ public static class MainScene
 
         // Last, so it is drawn over every panel.
         yield return SaveNoticeView.Build();
-    }
-
-    /// <summary>
-    /// The backdrop behind every panel, which the box screens tint: the panels' own background and a
-    /// sunburst behind them (clear until a screen lights it).
-    /// </summary>
-    private static BackgroundManager Backdrop(GameObject panels)
-    {
-        var sun = new GameObject("Sun") { Components = { new Image { Sprite = GameArt.Rays, Color = Color.Clear, PreserveAspect = true, RaycastTarget = false } } };
-        sun.Rect.Place(Anchor.Center, new System.Numerics.Vector2(1800, 1800));
-        sun.SetParent(panels, 0);
-        return new BackgroundManager
-        {
-            background = panels.Part<Image>(),
-            sun = sun.Part<Image>(),
-            defaultBackgroundColor = UiStyle.BackdropTop,
-            defaultSunColor = Color.Clear,
-            defaultTile = GameArt.Tile,
-        };
     }
 
     /// <summary>

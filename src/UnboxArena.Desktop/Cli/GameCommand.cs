@@ -1,3 +1,4 @@
+using UnboxArena.Content;
 using UnboxArena.Desktop.Audio;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Hosting;
@@ -150,6 +151,12 @@ public static class GameCommand
             }
 
             return ExitCodes.Ok;
+        }
+        catch (ContentException e)
+        {
+            // A bundled catalogue the game cannot play: one clear line (the log echoes it) instead of a crash.
+            services.Log.Error("The game's content cannot be used: " + e.Message);
+            return ExitCodes.BadContent;
         }
         finally
         {

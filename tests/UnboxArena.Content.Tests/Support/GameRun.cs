@@ -46,11 +46,16 @@ public sealed class GameRun
         ["InfoSaveData"] = """{"selectedFighterName":"Pebble","playerName":"Tester"}""",
     };
 
-    /// <summary>Writes the answers of <see cref="Answered"/> into a store a test has prepared.</summary>
+    /// <summary>Writes the answers of <see cref="Answered"/> that a store a test has prepared does not hold yet.</summary>
     public static MemoryPreferenceStore Answer(MemoryPreferenceStore prefs)
     {
         foreach (var (key, value) in Answered())
         {
+            if (prefs.HasKey(key))
+            {
+                continue;
+            }
+
             if (value is int number)
             {
                 prefs.SetInt(key, number);
