@@ -23,7 +23,9 @@ public sealed class FirstRunTests
 
         first.Press("Agree").Press("Close");
         Assert.Equal("Main", first.Scene);
+        Assert.True(FirstStart.Asking(first.Host), "a first start asks for a name");
         first.EnterName("Robin");
+        Assert.False(FirstStart.Asking(first.Host));
         Assert.Equal("400", first.Text("Panels/MainPanel/TopBar/Tokens/amount"));
 
         first.World.NotifyQuit();

@@ -72,8 +72,8 @@ public sealed class GameRun
     /// <summary>The main scene's first-start questions: types the name, confirms it, and agrees to personalised adverts.</summary>
     public GameRun EnterName(string name)
     {
-        Host.Step("type the name", () => World.Input.Text(name));
-        return Press("Confirm").Press("Agree");
+        Host.Step("answer the first-start questions", () => FirstStart.Answer(Host, name));
+        return this;
     }
 
     /// <summary>Presses a visible button by name, as a player would, then lets a frame pass.</summary>
