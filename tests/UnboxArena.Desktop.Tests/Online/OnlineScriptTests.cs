@@ -38,7 +38,7 @@ public sealed class OnlineScriptTests : IDisposable
 
         var board = Dump("board.json");
         Assert.Equal(("1", "2874", "NovaKnight"), Row(board, "Entries/Row1"));
-        Assert.Equal(("...", "57", "You"), Row(board, "Self/OwnRow"));
+        Assert.Equal(("...", "57", "Robin"), Row(board, "Self/OwnRow")); // the profile stored in the prepared data folder
         Assert.DoesNotContain(board, o => PathOf(o).EndsWith("/failureLine", StringComparison.Ordinal));
 
         var prefs = JsonNode.Parse(File.ReadAllText(System.IO.Path.Combine(Data, "prefs.json")))!;
