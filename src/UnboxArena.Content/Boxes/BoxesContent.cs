@@ -26,6 +26,12 @@ public sealed class BoxesContent
     public required GameObject BigBox { get; init; }
     public required GameObject DropChances { get; init; }
 
+    /// <summary>The shop's advert section, left for advertising to fill.</summary>
+    public required GameObject Adverts { get; init; }
+
+    /// <summary>The box screen's component, where every box is paid for and opened.</summary>
+    public required BoxPanel BoxPanel { get; init; }
+
     /// <summary>The new-fighter reveal's screens, which the main screen's figure is drawn over.</summary>
     public required GameObject[] FigureStage { get; init; }
 
@@ -42,14 +48,14 @@ public sealed class BoxesContent
         var stuff = DropPanelViews.Stuff(out var stuffPanel);
         var (rolling, backgrounds, description) = RollingPanelView.Build(model, mainPanel, out var rollingPanel);
         var youGot = YouGotPanelView.Build(out var youGotPanel);
-        var screen = Boxes.BoxScreen.Build(out var boxPanel);
+        var screen = Boxes.BoxScreen.Build(out var boxPanel, out var burst);
         var chances = DropChancesPanel.Build();
         var boxManager = new BoxManager
         {
             boxPanelScript = boxPanel,
             T_boxIcons = [.. Enum.GetValues<DropManager.BoxType>().Select(t => new BoxManager.T_BoxIcon { type = t, icon = GameArt.Box((int)t, false) })],
         };
-        var shop = ShopPanel.Build(boxManager, chances);
+        var shop = ShopPanel.Build(boxManager, chances, out var adverts);
         var freeBox = TokenBoxView.Free(out var freeTokens);
         var bigBox = TokenBoxView.Big(out var bigMegaTokens);
         (boxManager.freeTokens, boxManager.bigMegaTokens) = (freeTokens, bigMegaTokens);
@@ -75,8 +81,10 @@ public sealed class BoxesContent
             FreeBox = freeBox,
             BigBox = bigBox,
             DropChances = chances,
+            Adverts = adverts,
+            BoxPanel = boxPanel,
             FigureStage = [rolling, backgrounds, description],
-            Roots = [shop, screen, coins, gems, points, stuff, rolling, backgrounds, description, youGot, chances],
+            Roots = [shop, screen, coins, gems, points, stuff, rolling, backgrounds, description, burst, youGot, chances],
         };
     }
 }

@@ -24,7 +24,7 @@ public static class EventCatalogue
     /// The language table's text for a key, or null where it has none; descriptions fall back to the
     /// catalogue's own words (simulations load the catalogue without a language).
     /// </param>
-    /// <exception cref="FormatException">The catalogue cannot be read or cannot be played; the message names the event.</exception>
+    /// <exception cref="ContentException">The catalogue cannot be read or cannot be played; the message names the event.</exception>
     public static List<EventData> Load(IAssetFolder assets, Func<string, string?>? text = null) => Parse(assets.ReadAllText(Path), text);
 
     /// <inheritdoc cref="Load"/>
@@ -37,33 +37,33 @@ public static class EventCatalogue
         }
         catch (JsonException e)
         {
-            throw new FormatException("The events catalogue cannot be read: " + e.Message, e);
+            throw new ContentException("The events catalogue cannot be read: " + e.Message, e);
         }
 
         var list = (file?.Events ?? []).Select(e => ToData(e, text)).ToList();
         var twice = list.GroupBy(e => e.name).FirstOrDefault(g => g.Count() > 1);
         if (twice is not null)
         {
-            throw new FormatException($"The events catalogue names {twice.Key} twice.");
+            throw new ContentException($"The events catalogue names {twice.Key} twice.");
         }
 
         return list.Any(e => e.name == FirstEvent)
             ? list
-            : throw new FormatException($"The events catalogue has no {FirstEvent}, the event every start begins with.");
+            : throw new ContentException($"The events catalogue has no {FirstEvent}, the event every start begins with.");
     }
 
     private static EventData ToData(Entry? e, Func<string, string?>? text)
     {
         if (e is null || string.IsNullOrWhiteSpace(e.Name))
         {
-            throw new FormatException("The events catalogue has an event without a name.");
+            throw new ContentException("The events catalogue has an event without a name.");
         }
 
         var data = new EventData
         {
             name = e.Name,
             descr = (e.DescrKey is { Length: > 0 } key ? text?.Invoke(key) : null) ?? e.Descr ?? "",
-            color = Color.TryParse(e.Color ?? "", out var c) ? c : throw new FormatException($"Event {e.Name}: '{e.Color}' is not a colour."),
+            color = Color.TryParse(e.Color ?? "", out var c) ? c : throw new ContentException($"Event {e.Name}: '{e.Color}' is not a colour."),
             SOLO = e.Solo,
             DUO = e.Duo,
             TRIO = e.Trio,
@@ -71,13 +71,13 @@ public static class EventCatalogue
         };
         if (EventModes.Problem(data) is { } problem)
         {
-            throw new FormatException(problem);
+            throw new ContentException(problem);
         }
 
         var design = GameArt.EventDesigns.ToList().IndexOf(e.Art ?? "");
         if (design < 0)
         {
-            throw new FormatException($"Event {e.Name}: '{e.Art}' is not an event design ({string.Join(", ", GameArt.EventDesigns)}).");
+            throw new ContentException($"Event {e.Name}: '{e.Art}' is not an event design ({string.Join(", ", GameArt.EventDesigns)}).");
         }
 
         data.eventSprite = GameArt.EventIcon(design);

@@ -32,7 +32,7 @@ public static class ObservePanelView
         var select = Button("Select", "", UiStyle.Blue, detail.SelectFighter, key: "select").Placed(Anchor.Bottom, new Vector2(480, 140), new Vector2(0, -70));
         var sun = Sun();
         var particles = new UI_ParticleSystem { PlayMode = false };
-        var panel = Screen("observePanel").With(
+        var panel = Screen("observePanel", opaque: true).With(
             BackButton(detail.Exit),
             namePanel,
             nameText,

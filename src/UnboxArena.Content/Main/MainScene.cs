@@ -1,17 +1,18 @@
+using UnboxArena.Content.Ads;
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Online;
+using UnboxArena.Content.Profile;
+using UnboxArena.Content.Road;
 using UnboxArena.Content.Shell;
-using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Events;
 using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Main;
 
@@ -34,6 +35,7 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
+        var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], [.. events.Select(e => e.name)]);
         var online = new OnlineScreens();
         var shell = ShellPanels.Build(
             catalogue,
@@ -41,10 +43,15 @@ public static class MainScene
             (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
             Boxes,
             shell => Events(shell, events),
-            online.Feature);
+            online.Feature,
+            parts => RoadContent.Build(parts, prizes),
+            ProfileContent.Build);
+
+        // The backdrop and its tile field sit at the back of the panels and carry their own manager.
+        BackgroundView.Build(shell[1]);
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
-        yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
+        yield return new GameObject("Managers") { Components = { store, assets } };
         foreach (var root in shell)
         {
             yield return root;
@@ -55,47 +62,39 @@ public static class MainScene
     }
 
     /// <summary>
-    /// The backdrop behind every panel, which the box screens tint: the panels' own background and a
-    /// sunburst behind them (clear until a screen lights it).
+    /// The events screen, the main screen's event card and play row, their controllers, and the battle
+    /// screen the play button starts (its battle clip opens it).
     /// </summary>
-    private static BackgroundManager Backdrop(GameObject panels)
-    {
-        var sun = new GameObject("Sun") { Components = { new Image { Sprite = GameArt.Rays, Color = Color.Clear, PreserveAspect = true, RaycastTarget = false } } };
-        sun.Rect.Place(Anchor.Center, new System.Numerics.Vector2(1800, 1800));
-        sun.SetParent(panels, 0);
-        return new BackgroundManager
-        {
-            background = panels.Part<Image>(),
-            sun = sun.Part<Image>(),
-            defaultBackgroundColor = UiStyle.BackdropTop,
-            defaultSunColor = Color.Clear,
-            defaultTile = GameArt.Tile,
-        };
-    }
-
-    /// <summary>The events screen, the main screen's event card and play row, and their controllers.</summary>
     private static ShellFeature Events(ShellParts shell, List<EventData> catalogue)
     {
         var events = EventsContent.Build(catalogue, shell.PanelManager);
+        var battleScreen = BattleScreen.Build(shell.PanelManager, out var battle);
+        events.Play.fighterBattle = battle;
         MainPanel.AddPlayArea(shell.MainPanel, events.EventCard, events.PlayRow);
-        var panels = new Dictionary<int, GameObject> { [PanelManager.EVENT_SELECTION_PANEL] = events.Panel };
+        var panels = new Dictionary<int, GameObject>
+        {
+            [PanelManager.EVENT_SELECTION_PANEL] = events.Panel,
+            [PanelManager.BATTLE_PANEL] = battleScreen,
+        };
         return new ShellFeature(panels, [], [events.Controller, events.Play], []);
     }
 
-    /// <summary>The shop, the box screen, the drop panels, the summary and the token box widgets.</summary>
+    /// <summary>The shop with its adverts, the box screen, the drop panels, the summary and the token box widgets.</summary>
     private static ShellFeature Boxes(ShellParts shell)
     {
         var boxes = BoxesContent.Build(shell.Figure, shell.MainPanel);
+        var ads = AdsContent.Build(boxes.Adverts, boxes.BoxPanel, shell.PanelManager);
         MainPanel.AddTokenBoxes(shell.MainPanel, boxes.FreeBox, boxes.BigBox);
         var panels = new Dictionary<int, GameObject>
         {
             [PanelManager.BOX_SHOP_PANEL] = boxes.Shop,
+            [PanelManager.MEGA_BOX_OFFER_PANEL] = ads.MegaBoxOffer,
             [PanelManager.BOX_OPENING_PANEL] = boxes.BoxScreen,
             [PanelManager.STUFF_PANEL] = boxes.Stuff,
             [PanelManager.SUMMARY_PANEL] = boxes.YouGot,
         };
         // The shop stays with the panels; the opening screens cover everything, the figure included.
-        var overlays = boxes.Roots.Where(r => r != boxes.Shop && !boxes.FigureStage.Contains(r)).ToList();
-        return new ShellFeature(panels, overlays, boxes.Managers, boxes.FigureStage);
+        var overlays = boxes.Roots.Where(r => r != boxes.Shop && !boxes.FigureStage.Contains(r)).Append(ads.Waiting).ToList();
+        return new ShellFeature(panels, overlays, [.. boxes.Managers, ads.Controller], boxes.FigureStage);
     }
 }

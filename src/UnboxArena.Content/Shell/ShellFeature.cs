@@ -1,3 +1,4 @@
+using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 
@@ -14,5 +15,5 @@ public sealed record ShellFeature(
     IReadOnlyList<Component> Managers,
     IReadOnlyList<GameObject> UnderFigure);
 
-/// <summary>The shell's parts a feature builds on: the panel manager, the main screen's figure and the main panel.</summary>
-public sealed record ShellParts(PanelManager PanelManager, GameObject Figure, GameObject MainPanel);
+/// <summary>The shell's parts a feature builds on: the panel manager, the main screen's figure, the main panel and the roster.</summary>
+public sealed record ShellParts(PanelManager PanelManager, GameObject Figure, GameObject MainPanel, FighterManager Roster);

@@ -61,7 +61,7 @@ public static class ShellPanels
         panels[PanelManager.FIGHTERS_PANEL] = RosterPanel.Build(roster, detail, () => panelManager.SwitchPanel(PanelManager.FIGHTERS_PANEL));
         panels[PanelManager.SETTINGS_PANEL] = settings(panelManager, audio);
         panelManager.fighter = MainFighterFigure.Build();
-        var added = features.Select(f => f(new ShellParts(panelManager, panelManager.fighter, panels[PanelManager.MAIN_PANEL]))).ToList();
+        var added = features.Select(f => f(new ShellParts(panelManager, panelManager.fighter, panels[PanelManager.MAIN_PANEL], roster))).ToList();
         foreach (var (index, panel) in added.SelectMany(f => f.Panels))
         {
             panels[index] = panel;

@@ -1,3 +1,4 @@
+using UnboxArena.Content;
 using UnboxArena.Content.Audio;
 using UnboxArena.Desktop.Audio;
 using UnboxArena.Desktop.Bench;
@@ -134,6 +135,7 @@ public static class GameCommand
         using var ownedServices = desktop;
         var services = desktop.Services;
         var world = new World(services);
+        desktop.Ads.Attach(world);
         registerScenes(world);
         WindowHost? window = null;
         if (!options.Headless)
@@ -177,6 +179,12 @@ public static class GameCommand
             }
 
             return ExitCodes.Ok;
+        }
+        catch (ContentException e)
+        {
+            // A bundled catalogue the game cannot play: one clear line (the log echoes it) instead of a crash.
+            services.Log.Error("The game's content cannot be used: " + e.Message);
+            return ExitCodes.BadContent;
         }
         finally
         {

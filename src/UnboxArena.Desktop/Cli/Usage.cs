@@ -1,3 +1,4 @@
+using UnboxArena.Content.Battles.Simulation;
 using UnboxArena.Content.Boxes.Simulation;
 
 namespace UnboxArena.Desktop.Cli;
@@ -14,6 +15,7 @@ public static class Usage
           play                 play the game (the default)
           simulate             {SimulateCommand.Summary}
                                {SimulationOptions.Usage}
+                               {BattleSimulationOptions.Usage}
                                (simulate --help explains its switches)
           serve                {ServeCommand.Summary}
                                {ServeCommand.Usage}

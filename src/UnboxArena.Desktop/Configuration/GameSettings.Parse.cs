@@ -17,7 +17,10 @@ public sealed partial class GameSettings
         var serverUrl = Value(ServerUrlKey) is { } server ? ParseWebAddress(ServerUrlKey, server).TrimEnd('/') : null;
         var privacyUrl = ParseWebAddress(PrivacyPolicyUrlKey, Value(PrivacyPolicyUrlKey) ?? DefaultPrivacyPolicyUrl);
         var rateUrl = ParseWebAddress(RateGameUrlKey, Value(RateGameUrlKey) ?? DefaultRateGameUrl);
-        var adAppKey = Value(AdAppKeyKey) ?? DefaultAdAppKey;
+        var adAppKey = ParseAdAppKey(Value(AdAppKeyKey) ?? DefaultAdAppKey);
+        var adLoad = ParseAdSeconds(AdLoadSecondsKey, Value(AdLoadSecondsKey), DefaultAdLoadSeconds, 0);
+        var adVideo = ParseAdSeconds(AdVideoSecondsKey, Value(AdVideoSecondsKey), DefaultAdVideoSeconds, 1);
+        var adFill = ParseAdFill(Value(AdFillKey));
         var timeout = ParseTimeout(Value(WebTimeoutSecondsKey));
         var maxBytes = ParseMaxBytes(Value(WebMaxBytesKey));
         var openLinks = ParseOpenLinks(Value(OpenLinksKey));
@@ -41,6 +44,9 @@ public sealed partial class GameSettings
         all[WebTimeoutSecondsKey] = Invariant(timeout);
         all[WebMaxBytesKey] = Invariant(maxBytes);
         all[OpenLinksKey] = openLinks ? "true" : "false";
+        all[AdLoadSecondsKey] = Invariant(adLoad);
+        all[AdVideoSecondsKey] = Invariant(adVideo);
+        all[AdFillKey] = adFill ? "always" : "never";
         SetOrRemove(all, SeedKey, seed is { } s ? Invariant(s) : null);
         SetOrRemove(all, LanguageKey, language);
 
@@ -57,6 +63,9 @@ public sealed partial class GameSettings
             WebMaxBytes = maxBytes,
             OpenLinks = openLinks,
             Msaa = msaa,
+            AdLoadSeconds = adLoad,
+            AdVideoSeconds = adVideo,
+            AdFill = adFill,
         };
     }
 
@@ -96,6 +105,22 @@ public sealed partial class GameSettings
         WebAddress.IsValid(text)
             ? text
             : throw new SettingsException($"{key} must be an absolute http or https address, not '{text}'.");
+
+    // The message never holds the key: a mistyped key is still close to the real one.
+    private static string ParseAdAppKey(string key) =>
+        key.Length == 48 && key.All(char.IsAsciiHexDigitLower)
+            ? key
+            : throw new SettingsException($"{AdAppKeyKey} must be 48 lower-case hexadecimal characters; the value set has {key.Length} characters{(key.All(char.IsAsciiHexDigitLower) ? "" : " and others than 0-9 and a-f")}.");
+
+    private static double ParseAdSeconds(string key, string? text, double fallback, double min) =>
+        text is null ? fallback
+        : double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= min && seconds <= MaxAdSeconds ? seconds
+        : throw new SettingsException($"{key} must be a number of seconds from {Invariant(min)} to {Invariant(MaxAdSeconds)}, not '{text}'.");
+
+    private static bool ParseAdFill(string? text) =>
+        text is null || text.Equals("always", StringComparison.OrdinalIgnoreCase) ? true
+        : text.Equals("never", StringComparison.OrdinalIgnoreCase) ? false
+        : throw new SettingsException($"{AdFillKey} must be \"always\" or \"never\", not '{text}'.");
 
     private static double ParseTimeout(string? text) =>
         text is null ? DefaultWebTimeoutSeconds

@@ -14,7 +14,12 @@ public sealed partial class GameSettings
     public const string EnvironmentPrefix = "UNBOXARENA_";
     public const string DefaultPrivacyPolicyUrl = "https://unboxarena.example/privacy";
     public const string DefaultRateGameUrl = "https://unboxarena.example/rate";
-    public const string DefaultAdAppKey = "local-ads-key";
+
+    /// <summary>The key of the game's own advertising network, used when no other is set.</summary>
+    public const string DefaultAdAppKey = "4f1c7a9e2b6d8053c1e4a7f09b2d6e8c3a5f7b1d9e0c2a46";
+    public const double DefaultAdLoadSeconds = 2;
+    public const double DefaultAdVideoSeconds = 15;
+    public const double MaxAdSeconds = 600;
     public const double DefaultWebTimeoutSeconds = 10;
     public const long DefaultWebMaxBytes = 1024 * 1024;
     public const double MaxWebTimeoutSeconds = 3600;
@@ -26,6 +31,9 @@ public sealed partial class GameSettings
     public const string PrivacyPolicyUrlKey = "PrivacyPolicyUrl";
     public const string RateGameUrlKey = "RateGameUrl";
     public const string AdAppKeyKey = "AdAppKey";
+    public const string AdLoadSecondsKey = "AdLoadSeconds";
+    public const string AdVideoSecondsKey = "AdVideoSeconds";
+    public const string AdFillKey = "AdFill";
     public const string WebTimeoutSecondsKey = "WebTimeoutSeconds";
     public const string WebMaxBytesKey = "WebMaxBytes";
     public const string OpenLinksKey = "OpenLinks";
@@ -56,8 +64,17 @@ public sealed partial class GameSettings
     /// <summary>The page the rating button opens.</summary>
     public required string RateGameUrl { get; init; }
 
-    /// <summary>The advertising network's app key. A secret: never log it.</summary>
+    /// <summary>The advertising network's app key, 48 lower-case hexadecimal characters. A secret: never log it.</summary>
     public required string AdAppKey { get; init; }
+
+    /// <summary>Seconds the advertising network takes to load each advertisement.</summary>
+    public double AdLoadSeconds { get; init; } = DefaultAdLoadSeconds;
+
+    /// <summary>Seconds a rewarded video runs before its reward is earned.</summary>
+    public double AdVideoSeconds { get; init; } = DefaultAdVideoSeconds;
+
+    /// <summary>Whether the advertising network ever has an advertisement to show ("never" tries the paths without one).</summary>
+    public bool AdFill { get; init; } = true;
 
     public double WebTimeoutSeconds { get; init; } = DefaultWebTimeoutSeconds;
 

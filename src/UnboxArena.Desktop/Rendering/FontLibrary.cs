@@ -20,6 +20,9 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
     private readonly Dictionary<FontAsset, LoadedFont> fonts = [];
     private LoadedFont? builtIn;
 
+    /// <summary>Whether the atlases hold a glyph for the character: what a text or a typed name can show.</summary>
+    public static bool Covers(int codepoint) => Array.BinarySearch(Codepoints, codepoint) >= 0;
+
     public LoadedFont Get(FontAsset? asset)
     {
         asset ??= DefaultFont;
@@ -83,6 +86,6 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
             (0x25B6, 0x25B6), // Play
             (0x2713, 0x2716), // Check and cross marks
         };
-        return [.. ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1))];
+        return [.. ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).Order()];
     }
 }

@@ -1,3 +1,4 @@
+using UnboxArena.Desktop.Ads;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Server;
 using UnboxArena.Platform.Services;
@@ -17,13 +18,14 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The folder of the bundled server files, inside the assets folder.</summary>
     public const string ServerFolderName = "server";
 
-    private DesktopServices(GameSettings settings, FileGameLog log, FilePreferenceStore store, HttpWebClient web, FileServer? server, GameServices services)
+    private DesktopServices(GameSettings settings, FileGameLog log, FilePreferenceStore store, HttpWebClient web, FileServer? server, LocalAdNetwork ads, GameServices services)
     {
         Settings = settings;
         Log = log;
         Store = store;
         Web = web;
         Server = server;
+        Ads = ads;
         Services = services;
     }
 
@@ -37,6 +39,9 @@ public sealed class DesktopServices : IDisposable
 
     /// <summary>The bundled files' server; null when the settings name another server.</summary>
     public FileServer? Server { get; }
+
+    /// <summary>The game's own advertising network; it shows nothing until attached to the game's world.</summary>
+    public LocalAdNetwork Ads { get; }
 
     /// <summary>What the game is handed. Its settings include the advertising app key, which is never logged.</summary>
     public GameServices Services { get; }
@@ -89,6 +94,7 @@ public sealed class DesktopServices : IDisposable
         }
 
         var clock = new SystemClock();
+        var ads = new LocalAdNetwork(new AdNetworkOptions(settings.AdLoadSeconds, settings.AdVideoSeconds, settings.AdFill), log, mainThread);
         var services = new GameServices
         {
             MainThread = mainThread,
@@ -101,11 +107,12 @@ public sealed class DesktopServices : IDisposable
             System = new DesktopSystemInfo(),
             Log = log,
             Analytics = new JsonLinesAnalytics(settings.DataDir, log, clock),
+            Ads = ads,
             Audio = audio,
             Clock = clock,
             Settings = gameSettings,
         };
-        return new DesktopServices(settings, log, store, web, server, services);
+        return new DesktopServices(settings, log, store, web, server, ads, services);
     }
 
     private static bool LogInstead(FileGameLog log, System.Diagnostics.ProcessStartInfo info)

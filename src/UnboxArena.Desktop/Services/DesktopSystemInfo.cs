@@ -1,16 +1,17 @@
-using System.Globalization;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Desktop.Services;
 
 /// <summary>
-/// The system language from the POSIX locale variables (LC_ALL, LC_MESSAGES, LANG), else the process's
-/// UI culture, as an English language name; and the operating system's name.
+/// The system language from the POSIX locale variables (LC_ALL, LC_MESSAGES, LANG), as an English language
+/// name: the first one set decides, and none set, "C" or "POSIX" mean English. Also the operating system's name.
 /// </summary>
 public sealed class DesktopSystemInfo : ISystemInfo
 {
     /// <summary>Answer for a language code missing from <see cref="LanguageNames"/>.</summary>
     public const string UnknownLanguage = "Unknown";
+
+    public const string English = "English";
 
     // The build runs with invariant globalization, so culture data cannot name languages; this table does.
     private static readonly Dictionary<string, string> LanguageNames = (
@@ -26,14 +27,14 @@ public sealed class DesktopSystemInfo : ISystemInfo
         .ToDictionary(pair => pair[0], pair => pair[1], StringComparer.OrdinalIgnoreCase);
 
     public DesktopSystemInfo()
-        : this(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture, CurrentPlatform())
+        : this(Environment.GetEnvironmentVariable, CurrentPlatform())
     {
     }
 
     /// <param name="environment">Reads an environment variable; null when unset.</param>
-    public DesktopSystemInfo(Func<string, string?> environment, CultureInfo uiCulture, string platform)
+    public DesktopSystemInfo(Func<string, string?> environment, string platform)
     {
-        Language = DetectLanguage(environment, uiCulture);
+        Language = DetectLanguage(environment);
         Platform = platform;
     }
 
@@ -54,9 +55,9 @@ public sealed class DesktopSystemInfo : ISystemInfo
         : OperatingSystem.IsLinux() ? "Linux"
         : Environment.OSVersion.Platform.ToString();
 
-    private static string DetectLanguage(Func<string, string?> environment, CultureInfo uiCulture)
+    private static string DetectLanguage(Func<string, string?> environment)
     {
-        // The first set variable decides, as in POSIX; "C" and "POSIX" name no language.
+        // The first set variable decides, as in POSIX; "C" and "POSIX" name no language, so the untranslated one.
         foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
             var value = environment(variable);
@@ -65,15 +66,9 @@ public sealed class DesktopSystemInfo : ISystemInfo
                 continue;
             }
 
-            if (value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal))
-            {
-                break;
-            }
-
-            return LanguageName(value);
+            return value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal) ? English : LanguageName(value);
         }
 
-        var iso = uiCulture.TwoLetterISOLanguageName;
-        return string.IsNullOrEmpty(iso) || iso == "iv" ? "English" : LanguageName(iso);
+        return English;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using UnboxArena.Game.Profile;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.UI;
 
@@ -7,12 +8,6 @@ namespace UnboxArena.Game.Fighters;
 /// <summary>Building the roster when the scene starts, the count line and the portrait picker.</summary>
 public sealed partial class FighterManager
 {
-    /// <summary>Raised once the card table exists and before the count is written (the profile starts here).</summary>
-    public event Action? CardsSpawned;
-
-    /// <summary>An unlocked portrait was picked in the icon choice; the name of its fighter.</summary>
-    public event Action<string>? IconChosen;
-
     public void SpawnCards()
     {
         fighters = [];
@@ -38,7 +33,8 @@ public sealed partial class FighterManager
     public void OpenIconPanel()
     {
         PanelManager.instance?.SwitchPanel(PanelManager.ICON_CHOICE_PANEL);
-        if (iconsContainer is null || iconTemplate is null)
+        // A roster built without a picker (a fixture of the roster alone) only switches the panel.
+        if (iconsContainer is null || iconTemplate is null || mainIcon is null)
         {
             return;
         }
@@ -54,7 +50,7 @@ public sealed partial class FighterManager
             entry.SetActive(true);
             entry.Name = data.name;
             // Entries are clones of the icon template, so their parts are found by name on each clone.
-            if (mainIcon is not null && data.avatarSprite is not null && mainIcon.Sprite == data.avatarSprite
+            if (data.avatarSprite is not null && mainIcon.Sprite == data.avatarSprite
                 && this.Part<Image>(entry, "border") is { } border)
             {
                 border.Color = selectedColor;
@@ -66,7 +62,7 @@ public sealed partial class FighterManager
                 var name = data.name;
                 entry.GetComponent<Button>()?.OnClick.AddListener(() =>
                 {
-                    IconChosen?.Invoke(name);
+                    PlayerInfo.Instance?.SetSelectedFighterName(name);
                     PanelManager.instance?.SwitchPanel(PanelManager.ICON_CHOICE_PANEL);
                 });
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using UnboxArena.Game.Profile;
 using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -33,11 +34,10 @@ public sealed partial class FighterManager : Component, ISavedRecordOwner
     public TextView fighterCountText = null!;
     public float offsetY = 100;
     public float cardSize = 257.6f;
-    // The portrait picker and the main screen's portrait: the picker is a placeholder screen for now, so
-    // these stay empty and opening it only switches to it.
-    public GameObject? iconTemplate;
-    public Image? mainIcon;
-    public GameObject? iconsContainer;
+    // The portrait picker: the entry cloned per fighter, the profile's icon as shown now, and the entries' parent.
+    public GameObject iconTemplate = null!;
+    public Image mainIcon = null!;
+    public GameObject iconsContainer = null!;
     public Color selectedColor = new(1, 0.85f, 0.2f, 1);
     public Sprite? unlockedGadgetBackground;
     public Sprite? unlockedStarPowerBackground;
@@ -161,7 +161,9 @@ public sealed partial class FighterManager : Component, ISavedRecordOwner
     protected override void Start()
     {
         SpawnCards();
-        CardsSpawned?.Invoke();
+
+        // The profile looks its icon up among the cards, so it starts here, between spawning and counting.
+        PlayerInfo.Instance?.ArtificialStart();
         UpdateFightersCount();
     }
 

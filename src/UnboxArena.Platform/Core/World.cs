@@ -424,9 +424,9 @@ public sealed class World
     private List<Component> ActiveComponents(List<Component> into)
     {
         into.Clear();
-        for (var i = 0; i < roots.Count; i++)
+        foreach (var root in roots)
         {
-            Collect(roots[i], into);
+            Collect(root, into);
         }
 
         return into;
@@ -439,6 +439,8 @@ public sealed class World
             }
 
             into.AddRange(o.AllComponents);
+
+            // By index: an enumerator through the list's interface would be garbage on every frame.
             var children = o.ChildObjects;
             for (var i = 0; i < children.Count; i++)
             {

@@ -9,7 +9,7 @@ public static class Layout
 {
     public static void Apply(World world)
     {
-        // Layout runs no game code, so the tree cannot change while it is walked.
+        // Layout adds and removes no objects, so the roots are walked as they are.
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -34,6 +34,8 @@ public static class Layout
         // The content is anchored to the view's top before it is laid out, so even the first frame is right.
         var scroll = obj.GetComponent<ScrollArea>();
         scroll?.Apply();
+        // By index: the layout runs every frame over every object, and a list's enumerator through its
+        // interface would be garbage each time.
         var children = obj.ChildObjects;
         for (var i = 0; i < children.Count; i++)
         {

@@ -49,6 +49,12 @@ public sealed class PointerInput(World world)
 
     public void Text(string chars) => queue.Enqueue(new InputEvent(InputKind.Text, Position, 0, chars));
 
+    /// <summary>
+    /// Gives the keyboard focus to <paramref name="handler"/> (null takes it away), as a press on it would:
+    /// for a field that should take typing as soon as its screen opens.
+    /// </summary>
+    public void Focus(IKeyHandler? handler) => MoveFocus(handler);
+
     /// <summary>A press and release at one point.</summary>
     public void Click(Vector2 p)
     {

@@ -12,6 +12,7 @@ public sealed record GameServices
     public required ISystemInfo System { get; init; }
     public required IGameLog Log { get; init; }
     public required IAnalytics Analytics { get; init; }
+    public required IAdvertising Ads { get; init; }
     public required IAudioOutput Audio { get; init; }
     public required IClock Clock { get; init; }
 

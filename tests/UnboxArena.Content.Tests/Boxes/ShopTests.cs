@@ -132,7 +132,7 @@ public sealed class ShopTests
 
     private static GameRun Launch()
     {
-        var run = new GameRun(new(new Dictionary<string, object> { ["result_gdpr"] = 1, ["result_gdpr_sdk"] = 1 }), configure: s => s.Settings["Language"] = "en.json");
+        var run = new GameRun(new(GameRun.Answered()), configure: s => s.Settings["Language"] = "en.json");
         Assert.Equal("Main", run.Scene);
         return run;
     }

@@ -66,11 +66,11 @@ public class EventCatalogueTests
     [InlineData("""{"color":"#FFFFFF","art":"orb","SOLO":true}""", "without a name")]
     public void A_catalogue_the_game_cannot_play_is_refused_naming_the_event(string events, string message)
     {
-        var e = Assert.Throws<FormatException>(() => EventCatalogue.Parse("{\"events\":[" + events + "]}"));
+        var e = Assert.Throws<ContentException>(() => EventCatalogue.Parse("{\"events\":[" + events + "]}"));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
     public void Text_that_is_not_a_catalogue_is_a_format_error() =>
-        Assert.Throws<FormatException>(() => EventCatalogue.Parse("{\"events\":"));
+        Assert.Throws<ContentException>(() => EventCatalogue.Parse("{\"events\":"));
 }

@@ -17,8 +17,7 @@ public sealed class EventsScreenTests
     private static GameRun Launch(MemoryPreferenceStore? prefs = null, string language = "en.json")
     {
         prefs ??= new MemoryPreferenceStore();
-        prefs.SetInt("result_gdpr", 1);
-        prefs.SetInt("result_gdpr_sdk", 1);
+        GameRun.Answer(prefs);
         var run = new GameRun(prefs, configure: s => s.Settings["Language"] = language);
         Assert.Equal("Main", run.Scene);
         return run;

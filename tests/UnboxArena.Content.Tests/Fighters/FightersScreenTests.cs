@@ -1,5 +1,6 @@
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Main;
+using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
@@ -21,6 +22,8 @@ public class FightersScreenTests
     {
         ManagerHolders.Reset();
         services.Prefs.SetString("availablePebble", "{\"level\":1,\"experience\":25,\"starPowers\":[false,false]}");
+        GameRun.Answer(services.Prefs);
+
         var world = new World(services.Build());
         host = new HeadlessHost(world);
         world.Scenes.Register("Main", w =>

@@ -23,6 +23,9 @@ public sealed class FirstRunTests
 
         first.Press("Agree").Press("Close");
         Assert.Equal("Main", first.Scene);
+        Assert.True(FirstStart.Asking(first.Host), "a first start asks for a name");
+        first.EnterName("Robin");
+        Assert.False(FirstStart.Asking(first.Host));
         Assert.Equal("400", first.Text("Panels/MainPanel/TopBar/Tokens/amount"));
 
         first.World.NotifyQuit();
@@ -124,7 +127,7 @@ public sealed class FirstRunTests
         run.World.NotifyQuit();
         Assert.Empty(run.Prefs.Values);
 
-        run.Press("Agree").Press("Close");
+        run.Press("Agree").Press("Close").EnterName("Robin");
         Assert.Equal("400", run.Text("Panels/MainPanel/TopBar/Tokens/amount"));
     }
 
@@ -140,9 +143,7 @@ public sealed class FirstRunTests
 
     private static GameRun InGame()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("result_gdpr", 1);
-        var run = new GameRun(prefs, configure: s => s.Settings["Language"] = "en.json");
+        var run = new GameRun(new MemoryPreferenceStore(GameRun.Answered()), configure: s => s.Settings["Language"] = "en.json");
         Assert.Equal("Main", run.Scene);
         return run;
     }

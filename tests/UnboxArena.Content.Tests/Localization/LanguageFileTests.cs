@@ -18,7 +18,7 @@ public sealed class LanguageFileTests
         "powerLevel", "maxLevel", "upgrade", "freeBox", "bigBox", "megaBox", "coins", "gems", "tokens",
         "starPower", "gadget", "chancesAnyBox", "chancesFighter", "chancesStarPower", "chancesGadget", "chancesStandard",
         "chancesGems", "chancesAllFighters", "chancesFootnote", "chancesContents", "chancesContentsLine", "chancesShares",
-        "rewardsX",
+        "rewardsX", "battleRank", "battleVictory", "battleDefeat", "battleLevel", "battleTime",
     ];
 
     public static TheoryData<string> Files => [.. LanguageFonts.Languages.Select(l => l.File)];
@@ -48,6 +48,11 @@ public sealed class LanguageFileTests
         run.Press("Agree");
         seen.AddRange(run.VisibleTexts());
         run.Press("Close");
+        seen.AddRange(run.VisibleTexts());
+        run.Host.Step("type a name", () => run.World.Input.Text("Ana"));
+        run.Press("Confirm");
+        seen.AddRange(run.VisibleTexts());
+        run.Press("Agree");
         seen.AddRange(run.VisibleTexts());
         foreach (var button in new[] { "ShopButton", "FightersButton", "EventsButton", "RoadButton", "LeaderboardButton", "SettingsButton" })
         {

@@ -106,7 +106,7 @@ public sealed class SaveCommitTests
         return run;
     }
 
-    private static Dictionary<string, object> InGame() => new() { ["result_gdpr"] = 1, ["result_gdpr_sdk"] = 1 };
+    private static Dictionary<string, object> InGame() => GameRun.Answered();
 
     private static PendingBoxSave? Pending(IReadOnlyDictionary<string, object> store) =>
         store.TryGetValue(PendingBox.SaveKey, out var text) ? new JsonRecords().FromJson<PendingBoxSave>((string)text) : null;

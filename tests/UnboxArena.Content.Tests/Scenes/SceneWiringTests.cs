@@ -52,6 +52,8 @@ public sealed class SceneWiringTests
         Press(host, "en.json");
         Press(host, "Agree");
         Press(host, "Close");
+        Press(host, "Confirm");
+        Press(host, "Agree");
 
         // The first box gives the starting fighter; later ones fill the summary with clones of its cards.
         var summaries = 0;

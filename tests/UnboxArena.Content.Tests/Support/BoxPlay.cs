@@ -3,7 +3,10 @@ using UnboxArena.Platform.Hosting;
 
 namespace UnboxArena.Content.Tests.Support;
 
-/// <summary>Taps through whatever box is on screen, as a player would, until the main panel is back.</summary>
+/// <summary>
+/// Taps through whatever box is on screen, as a player would, until the main panel is back; a first-start
+/// question left open under the box (a lost profile or consent answer) is answered after it.
+/// </summary>
 public static class BoxPlay
 {
     /// <summary>Plays the box on screen to its end; false if it does not end within the frame cap.</summary>
@@ -32,6 +35,10 @@ public static class BoxPlay
             else if (ShownDrop() is { } panel && Active(host, panel))
             {
                 host.Click(panel);
+            }
+            else if (FirstStart.Asking(host))
+            {
+                FirstStart.Answer(host);
             }
             else
             {

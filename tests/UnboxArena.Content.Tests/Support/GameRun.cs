@@ -34,6 +34,48 @@ public sealed class GameRun
 
     public static IAssetFolder RealAssets() => new DirectoryAssetFolder(AssetsPath);
 
+    /// <summary>
+    /// The store of a player who has answered every first-start question (the consent screen, the name and the
+    /// advertising consent) and not played yet, for tests of what comes after.
+    /// </summary>
+    public static Dictionary<string, object> Answered() => new()
+    {
+        ["result_gdpr"] = 1,
+        ["result_gdpr_sdk"] = 1,
+        ["Consent"] = 1,
+        ["InfoSaveData"] = """{"selectedFighterName":"Pebble","playerName":"Tester"}""",
+    };
+
+    /// <summary>Writes the answers of <see cref="Answered"/> that a store a test has prepared does not hold yet.</summary>
+    public static MemoryPreferenceStore Answer(MemoryPreferenceStore prefs)
+    {
+        foreach (var (key, value) in Answered())
+        {
+            if (prefs.HasKey(key))
+            {
+                continue;
+            }
+
+            if (value is int number)
+            {
+                prefs.SetInt(key, number);
+            }
+            else
+            {
+                prefs.SetString(key, (string)value);
+            }
+        }
+
+        return prefs;
+    }
+
+    /// <summary>The main scene's first-start questions: types the name, confirms it, and agrees to personalised adverts.</summary>
+    public GameRun EnterName(string name)
+    {
+        Host.Step("answer the first-start questions", () => FirstStart.Answer(Host, name));
+        return this;
+    }
+
     /// <summary>Presses a visible button by name, as a player would, then lets a frame pass.</summary>
     public GameRun Press(string name)
     {

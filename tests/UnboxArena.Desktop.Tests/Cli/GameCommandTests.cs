@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using UnboxArena.Content;
 using UnboxArena.Desktop.Cli;
 using UnboxArena.Platform.Core;
 
@@ -184,6 +185,22 @@ public sealed class GameCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_catalogue_the_game_cannot_play_ends_with_one_line_and_exit_65_keeping_the_saves()
+    {
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"CurrencySave\":\"{\\\"coins\\\":77}\"}");
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", data, "--script", Script("wait 0.2\n")], GameCommand.Verbs.Keys);
+
+        var code = GameCommand.Play(options, output, error, world => world.Scenes.Register("Broken", _ => throw new ContentException("Event ORB RUSH sets several modes (SOLO, DUO); it needs exactly one.")));
+
+        Assert.Equal(65, code);
+        var line = Assert.Single(Lines(error));
+        Assert.EndsWith("[error] The game's content cannot be used: Event ORB RUSH sets several modes (SOLO, DUO); it needs exactly one.", line, StringComparison.Ordinal);
+        Assert.Contains("\\\"coins\\\":77", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Settings_from_switches_reach_the_game()
     {
         IReadOnlyDictionary<string, string>? seen = null;
@@ -197,6 +214,27 @@ public sealed class GameCommandTests : IDisposable
 
         Assert.Equal("ru.json", seen!["Language"]);
         Assert.Equal("http://127.0.0.1:5000", seen["ServerUrl"]);
+    }
+
+    [Fact]
+    public void A_bad_advertising_app_key_is_exit_code_78_and_is_written_nowhere()
+    {
+        const string key = "5EC2E75EC2E75EC2E75EC2E75EC2E75EC2E75EC2E75EC2E7";
+        var saved = Environment.GetEnvironmentVariable("UNBOXARENA_AdAppKey");
+        try
+        {
+            Environment.SetEnvironmentVariable("UNBOXARENA_AdAppKey", key);
+
+            Assert.Equal(78, Run("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", Script("wait 0.1\n")));
+
+            Assert.StartsWith("error: AdAppKey must be 48 lower-case hexadecimal characters", Assert.Single(Lines(error)), StringComparison.Ordinal);
+            Assert.DoesNotContain(key, output + error.ToString(), StringComparison.OrdinalIgnoreCase);
+            Assert.False(Directory.Exists(Path.Combine(dir, "data")), "the game started with a bad key");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("UNBOXARENA_AdAppKey", saved);
+        }
     }
 
     [Fact]

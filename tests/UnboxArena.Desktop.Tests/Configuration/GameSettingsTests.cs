@@ -4,6 +4,8 @@ namespace UnboxArena.Desktop.Tests.Configuration;
 
 public sealed class GameSettingsTests : IDisposable
 {
+    private const string SecretKey = "5ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e7";
+
     private readonly TempFolder exeFolder = new();
     private readonly List<string> environment = [];
 
@@ -22,7 +24,7 @@ public sealed class GameSettingsTests : IDisposable
     {
         File.WriteAllText(exeFolder.File("appsettings.json"), """
             { "ServerUrl": "http://file.example", "PrivacyPolicyUrl": "https://file.example/privacy",
-              "AdAppKey": "file-key", "Seed": "1", "Extra": "from-file" }
+              "AdAppKey": "0123456789abcdef0123456789abcdef0123456789abcdef", "Seed": "1", "Extra": "from-file" }
             """);
         SetEnvironment("UNBOXARENA_PrivacyPolicyUrl", "https://env.example/privacy");
         SetEnvironment("UNBOXARENA_SEED", "2");
@@ -35,7 +37,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(exeFolder.File("env-data"), settings.DataDir);
         Assert.Equal(3, settings.Seed);
         Assert.Equal("ru.json", settings.Language);
-        Assert.Equal("file-key", settings.AdAppKey);
+        Assert.Equal("0123456789abcdef0123456789abcdef0123456789abcdef", settings.AdAppKey);
         Assert.Equal("from-file", settings.All["Extra"]);
         Assert.Equal("3", settings.All["seed"]);
         Assert.Equal("http://file.example", settings.All["ServerUrl"]);
@@ -51,13 +53,14 @@ public sealed class GameSettingsTests : IDisposable
         Assert.False(settings.All.ContainsKey("ServerUrl"));
         Assert.Equal("https://unboxarena.example/privacy", settings.PrivacyPolicyUrl);
         Assert.Equal("https://unboxarena.example/rate", settings.RateGameUrl);
-        Assert.Equal("local-ads-key", settings.AdAppKey);
+        Assert.Equal(GameSettings.DefaultAdAppKey, settings.AdAppKey);
         Assert.Null(settings.Seed);
         Assert.Null(settings.Language);
         Assert.Equal(TimeSpan.FromSeconds(10), settings.WebTimeout);
         Assert.Equal(1024 * 1024, settings.WebMaxBytes);
         Assert.Equal(GameSettings.DefaultDataDir(Environment.GetEnvironmentVariable), settings.DataDir);
-        Assert.Equal("local-ads-key", settings.All["AdAppKey"]);
+        Assert.Equal(GameSettings.DefaultAdAppKey, settings.All["AdAppKey"]);
+        Assert.Equal((2, 15, true), (settings.AdLoadSeconds, settings.AdVideoSeconds, settings.AdFill));
         Assert.False(settings.All.ContainsKey("Seed"));
     }
 
@@ -94,6 +97,11 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("WebTimeoutSeconds", "0", "WebTimeoutSeconds")]
     [InlineData("WebTimeoutSeconds", "soon", "WebTimeoutSeconds")]
     [InlineData("WebMaxBytes", "-1", "WebMaxBytes")]
+    [InlineData("AdLoadSeconds", "-1", "AdLoadSeconds")]
+    [InlineData("AdLoadSeconds", "601", "AdLoadSeconds")]
+    [InlineData("AdVideoSeconds", "0", "AdVideoSeconds")]
+    [InlineData("AdVideoSeconds", "long", "AdVideoSeconds")]
+    [InlineData("AdFill", "sometimes", "AdFill")]
     public void A_bad_value_is_a_settings_error_naming_the_setting_and_value(string key, string value, string named)
     {
         var error = Assert.Throws<SettingsException>(() => GameSettings.Load(exeFolder.Path, new Dictionary<string, string?> { [key] = value }));
@@ -111,13 +119,36 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Contains("appsettings.json", error.Message);
     }
 
+    [Theory]
+    [InlineData("5ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e", "47 characters.")]
+    [InlineData("5ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75", "49 characters.")]
+    [InlineData("5EC2E75EC2E75EC2E75EC2E75EC2E75EC2E75EC2E75EC2E7", "48 characters and others than 0-9 and a-f.")]
+    [InlineData("5ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2eg", "48 characters and others than 0-9 and a-f.")]
+    [InlineData("local-ads-key", "13 characters and others than 0-9 and a-f.")]
+    public void An_app_key_that_is_not_48_lower_case_hex_characters_is_refused_without_repeating_it(string key, string ending)
+    {
+        var error = Assert.Throws<SettingsException>(() => GameSettings.Load(exeFolder.Path, new Dictionary<string, string?> { ["AdAppKey"] = key }));
+
+        Assert.Equal("AdAppKey must be 48 lower-case hexadecimal characters; the value set has " + ending, error.Message);
+        Assert.DoesNotContain(key, error.Message, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void The_advertising_network_takes_its_load_time_video_length_and_fill_from_the_settings()
+    {
+        var settings = GameSettings.Load(exeFolder.Path, new Dictionary<string, string?> { ["AdLoadSeconds"] = "0", ["AdVideoSeconds"] = "2.5", ["AdFill"] = "Never" });
+
+        Assert.Equal((0, 2.5, false), (settings.AdLoadSeconds, settings.AdVideoSeconds, settings.AdFill));
+        Assert.Equal(("0", "2.5", "never"), (settings.All["AdLoadSeconds"], settings.All["AdVideoSeconds"], settings.All["AdFill"]));
+    }
+
     [Fact]
     public void Describe_masks_the_advertising_key()
     {
-        var settings = GameSettings.Load(exeFolder.Path, new Dictionary<string, string?> { ["AdAppKey"] = "s3cr3t-key-value", ["Seed"] = "7" });
+        var settings = GameSettings.Load(exeFolder.Path, new Dictionary<string, string?> { ["AdAppKey"] = SecretKey, ["Seed"] = "7" });
 
         var text = settings.Describe();
-        Assert.DoesNotContain("s3cr3t-key-value", text);
+        Assert.DoesNotContain(SecretKey, text);
         Assert.Contains("AdAppKey=***", text);
         Assert.Contains("Seed=7", text);
     }

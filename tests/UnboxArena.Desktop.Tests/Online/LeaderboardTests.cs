@@ -3,6 +3,7 @@ using UnboxArena.Content.Art;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Online;
+using UnboxArena.Game.Profile;
 using UnboxArena.Game.Shell;
 using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
@@ -60,6 +61,21 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(GameArt.UnknownFighter, Icon(rows[3])); // "Pebble\r" names none either
         Assert.Equal([true, true, true, false, false], rows.Select(r => r.FindDeep("medal")!.ActiveSelf));
         Assert.DoesNotContain(web!.Services.Log.Errors, e => e.StartsWith("missing part", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_own_row_shows_the_profile_name_and_icon_fighter()
+    {
+        Start("5 A FF0000 Pebble\n");
+        var icon = FighterManager.fighters.Keys.First(name => name != Constants.STARTING_FIGHTER);
+        PlayerInfo.Instance!.saveData.playerName = "Robin Ñandú";
+        PlayerInfo.Instance.saveData.selectedFighterName = icon;
+
+        Reopen();
+
+        var own = Assert.Single(Live(web!.World.Find("Panels/LEADERBOARDPanel/Card/Self")!));
+        Assert.Equal("Robin Ñandú", Text(own, "nameText"));
+        Assert.Equal(FighterManager.fighters[icon].fighterData.avatarSprite, Icon(own));
     }
 
     [Fact]

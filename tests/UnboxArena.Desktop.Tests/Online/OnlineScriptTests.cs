@@ -19,7 +19,7 @@ public sealed class OnlineScriptTests : IDisposable
         Environment.SetEnvironmentVariable("UNBOXARENA_OpenLinks", "false");
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "prefs.json"), """
-            {"result_gdpr":1,"result_gdpr_sdk":1,"CurrencySave":"{\"coins\":0,\"gems\":0,\"starPoints\":0,\"tokens\":400,\"doubleTokens\":0,\"megaTokens\":0,\"trophies\":57}"}
+            {"result_gdpr":1,"result_gdpr_sdk":1,"Consent":1,"InfoSaveData":"{\"selectedFighterName\":\"Pebble\",\"playerName\":\"Robin\"}","CurrencySave":"{\"coins\":0,\"gems\":0,\"starPoints\":0,\"tokens\":400,\"doubleTokens\":0,\"megaTokens\":0,\"trophies\":57}"}
             """);
     }
 
@@ -38,7 +38,7 @@ public sealed class OnlineScriptTests : IDisposable
 
         var board = Dump("board.json");
         Assert.Equal(("1", "2874", "NovaKnight"), Row(board, "Entries/Row1"));
-        Assert.Equal(("...", "57", "You"), Row(board, "Self/OwnRow"));
+        Assert.Equal(("...", "57", "Robin"), Row(board, "Self/OwnRow")); // the profile stored in the prepared data folder
         Assert.DoesNotContain(board, o => PathOf(o).EndsWith("/failureLine", StringComparison.Ordinal));
 
         var prefs = JsonNode.Parse(File.ReadAllText(System.IO.Path.Combine(Data, "prefs.json")))!;

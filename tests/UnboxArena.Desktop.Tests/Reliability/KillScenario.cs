@@ -45,11 +45,13 @@ public sealed class KillScenario : IDisposable
         return new KillScenario(DesktopServices.Open(settings, new SilentAudioOutput(), TextWriter.Null, TextWriter.Null, beforeWriteStep: beforeWriteStep));
     }
 
-    /// <summary>A data folder of a player who has answered the consent screen and not played yet.</summary>
+    /// <summary>A data folder of a player who has answered the first-start questions and not played yet.</summary>
     public static void PrepareDataDir(string dataDir)
     {
         Directory.CreateDirectory(dataDir);
-        File.WriteAllText(Path.Combine(dataDir, FilePreferenceStore.FileName), """{"result_gdpr":1,"result_gdpr_sdk":1}""");
+        File.WriteAllText(
+            Path.Combine(dataDir, FilePreferenceStore.FileName),
+            """{"result_gdpr":1,"result_gdpr_sdk":1,"Consent":1,"InfoSaveData":"{\"selectedFighterName\":\"Pebble\",\"playerName\":\"Robin\"}"}""");
     }
 
     /// <summary>The scripted session, ending with the normal quit.</summary>

@@ -35,6 +35,7 @@ public sealed class StoreDamage
         ["result_gdpr"] = "1",
         ["result_gdpr_sdk"] = "1",
         ["Consent"] = "1",
+        ["InfoSaveData"] = Quote("""{"selectedFighterName":"Sprocket","playerName":"Robin"}"""),
         ["CurrencySave"] = Quote("""{"coins":1234,"gems":56,"starPoints":78,"tokens":300,"doubleTokens":20,"megaTokens":4,"trophies":90}"""),
         ["availablePebble"] = Quote("""{"level":3,"experience":12,"rank":2,"rankExperience":5,"gadget":false,"starPowers":[false,false],"selectedGadget":null,"selectedStarPower":null}"""),
         ["availableSprocket"] = Quote("""{"level":1,"experience":30,"rank":0,"rankExperience":0,"gadget":false,"starPowers":[false,false],"selectedGadget":null,"selectedStarPower":null}"""),

@@ -14,7 +14,7 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void Open_wires_the_real_services_over_the_data_folder()
     {
-        var settings = Settings(("AdAppKey", "s3cr3t-key-value"), ("Seed", "11"));
+        var settings = Settings(("AdAppKey", "5ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e7"), ("Seed", "11"));
         var console = new StringWriter();
 
         using (var desktop = DesktopServices.Open(settings, new RecordingAudio(), console, TextWriter.Null, folder.File("assets")))
@@ -22,7 +22,7 @@ public sealed class DesktopServicesTests : IDisposable
             var services = desktop.Services;
             Assert.Same(desktop.Store, services.Prefs);
             Assert.Same(desktop.Web, services.Web);
-            Assert.Equal("s3cr3t-key-value", services.Setting("AdAppKey", ""));
+            Assert.Equal("5ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e7", services.Setting("AdAppKey", ""));
             Assert.Equal(folder.File("assets"), services.Assets.Path);
             Assert.Equal(new SeededRandom(11).Range(0, 1000), services.Random.Range(0, 1000));
 
@@ -37,8 +37,8 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "analytics.jsonl")));
         var logText = File.ReadAllText(Path.Combine(data, "game.log"));
         Assert.Contains("hello", logText);
-        Assert.DoesNotContain("s3cr3t-key-value", logText);
-        Assert.DoesNotContain("s3cr3t-key-value", console.ToString());
+        Assert.DoesNotContain("5ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e7", logText);
+        Assert.DoesNotContain("5ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e75ec2e7", console.ToString());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using UnboxArena.Desktop.Services;
 
 namespace UnboxArena.Desktop.Tests.Services;
@@ -16,11 +15,13 @@ public sealed class DesktopSystemInfoTests
     [InlineData(null, null, "C.UTF-8", "English")]
     [InlineData("POSIX", null, "ru_RU.UTF-8", "English")]
     [InlineData(null, null, null, "English")]
+    [InlineData("", " ", "C", "English")]
+    [InlineData(null, "en", "ru_RU.UTF-8", "English")]
     public void The_language_follows_the_posix_locale_variables(string? lcAll, string? lcMessages, string? lang, string expected)
     {
         var environment = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
 
-        var info = new DesktopSystemInfo(name => environment.GetValueOrDefault(name), CultureInfo.InvariantCulture, "Linux");
+        var info = new DesktopSystemInfo(name => environment.GetValueOrDefault(name), "Linux");
 
         Assert.Equal(expected, info.Language);
         Assert.Equal("Linux", info.Platform);

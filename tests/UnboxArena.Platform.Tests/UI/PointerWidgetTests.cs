@@ -148,4 +148,63 @@ public sealed class PointerWidgetTests
         Assert.False(field.IsFocused);
         Assert.True(world.Find("Canvas/Name/Placeholder").ActiveSelf);
     }
+
+    [Fact]
+    public void Input_field_focused_from_code_submits_on_Enter_and_lets_the_focus_go_when_hidden()
+    {
+        var (world, field, ended) = FieldFixture();
+        var submitted = new List<string>();
+        field.OnSubmit.AddListener(submitted.Add);
+        var input = world.World.Input;
+
+        world.Step("focus from code", field.ActivateInputField).Step("type", () => input.Text("Ana"));
+        Assert.Same(field, input.Focused);
+        world.Step("enter", () => input.Key("Enter"));
+        Assert.Equal(["Ana"], submitted);
+        Assert.Equal(["Ana"], ended);
+        Assert.Null(input.Focused);
+
+        world.Step("focus again", field.ActivateInputField).Step("hide the field", () => world.Find("Canvas/Name").SetActive(false))
+            .Step("type into nothing", () => input.Text("!"));
+        Assert.Null(input.Focused);
+        Assert.Equal("Ana", field.Text);
+        Assert.Equal(["Ana", "Ana"], ended);
+    }
+
+    [Theory]
+    [InlineData("Ёжик", "Ёжи")]
+    [InlineData("Weiß", "Wei")]
+    [InlineData("Jose\u0301", "Jos")]
+    [InlineData("ab\U0001F600", "ab")]
+    public void Backspace_takes_a_whole_letter_away_with_its_accent(string typed, string left)
+    {
+        var (world, field, _) = FieldFixture();
+        world.Step("focus", field.ActivateInputField)
+            .Step("type", () => world.World.Input.Text(typed))
+            .Step("backspace", () => world.World.Input.Key("Backspace"));
+
+        Assert.Equal(left, field.Text);
+    }
+
+    [Fact]
+    public void The_limit_counts_letters_so_an_accent_typed_apart_never_costs_a_letter()
+    {
+        var (world, field, _) = FieldFixture();
+        world.Step("focus", field.ActivateInputField)
+            .Step("type ten letters, two with accents typed apart", () => world.World.Input.Text("Jose\u0301 Rene\u0301e!"));
+
+        Assert.Equal("Jose\u0301 Rene\u0301e", field.Text);
+        Assert.Equal(10, new System.Globalization.StringInfo(field.Text).LengthInTextElements);
+    }
+
+    [Fact]
+    public void Input_field_shows_markup_as_it_was_typed()
+    {
+        var (world, field, _) = FieldFixture();
+        field.Text = "<b>x</b>";
+
+        var shown = world.Find("Canvas/Name/Text").GetComponent<TextView>()!;
+        Assert.False(shown.RichText);
+        Assert.Equal("<b>x</b>", shown.PlainText);
+    }
 }

@@ -30,7 +30,7 @@ public static class DropChancesPanel
     public static GameObject Build()
     {
         var chances = DropManager.DefaultChances.ToDictionary(c => c.Key, c => c.Chance);
-        var obj = UiFactory.Screen("DropChancesPanel");
+        var obj = UiFactory.Screen("DropChancesPanel", opaque: true);
         obj.Children.Add(UiFactory.Title("dropChances").Placed(Anchor.Top, 1000, UiFactory.BackSize.Y, 0, 30));
         obj.Children.Add(Block("outcomes", 160, 820, words => Outcomes(chances, words)));
         obj.Children.Add(Block("contents", 1000, 600, Contents));

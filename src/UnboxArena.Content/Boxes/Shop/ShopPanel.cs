@@ -15,42 +15,45 @@ namespace UnboxArena.Content.Boxes;
 /// The box shop: the four gem and star-point purchase buttons named after <see cref="BoxManager"/>'s fields
 /// (the two token boxes are bought from their widgets on the main screen), the two
 /// exchange rows (<c>gemsToCoins/1</c> ... and <c>coinsToGems/1</c> ...; element 0 is the row's label),
-/// a way back, and the "Drop chances" button that opens the chances screen.
+/// the advert section between them (<c>adverts</c>, which advertising fills), a way back, and the "Drop chances"
+/// button that opens the chances screen.
 /// </summary>
 public static class ShopPanel
 {
-    private static readonly Vector2 OfferSize = new(480, 400);
+    private static readonly Vector2 OfferSize = new(480, 250);
 
-    public static GameObject Build(BoxManager manager, GameObject chances)
+    public static GameObject Build(BoxManager manager, GameObject chances, out GameObject adverts)
     {
         var shop = UiFactory.Screen("ShopPanel");
         shop.Children.Add(UiFactory.BackButton(() => PanelManager.instance?.SwitchPanel(PanelManager.BOX_SHOP_PANEL)));
         shop.Children.Add(UiFactory.Title("shop"));
-        var offers = UiFactory.Panel("offers").Placed(Anchor.Top, new Vector2(1020, 1020), new Vector2(0, 170));
-        offers.Children.Add(Heading("gemsHeading", "buyWithGems", 20));
-        offers.Children.Add(Heading("starPointsHeading", "buyWithStarPoints", 510));
+        var offers = UiFactory.Panel("offers").Placed(Anchor.Top, new Vector2(1020, 650), new Vector2(0, 170));
+        offers.Children.Add(Heading("gemsHeading", "buyWithGems", 14));
+        offers.Children.Add(Heading("starPointsHeading", "buyWithStarPoints", 324));
         shop.Children.Add(offers);
+        adverts = UiFactory.Panel("adverts").Placed(Anchor.Top, new Vector2(1020, 380), new Vector2(0, 838));
+        shop.Children.Add(adverts);
         Button Offer(BoxOffer offer, UiStyle.ButtonColors colors, int column, float y)
         {
             var price = offer.PaidWith == BoxOffer.Payment.Gems ? GameArt.Gem : GameArt.StarPoint;
-            var button = UiFactory.Button(offer.Button, "", colors, () => { }, DropChancesPanel.NameKey(offer.Box)).Placed(Anchor.Top, OfferSize.X, OfferSize.Y - 60, (column - 0.5f) * (OfferSize.X + 20), y);
+            var button = UiFactory.Button(offer.Button, "", colors, () => { }, DropChancesPanel.NameKey(offer.Box)).Placed(Anchor.Top, OfferSize, new Vector2((column - 0.5f) * (OfferSize.X + 20), y));
             var label = button.Find("Label")!;
-            label.Rect.Place(Anchor.Top, new Vector2(440, 80), new Vector2(0, 14));
+            label.Rect.Place(Anchor.Top, new Vector2(440, 70), new Vector2(0, 8));
             button.With(
-                UiFactory.Picture("icon", GameArt.Box((int)offer.Box, false), Anchor.Center, new Vector2(170, 170), new Vector2(0, -6)),
-                UiFactory.Picture("priceIcon", price, Anchor.Bottom, new Vector2(70, 70), new Vector2(-70, -14)),
+                UiFactory.Picture("icon", GameArt.Box((int)offer.Box, false), Anchor.Center, new Vector2(124, 124), new Vector2(0, -4)),
+                UiFactory.Picture("priceIcon", price, Anchor.Bottom, new Vector2(62, 62), new Vector2(-70, -10)),
                 UiFactory.Text("price", offer.Price.ToString(CultureInfo.InvariantCulture), UiStyle.ButtonTextSize, alignment: TextAnchor.MiddleLeft)
-                    .Placed(Anchor.Bottom, new Vector2(160, 80), new Vector2(50, -10)));
+                    .Placed(Anchor.Bottom, new Vector2(160, 72), new Vector2(50, -6)));
             offers.Children.Add(button);
             return button.GetComponent<Button>()!;
         }
 
-        manager.bigGems = Offer(ShopOffers.BigGems, UiStyle.Green, 0, 100);
-        manager.megaGems = Offer(ShopOffers.MegaGems, UiStyle.Green, 1, 100);
-        manager.bigStarPoints = Offer(ShopOffers.BigStarPoints, UiStyle.Purple, 0, 590);
-        manager.megaStarPoints = Offer(ShopOffers.MegaStarPoints, UiStyle.Purple, 1, 590);
-        manager.gemsToCoins = ExchangeRow(shop, "gemsToCoins", ShopOffers.GemsToCoins, 1220);
-        manager.coinsToGems = ExchangeRow(shop, "coinsToGems", ShopOffers.CoinsToGems, 1480);
+        manager.bigGems = Offer(ShopOffers.BigGems, UiStyle.Green, 0, 76);
+        manager.megaGems = Offer(ShopOffers.MegaGems, UiStyle.Green, 1, 76);
+        manager.bigStarPoints = Offer(ShopOffers.BigStarPoints, UiStyle.Purple, 0, 386);
+        manager.megaStarPoints = Offer(ShopOffers.MegaStarPoints, UiStyle.Purple, 1, 386);
+        manager.gemsToCoins = ExchangeRow(shop, "gemsToCoins", ShopOffers.GemsToCoins, 1236);
+        manager.coinsToGems = ExchangeRow(shop, "coinsToGems", ShopOffers.CoinsToGems, 1484);
         shop.Children.Add(UiFactory.Button("DropChances", "", UiStyle.Blue, () => chances.SetActive(true), "dropChances")
             .Placed(Anchor.Bottom, 560, 120, 0, -50));
         shop.SetActive(false);
@@ -66,9 +69,9 @@ public static class ShopPanel
     /// </summary>
     private static Button?[] ExchangeRow(GameObject shop, string name, IReadOnlyList<ExchangeOffer> offers, float y)
     {
-        var panel = UiFactory.Panel(name + "Panel").Placed(Anchor.Top, new Vector2(1020, 240), new Vector2(0, y));
+        var panel = UiFactory.Panel(name + "Panel").Placed(Anchor.Top, new Vector2(1020, 230), new Vector2(0, y));
         panel.Children.Add(UiFactory.Text("heading", "", UiStyle.SmallSize + 6, key: name).Placed(Anchor.Top, 960, 56, 0, 4));
-        var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 12 } } }.Placed(Anchor.Bottom, new Vector2(990, 164), new Vector2(0, -12));
+        var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 12 } } }.Placed(Anchor.Bottom, new Vector2(990, 164), new Vector2(0, -10));
         var buttons = new Button?[offers.Count + 1];
         for (var i = 1; i < buttons.Length; i++)
         {

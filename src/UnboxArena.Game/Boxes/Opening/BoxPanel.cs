@@ -1,3 +1,4 @@
+using UnboxArena.Game.Ads;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
@@ -17,6 +18,9 @@ public sealed class BoxPanel : Component
     public Color backgroundColor = Color.FromBytes(40, 24, 96);
     public Color sunColor = Color.FromBytes(255, 214, 90);
     public Image box = null!;
+
+    /// <summary>The box's show: its idle glow and the burst of the tap; none in a bare scene.</summary>
+    public BoxStage? stage;
 
     /// <summary>Pays <paramref name="value"/> of a currency (0 for prizes and rewards) and shows the box.</summary>
     public void OpenBox(Currency.CurrencyType currencyType, int value, DropManager.BoxType boxType)
@@ -55,6 +59,7 @@ public sealed class BoxPanel : Component
     /// <summary>The player tapped the closed box.</summary>
     public void CloseBoxPanel()
     {
+        stage?.Open(boxType, box.Sprite);
         GameObject.SetActive(false);
         DropManager.instance?.Prepare(boxType);
     }
@@ -80,8 +85,7 @@ public sealed class BoxPanel : Component
         PendingBox.SavePaid(World, type);
         PanelManager.instance?.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
         ChangeBackground();
-
-        // Wired with the advertising controller: AdMobScript.instance?.AdAction();
+        AdMobScript.Instance?.AdAction();
     }
 
     private void ChangeBackground()
@@ -97,6 +101,8 @@ public sealed class BoxPanel : Component
         {
             box.Sprite = icon;
         }
+
+        stage?.Show(boxType);
 
         AudioManager.Instance?.OpenBox();
     }

@@ -2,8 +2,9 @@ namespace UnboxArena.Platform.Services.InMemory;
 
 /// <summary>
 /// Services that touch no disk, network, device or wall clock: a store and log in memory, a fixed clock, a
-/// web client with canned answers. Box simulations, benchmarks and tests run the game on them; each part is
-/// reachable by its concrete type so a caller can set it up or read what the game did.
+/// web client with canned answers and an advertising network a test drives. Box simulations, benchmarks
+/// and tests run the game on them; each part is reachable by its concrete type so a caller can set it up
+/// or read what the game did.
 /// </summary>
 public sealed class InMemoryServices
 {
@@ -14,6 +15,7 @@ public sealed class InMemoryServices
     public CannedWebClient Web { get; } = new();
     public RecordingUrlOpener Urls { get; } = new();
     public FixedSystemInfo System { get; } = new();
+    public ScriptedAdvertising Ads { get; } = new();
     public FixedClock Clock { get; } = new(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
     public IAssetFolder Assets { get; init; } = new MemoryAssetFolder();
     public int Seed { get; init; } = 1234;
@@ -21,10 +23,11 @@ public sealed class InMemoryServices
 
     public MainThreadQueue MainThread { get; } = new();
 
-    /// <summary>The services; web answers arrive through the main-thread queue, in the next frame.</summary>
+    /// <summary>The services; web answers and advertising reports arrive through the main-thread queue, in the next frame.</summary>
     public GameServices Build()
     {
         Web.Deliver = MainThread.Post;
+        Ads.Deliver = MainThread.Post;
         return BuildServices();
     }
 
@@ -40,6 +43,7 @@ public sealed class InMemoryServices
         System = System,
         Log = Log,
         Analytics = Analytics,
+        Ads = Ads,
         Audio = Audio,
         Clock = Clock,
         Settings = Settings,
