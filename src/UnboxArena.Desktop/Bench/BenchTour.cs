@@ -21,6 +21,7 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
         new("roster", (host, n) => Visit(host, "FightersButton", n)),
         new("events", (host, n) => Visit(host, "EventsButton", n)),
         new("leaderboard", (host, n) => Visit(host, "LeaderboardButton", n)),
+        new("road", (host, n) => Visit(host, "RoadButton", n)),
         new("free box", (host, _) => BoxTaps.OpenAndFinish(host, "freeTokens")),
         new("big box", (host, _) => BoxTaps.OpenAndFinish(host, "bigMegaTokens")),
         new("mega box", (host, _) => BoxTaps.Press(host, "ShopButton") && BoxTaps.OpenAndFinish(host, "megaGems")),

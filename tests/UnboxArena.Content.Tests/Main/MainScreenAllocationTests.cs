@@ -10,9 +10,7 @@ public sealed class MainScreenAllocationTests
     [Fact]
     public void A_steady_main_screen_frame_allocates_nothing()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.ResultGdpr, 1);
-        prefs.SetInt(PrefKeys.ResultGdprSdk, 1);
+        var prefs = GameRun.Answer(new MemoryPreferenceStore());
         var run = new GameRun(prefs, configure: s => s.Settings["Language"] = "en.json");
         run.Host.Seconds(3);
         Assert.Equal(SceneNames.Main, run.Scene);
