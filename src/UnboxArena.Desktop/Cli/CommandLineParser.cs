@@ -62,6 +62,9 @@ public static class CommandLineParser
                         ? throw new UsageException($"--language needs a language file name such as en.json: {problem} ({PathCheck.Quote(language)})")
                         : language;
                     break;
+                case "--dev":
+                    settings[GameSettings.DevKey] = "1";
+                    break;
                 case "--server-url":
                     settings[GameSettings.ServerUrlKey] = ServerUrl(Value(args, ref i));
                     break;

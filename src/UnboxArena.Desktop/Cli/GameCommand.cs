@@ -116,7 +116,9 @@ public static class GameCommand
         {
             try
             {
-                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio });
+                // A scripted run opens at the default size every time, so its screenshots repeat.
+                var placement = steps is null ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement });
             }
             catch (DisplayUnavailableException e)
             {

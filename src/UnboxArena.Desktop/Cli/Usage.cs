@@ -23,14 +23,18 @@ public static class Usage
           --script FILE        run the steps of FILE, then quit the normal way (quit saves)
           --language FILE      language file to use instead of the system language
           --server-url URL     web server the game reads from (http or https)
+          --dev                show the developer aids in the settings (free coins, start a fighter over)
           --help               show this text
+
+        Keys: Space or Enter taps on, Escape goes back (or asks to quit on the main screen),
+        F11 or Alt+Enter toggles full screen.
 
         Script steps, one a line ('#' starts a comment):
           click TEXT           press the visible button whose label or object name is TEXT
                                (@A/B/C names an object path)
           wait SECONDS         let game time pass, in steps of 1/60 s
           type TEXT            type into the focused text field
-          key NAME             press a key: Enter, Backspace, Escape, Tab
+          key NAME             press a key: Enter, Space, Backspace, Escape, Tab
           pause | resume       send the game to the background and back
           expect-text TEXT     fail unless TEXT shows on the screen within two seconds
           screenshot FILE.png  save the window as PNG (window runs only)

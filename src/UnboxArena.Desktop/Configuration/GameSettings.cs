@@ -28,6 +28,9 @@ public sealed partial class GameSettings
     public const string WebTimeoutSecondsKey = "WebTimeoutSeconds";
     public const string WebMaxBytesKey = "WebMaxBytes";
 
+    /// <summary>Nonempty shows the developer aids (free coins, starting a fighter over) in the settings.</summary>
+    public const string DevKey = "Dev";
+
     private GameSettings(IReadOnlyDictionary<string, string> all)
     {
         All = all;
