@@ -38,10 +38,14 @@ public static class MainPanel
         nav.Children.Add(Row("Row2", NavButton("EventsButton", "events", UiStyle.Purple, panels, PanelManager.EVENT_SELECTION_PANEL), NavButton("RoadButton", "trophyRoad", UiStyle.Orange, panels, PanelManager.ROAD_PANEL)));
         nav.Children.Add(Row("Row3", NavButton("LeaderboardButton", "leaderboard", UiStyle.Green, panels, PanelManager.LEADERBOARD_PANEL), NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelManager.SETTINGS_PANEL)));
 
-        var main = new GameObject("MainPanel").Stretched();
+        // Escape on the main screen asks whether to quit; the question's own No takes Escape while it is up.
+        var quit = new QuitGame();
+        var question = UiFactory.Confirm("ConfirmQuit", "quitConfirm", "quitYes", "quitNo", quit.Quit);
+        var main = new GameObject("MainPanel") { Components = { quit, new KeyShortcut { Keys = UiFactory.BackKeys, Action = () => question.SetActive(true) } } }.Stretched();
         main.Children.Add(arena);
         main.Children.Add(nav);
         main.Children.Add(topBar);
+        main.Children.Add(question);
         return main;
     }
 

@@ -5,6 +5,7 @@ using UnboxArena.Content.Main;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
@@ -38,6 +39,8 @@ public static class ShellPanels
         [PanelManager.NAME_ENTRY_PANEL] = ("YOURNAME", "yourName"),
         [PanelManager.CONSENT_PANEL] = ("PRIVACY", "privacy"),
     };
+
+    private static readonly int[] OpeningPanels = [PanelManager.BOX_OPENING_PANEL, PanelManager.STUFF_PANEL, PanelManager.SUMMARY_PANEL];
 
     /// <summary>
     /// The roots of the shell: "Shell" (managers), then "Panels" holding every panel by its index; the main screen
@@ -73,6 +76,13 @@ public static class ShellPanels
             {
                 panels[i] ??= Placeholder(i, panelManager);
                 panels[i].SetActive(false);
+            }
+
+            // Screens the player moves between fade in; the opening's screens keep their own entrances,
+            // and a panel with its own opacity is left to it.
+            if (!OpeningPanels.Contains(i) && panels[i].GetComponent<CanvasGroup>() is null)
+            {
+                panels[i].AddComponent(new FadeIn());
             }
         }
 

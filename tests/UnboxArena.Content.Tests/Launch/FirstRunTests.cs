@@ -117,6 +117,10 @@ public sealed class FirstRunTests
     {
         var run = InGame();
         run.Press("SettingsButton").Press("AddCoins").Press("Reset");
+        Assert.Equal("Main", run.Scene);
+        Assert.NotEmpty(run.Prefs.Values);
+
+        run.Press("ConfirmResetYes");
         run.Host.Frame();
 
         Assert.Equal("GDPR", run.Scene);
@@ -142,7 +146,11 @@ public sealed class FirstRunTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("result_gdpr", 1);
-        var run = new GameRun(prefs, configure: s => s.Settings["Language"] = "en.json");
+        var run = new GameRun(prefs, configure: s =>
+        {
+            s.Settings["Language"] = "en.json";
+            s.Settings["Dev"] = "1";
+        });
         Assert.Equal("Main", run.Scene);
         return run;
     }
