@@ -10,7 +10,8 @@ namespace UnboxArena.Content.Main;
 /// <summary>The main screen: the top bar of counters, the arena card and the big navigation buttons.</summary>
 public static class MainPanel
 {
-    public static GameObject Build(PanelManager panels, CurrencyManager store)
+    /// <param name="quitQuestion">The question Escape brings up, a root of its own so it covers the figure too (see <see cref="QuitQuestion"/>).</param>
+    public static GameObject Build(PanelManager panels, CurrencyManager store, GameObject quitQuestion)
     {
         var topBar = new GameObject("TopBar")
         {
@@ -39,14 +40,20 @@ public static class MainPanel
         nav.Children.Add(Row("Row3", NavButton("LeaderboardButton", "leaderboard", UiStyle.Green, panels, PanelManager.LEADERBOARD_PANEL), NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelManager.SETTINGS_PANEL)));
 
         // Escape on the main screen asks whether to quit; the question's own No takes Escape while it is up.
-        var quit = new QuitGame();
-        var question = UiFactory.Confirm("ConfirmQuit", "quitConfirm", "quitYes", "quitNo", quit.Quit);
-        var main = new GameObject("MainPanel") { Components = { quit, new KeyShortcut { Keys = UiFactory.BackKeys, Action = () => question.SetActive(true) } } }.Stretched();
+        var main = new GameObject("MainPanel") { Components = { new KeyShortcut { Keys = UiFactory.BackKeys, Action = () => quitQuestion.SetActive(true) } } }.Stretched();
         main.Children.Add(arena);
         main.Children.Add(nav);
         main.Children.Add(topBar);
-        main.Children.Add(question);
         return main;
+    }
+
+    /// <summary>"Leave the arena?" with <c>ConfirmQuitYes</c>, which ends the run the normal way (saving), and <c>ConfirmQuitNo</c>.</summary>
+    public static GameObject QuitQuestion()
+    {
+        var quit = new QuitGame();
+        var question = UiFactory.Confirm("ConfirmQuit", "quitConfirm", "quitYes", "quitNo", quit.Quit);
+        question.AddComponent(quit);
+        return question;
     }
 
     /// <summary>Puts the Free and Big box widgets on either side of the arena card's fighter.</summary>

@@ -5,6 +5,7 @@ using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -29,7 +30,10 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store), SettingsPanel.Build, Boxes);
+        var quitQuestion = MainPanel.QuitQuestion();
+        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store, quitQuestion), SettingsPanel.Build, Boxes);
+
+        BindWallets(store, shell[1]);
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
@@ -38,8 +42,23 @@ public static class MainScene
             yield return root;
         }
 
-        // Last, so it is drawn over every panel.
+        // Last, so they are drawn over every panel and the figure.
+        yield return quitQuestion;
         yield return SaveNoticeView.Build();
+    }
+
+    /// <summary>The shop's and the fighter screens' amounts follow the real amounts, beside the main counters.</summary>
+    private static void BindWallets(CurrencyManager store, GameObject panels)
+    {
+        var counters = new Dictionary<string, UI_Currency?> { ["Coins"] = store.coinsUI, ["Gems"] = store.gemsUI, ["StarPoints"] = store.starPointsUI };
+        foreach (var pill in panels.GetComponentsInChildren<ChangePop>(includeInactive: true))
+        {
+            if (pill.GameObject.Parent?.Name == "Wallet" && counters.GetValueOrDefault(pill.GameObject.Name) is { } counter)
+            {
+                // Text 0 is the main counter's own, which counts up; the others show the real amount.
+                counter.amount.Add(pill.Watched);
+            }
+        }
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ public static class Usage
           --script FILE        run the steps of FILE, then quit the normal way (quit saves)
           --language FILE      language file to use instead of the system language
           --server-url URL     web server the game reads from (http or https)
+          --window-size WxH    open the window at this size (the size it had last time otherwise)
           --dev                show the developer aids in the settings (free coins, start a fighter over)
           --help               show this text
 

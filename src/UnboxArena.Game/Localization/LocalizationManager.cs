@@ -62,6 +62,18 @@ public sealed class LocalizationManager : Component
         World.Scenes.Load(0);
     }
 
+    /// <summary>
+    /// A number as the language writes it: <paramref name="format"/> as usual, with the language table's
+    /// "decimalSeparator" (a point when the table has none) between the whole part and the fraction.
+    /// </summary>
+    public string FormatNumber(double value, string format)
+    {
+        var text = value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+        return localizedText.TryGetValue("decimalSeparator", out var separator) && separator.Length > 0 && separator != "."
+            ? text.Replace(".", separator, StringComparison.Ordinal)
+            : text;
+    }
+
     public string GetLocalizedValue(string key) => localizedText.TryGetValue(key, out var value) ? value : missingTextString;
 
     public bool GetIsReady() => isReady;

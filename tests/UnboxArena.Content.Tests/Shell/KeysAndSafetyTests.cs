@@ -17,12 +17,12 @@ public sealed class KeysAndSafetyTests
         Assert.False(Shown(run, "Panels/ShopPanel"));
 
         Key(run, "Escape");
-        Assert.True(Shown(run, "Panels/MainPanel/ConfirmQuit"));
+        Assert.True(Shown(run, "ConfirmQuit"));
         Assert.False(run.World.QuitRequested);
 
         // The question's own No takes the next Escape; the screen below does not ask again.
         Key(run, "Escape");
-        Assert.False(Shown(run, "Panels/MainPanel/ConfirmQuit"));
+        Assert.False(Shown(run, "ConfirmQuit"));
         Assert.True(Shown(run, "Panels/MainPanel"));
 
         Key(run, "Escape");

@@ -18,38 +18,41 @@ public sealed class BoxPanel : Component
     public Color sunColor = Color.FromBytes(255, 214, 90);
     public Image box = null!;
 
-    /// <summary>Pays <paramref name="value"/> of a currency (0 for prizes and rewards) and shows the box.</summary>
-    public void OpenBox(Currency.CurrencyType currencyType, int value, DropManager.BoxType boxType)
+    /// <summary>Pays <paramref name="value"/> of a currency (0 for prizes and rewards) and shows the box; false when the player is short.</summary>
+    public bool OpenBox(Currency.CurrencyType currencyType, int value, DropManager.BoxType boxType)
     {
         if (CurrencyManager.instance?.Currencies[currencyType] is not { } currency || currency.Amount < value)
         {
-            return;
+            return false;
         }
 
         currency.Amount -= value;
         Show(boxType);
+        return true;
     }
 
-    public void OpenBoxTokens(int value, DropManager.BoxType boxType)
+    public bool OpenBoxTokens(int value, DropManager.BoxType boxType)
     {
         if (CurrencyManager.instance is not { } store || store.Tokens < value)
         {
-            return;
+            return false;
         }
 
         store.Tokens -= value;
         Show(boxType);
+        return true;
     }
 
-    public void OpenBoxMegaTokens(int value, DropManager.BoxType boxType)
+    public bool OpenBoxMegaTokens(int value, DropManager.BoxType boxType)
     {
         if (CurrencyManager.instance is not { } store || store.MegaTokens < value)
         {
-            return;
+            return false;
         }
 
         store.MegaTokens -= value;
         Show(boxType);
+        return true;
     }
 
     /// <summary>The player tapped the closed box.</summary>
