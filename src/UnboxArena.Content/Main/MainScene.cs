@@ -4,6 +4,7 @@ using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
@@ -20,7 +21,8 @@ public static class MainScene
 {
     public static IEnumerable<GameObject> Build(World world)
     {
-        var catalogue = FighterCatalogue.Load(world.Services.Assets);
+        // The fighters' words in the language chosen at start-up (the catalogue's own when it has none).
+        var catalogue = FighterCatalogue.Load(world.Services.Assets, key => LocalizationManager.instance?.localizedText.GetValueOrDefault(key));
         var store = new CurrencyManager();
         var assets = new CurrencyAssets
         {

@@ -34,7 +34,7 @@ public sealed partial class ObservePanel : Component
     public Shake? priceShake;
 
     /// <summary>How the select control is dimmed while it shows the battle fighter.</summary>
-    public Color selectedTint = new(0.55f, 0.6f, 0.7f, 1);
+    public Color selectedTint = new(0.45f, 0.5f, 0.62f, 1);
 
     private FighterData? shown;
     private bool? shownSelected;

@@ -40,7 +40,7 @@ public static class ShopPanel
             var label = button.Find("Label")!;
             label.Rect.Place(Anchor.Top, new Vector2(440, 80), new Vector2(0, 14));
             button.With(
-                UiFactory.Picture("icon", GameArt.Box((int)offer.Box, false), Anchor.Center, new Vector2(150, 150), new Vector2(0, -18)),
+                UiFactory.Picture("icon", GameArt.Box((int)offer.Box, false), Anchor.Center, new Vector2(120, 120), new Vector2(0, 2)),
                 UiFactory.Picture("priceIcon", price, Anchor.Bottom, new Vector2(70, 70), new Vector2(-70, -14)),
                 UiFactory.Text("price", offer.Price.ToString(CultureInfo.InvariantCulture), UiStyle.ButtonTextSize, alignment: TextAnchor.MiddleLeft)
                     .Placed(Anchor.Bottom, new Vector2(160, 80), new Vector2(50, -10)));
