@@ -32,8 +32,8 @@ public static class TokenBoxView
         obj.Children.Add(background);
         obj.Children.Add(blick);
 
-        // The card says which box it fills up to.
-        obj.Children.Add(UiFactory.Text("label", "", UiStyle.SmallSize, key: boxType == 0 ? "freeBox" : "bigBox").Placed(Anchor.Top, 270, 46, 0, 8));
+        // The card says which box it fills up to, clear of the ready badge in its corner.
+        obj.Children.Add(UiFactory.Text("label", "", UiStyle.SmallSize, key: boxType == 0 ? "freeBox" : "bigBox").Placed(Anchor.Top, 226, 46, -24, 8));
         obj.Children.Add(UiFactory.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(200, 200), new Vector2(0, -30)));
         var bar = Framed("bar", UiStyle.Track, 28).Placed(Anchor.Bottom, 260, 56, 0, -20);
         var fill = new Image { Type = ImageType.FilledHorizontal, CornerRadius = 22 };
