@@ -1,4 +1,5 @@
 using System.Reflection;
+using UnboxArena.Game.Events;
 using UnboxArena.Game.Fighters;
 
 namespace UnboxArena.Tests.Shared;
@@ -26,5 +27,8 @@ internal static class ManagerHolders
 
         FighterAssets.assets = [];
         FighterManager.fighters = [];
+        EventsController.events = [];
+        EventsController.eventInstances = [];
+        EventsController.currentEvent = null;
     }
 }

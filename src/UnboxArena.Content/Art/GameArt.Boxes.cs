@@ -53,7 +53,7 @@ public static partial class GameArt
         if (open)
         {
             p.Glow(Shape.Ellipse(160, 150, 100, 30), 110, Palette.Lighten(band, 0.5f).WithAlpha(0.9f));
-            Burst(p, 160, 140, 10, Palette.Lighten(band, 0.6f).WithAlpha(0.35f));
+            SoftBurst(p, 160, 140, 10, 150, Palette.Lighten(band, 0.6f).WithAlpha(0.35f));
         }
 
         Gloss(p, box, body);
@@ -81,12 +81,28 @@ public static partial class GameArt
             var (gx, gy) = open ? (150f, lidY + 10) : (160f, lidY + 35);
             p.Bold(Shape.Regular(gx, gy, 30, 4).Grow(4), Palette.Hex(0x39E07A), Palette.Ink, 5);
             p.Fill(Shape.Star(gx - 8, gy - 10, 8, 3, 4), Color.White);
-            p.Bold(Shape.Polygon([new(110, 140), new(120, 110), new(140, 132), new(160, 100), new(180, 132), new(200, 110), new(210, 140)]).Grow(3).Offset(0, open ? -120 : -60), Gold, Palette.Ink, 5);
+            p.Bold(Shape.Polygon([new(110, 140), new(120, 110), new(140, 132), new(160, 100), new(180, 132), new(200, 110), new(210, 140)]).Grow(3).Offset(0, open ? -92 : -60), Gold, Palette.Ink, 5);
         }
 
         if (!open)
         {
             p.Bold(Shape.RoundedRect(146, 134, 28, 36, 8), trim, Palette.Ink, 4);
+        }
+    }
+
+    // Rays that fade out before the picture's edge, so the picture can be shown large.
+    private static void SoftBurst(Painter p, float cx, float cy, int rays, float radius, Color color)
+    {
+        for (var i = 0; i < rays; i++)
+        {
+            var a = MathF.Tau * i / rays;
+            var b = a + (MathF.PI / rays);
+            var ray = Shape.Polygon([new(cx, cy), new(cx + (MathF.Cos(a) * radius), cy + (MathF.Sin(a) * radius)), new(cx + (MathF.Cos(b) * radius), cy + (MathF.Sin(b) * radius))]);
+            p.Fill(ray.Intersect(Shape.Circle(cx, cy, radius)), (x, y) =>
+            {
+                var d = MathF.Min(1, MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy))) / radius);
+                return color.WithAlpha(color.A * (1 - d) * (1 - d));
+            });
         }
     }
 

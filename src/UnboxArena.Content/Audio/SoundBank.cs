@@ -14,6 +14,9 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> PowerPointsClip = new(RewardSounds.PowerPoints);
     private static readonly Lazy<AudioClip> NewFighterClip = new(Jingles.NewFighter);
     private static readonly Lazy<AudioClip> BoxClip = new(UiSounds.Box);
+    private static readonly Lazy<AudioClip> BurstFreeClip = new(OpeningSounds.BurstFree);
+    private static readonly Lazy<AudioClip> BurstBigClip = new(OpeningSounds.BurstBig);
+    private static readonly Lazy<AudioClip> BurstMegaClip = new(OpeningSounds.BurstMega);
     private static readonly Lazy<AudioClip> UpgradeClip = new(UiSounds.Upgrade);
     private static readonly Lazy<AudioClip> NewEventClip = new(Jingles.NewEvent);
     private static readonly Lazy<AudioClip> TokensClip = new(RewardSounds.Tokens);
@@ -26,7 +29,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip>[] Clips =
     [
         BackgroundMusicClip, BattleMusicClip, LoseClip, WinClip, NewFighterClip, UpgradeClip, NewEventClip,
-        GemsClip, BoxClip, CoinsClip, TokensClip, PowerPointsClip, ClickClip,
+        GemsClip, BurstMegaClip, BurstBigClip, BoxClip, BurstFreeClip, CoinsClip, TokensClip, PowerPointsClip, ClickClip,
     ];
 
     private static readonly Lazy<IReadOnlyList<AudioClip>> AllClips = new(() =>
@@ -41,6 +44,9 @@ public static class SoundBank
     public static AudioClip PowerPoints => PowerPointsClip.Value;
     public static AudioClip NewFighter => NewFighterClip.Value;
     public static AudioClip Box => BoxClip.Value;
+    public static AudioClip BurstFree => BurstFreeClip.Value;
+    public static AudioClip BurstBig => BurstBigClip.Value;
+    public static AudioClip BurstMega => BurstMegaClip.Value;
     public static AudioClip Upgrade => UpgradeClip.Value;
     public static AudioClip NewEvent => NewEventClip.Value;
     public static AudioClip Tokens => TokensClip.Value;

@@ -42,7 +42,7 @@ public sealed class BoxesContent
         var stuff = DropPanelViews.Stuff(out var stuffPanel);
         var (rolling, backgrounds, description) = RollingPanelView.Build(model, mainPanel, out var rollingPanel);
         var youGot = YouGotPanelView.Build(out var youGotPanel);
-        var screen = Boxes.BoxScreen.Build(out var boxPanel);
+        var screen = Boxes.BoxScreen.Build(out var boxPanel, out var burst);
         var chances = DropChancesPanel.Build();
         var boxManager = new BoxManager
         {
@@ -76,7 +76,7 @@ public sealed class BoxesContent
             BigBox = bigBox,
             DropChances = chances,
             FigureStage = [rolling, backgrounds, description],
-            Roots = [shop, screen, coins, gems, points, stuff, rolling, backgrounds, description, youGot, chances],
+            Roots = [shop, screen, coins, gems, points, stuff, rolling, backgrounds, description, burst, youGot, chances],
         };
     }
 }

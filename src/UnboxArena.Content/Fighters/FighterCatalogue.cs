@@ -44,7 +44,7 @@ public static class FighterCatalogue
         }
     }
 
-    /// <exception cref="FormatException">The text is not a catalogue, or names a fighter twice.</exception>
+    /// <exception cref="ContentException">The text is not a catalogue, or names a fighter twice.</exception>
     public static List<FighterData> Parse(string json)
     {
         CatalogueFile file;
@@ -54,19 +54,19 @@ public static class FighterCatalogue
         }
         catch (JsonException e)
         {
-            throw new FormatException("The fighter catalogue cannot be read: " + e.Message, e);
+            throw new ContentException("The fighter catalogue cannot be read: " + e.Message, e);
         }
 
         var list = file.Fighters.Select(ToData).ToList();
         var twice = list.GroupBy(f => f.name).FirstOrDefault(g => g.Count() > 1);
-        return twice is null ? list : throw new FormatException("The fighter catalogue names " + twice.Key + " twice.");
+        return twice is null ? list : throw new ContentException("The fighter catalogue names " + twice.Key + " twice.");
     }
 
     private static FighterData ToData(Entry e)
     {
         if (!Enum.TryParse<FighterCardDisplay.Rarity>(e.Rarity, out var rarity) || !Enum.TryParse<FighterShape>(e.Look.Shape, out var shape))
         {
-            throw new FormatException($"Fighter {e.Name} has an unknown rarity or shape.");
+            throw new ContentException($"Fighter {e.Name} has an unknown rarity or shape.");
         }
 
         var look = new FighterLook(e.Name, e.Look.Seed, Hex(e.Look.Skin), Hex(e.Look.Primary), Hex(e.Look.Secondary), Hex(e.Look.Accent), shape);
@@ -90,7 +90,7 @@ public static class FighterCatalogue
     }
 
     private static Color Hex(string value) =>
-        Color.TryParse(value, out var c) ? c : throw new FormatException($"'{value}' is not a colour.");
+        Color.TryParse(value, out var c) ? c : throw new ContentException($"'{value}' is not a colour.");
 
     private sealed record CatalogueFile(List<Entry> Fighters);
 

@@ -9,10 +9,10 @@ namespace UnboxArena.Content.Fighters;
 /// <summary>The main screen's figure of the selected fighter; <c>PanelManager.fighter</c>.</summary>
 public static class MainFighterFigure
 {
-    /// <summary>Stands in the arena card, breathing; it is decoration, so presses pass through it.</summary>
+    /// <summary>Stands on the main screen's stage between the token boxes, breathing; it is decoration, so presses pass through it.</summary>
     public static GameObject Build()
     {
-        var figure = UiFactory.Picture("fighter").Placed(Anchor.Top, new Vector2(420, 540), new Vector2(0, 400));
+        var figure = UiFactory.Picture("fighter").Placed(Anchor.Top, new Vector2(400, 520), new Vector2(0, Main.MainPanel.StageTop + 20));
         figure.GetComponent<Image>()!.RaycastTarget = false;
         figure.AddComponent(new Breathe());
         return figure;

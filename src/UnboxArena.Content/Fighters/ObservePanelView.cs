@@ -37,7 +37,7 @@ public static class ObservePanelView
         var notice = Notice("upgradeNotice", out var toast).Placed(Anchor.Top, new Vector2(900, 100), new Vector2(0, 1575));
         var sun = Sun();
         var particles = new UI_ParticleSystem { PlayMode = false };
-        var panel = Screen("observePanel").With(
+        var panel = Screen("observePanel", opaque: true).With(
             BackButton(detail.Exit),
             namePanel,
             nameText,

@@ -7,9 +7,17 @@ using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Main;
 
-/// <summary>The main screen: the top bar of counters, the arena card and the big navigation buttons.</summary>
+/// <summary>
+/// The main screen: the top bar of counters, the stage where the figure stands between the token box
+/// widgets, the play area at the centre (the current event's card over the play row), and the navigation
+/// buttons below.
+/// </summary>
 public static class MainPanel
 {
+    /// <summary>Where the stage starts below the top of the screen; the figure stands in it.</summary>
+    public const float StageTop = 160;
+    public const float StageHeight = 560;
+
     /// <param name="quitQuestion">The question Escape brings up, a root of its own so it covers the figure too (see <see cref="QuitQuestion"/>).</param>
     public static GameObject Build(PanelManager panels, CurrencyManager store, GameObject quitQuestion)
     {
@@ -29,19 +37,26 @@ public static class MainPanel
         topBar.Children.Add(UiFactory.Counter("Gems", GameArt.Gem, out store.gemsUI).Sized(196, 0));
         topBar.Children.Add(UiFactory.Counter("StarPoints", GameArt.StarPoint, out store.starPointsUI).Sized(196, 0));
 
-        var arena = UiFactory.Panel("Arena").Placed(Anchor.Top, 980, 930, 0, 200);
-        arena.Children.Add(UiFactory.Text("Title", "UNBOX ARENA", UiStyle.TitleSize).Placed(Anchor.Top, 900, 150, 0, 60));
-        arena.Children.Add(UiFactory.Text("Welcome", "", UiStyle.BodySize, key: "mainWelcome").Placed(Anchor.Bottom, 900, 150, 0, -20));
+        var stage = new GameObject("Stage").Placed(Anchor.Top, 1080, StageHeight, 0, StageTop);
+        var playArea = new GameObject("PlayArea").Placed(Anchor.Top, 1000, 620, 0, StageTop + StageHeight + 20);
 
-        var nav = new GameObject("Navigation") { Components = { new VerticalLayout { Spacing = 28 } } }
-            .Placed(Anchor.Bottom, 1000, (3 * 200) + (2 * 28), 0, -90);
-        nav.Children.Add(Row("Row1", NavButton("ShopButton", "shop", UiStyle.Yellow, panels, PanelManager.BOX_SHOP_PANEL), NavButton("FightersButton", "fightersTitle", UiStyle.Blue, panels, PanelManager.FIGHTERS_PANEL)));
-        nav.Children.Add(Row("Row2", NavButton("EventsButton", "events", UiStyle.Purple, panels, PanelManager.EVENT_SELECTION_PANEL), NavButton("RoadButton", "trophyRoad", UiStyle.Orange, panels, PanelManager.ROAD_PANEL)));
-        nav.Children.Add(Row("Row3", NavButton("LeaderboardButton", "leaderboard", UiStyle.Green, panels, PanelManager.LEADERBOARD_PANEL), NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelManager.SETTINGS_PANEL)));
+        var nav = new GameObject("Navigation") { Components = { new VerticalLayout { Spacing = 24 } } }
+            .Placed(Anchor.Bottom, 1020, (2 * 210) + 24, 0, -36);
+        nav.Children.Add(Row(
+            "Row1",
+            NavButton("ShopButton", "shop", UiStyle.Yellow, panels, PanelManager.BOX_SHOP_PANEL),
+            NavButton("FightersButton", "fightersTitle", UiStyle.Blue, panels, PanelManager.FIGHTERS_PANEL),
+            NavButton("EventsButton", "events", UiStyle.Purple, panels, PanelManager.EVENT_SELECTION_PANEL)));
+        nav.Children.Add(Row(
+            "Row2",
+            NavButton("RoadButton", "trophyRoad", UiStyle.Orange, panels, PanelManager.ROAD_PANEL),
+            NavButton("LeaderboardButton", "leaderboard", UiStyle.Green, panels, PanelManager.LEADERBOARD_PANEL),
+            NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelManager.SETTINGS_PANEL)));
 
         // Escape on the main screen asks whether to quit; the question's own No takes Escape while it is up.
         var main = new GameObject("MainPanel") { Components = { new KeyShortcut { Keys = UiFactory.BackKeys, Action = () => quitQuestion.SetActive(true) } } }.Stretched();
-        main.Children.Add(arena);
+        main.Children.Add(stage);
+        main.Children.Add(playArea);
         main.Children.Add(nav);
         main.Children.Add(topBar);
         return main;
@@ -56,22 +71,30 @@ public static class MainPanel
         return question;
     }
 
-    /// <summary>Puts the Free and Big box widgets on either side of the arena card's fighter.</summary>
+    /// <summary>Puts the Free and Big box widgets on either side of the stage's figure.</summary>
     public static void AddTokenBoxes(GameObject main, GameObject freeBox, GameObject bigBox)
     {
-        var arena = main.FindChild("Arena")!;
-        freeBox.Placed(Anchor.Left, 300, 320, 20, 40);
-        bigBox.Placed(Anchor.Right, 300, 320, -20, 40);
-        arena.Children.Add(freeBox);
-        arena.Children.Add(bigBox);
+        var stage = main.FindChild("Stage")!;
+        freeBox.Placed(Anchor.Left, 300, 320, 30, 20);
+        bigBox.Placed(Anchor.Right, 300, 320, -30, 20);
+        stage.Children.Add(freeBox);
+        stage.Children.Add(bigBox);
+    }
+
+    /// <summary>Puts the current event's card and the play row at the centre of the screen.</summary>
+    public static void AddPlayArea(GameObject main, GameObject eventCard, GameObject playRow)
+    {
+        var area = main.FindChild("PlayArea")!;
+        area.Children.Add(eventCard);
+        area.Children.Add(playRow);
     }
 
     private static GameObject NavButton(string name, string key, UiStyle.ButtonColors colors, PanelManager panels, int index) =>
-        UiFactory.Button(name, "", colors, () => panels.SwitchPanel(index), key: key).Sized(486, 0);
+        UiFactory.Button(name, "", colors, () => panels.SwitchPanel(index), key: key, textSize: UiStyle.BodySize + 4).Sized(324, 0);
 
     private static GameObject Row(string name, params GameObject[] buttons)
     {
-        var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 28 } } }.Sized(0, 200);
+        var row = new GameObject(name) { Components = { new HorizontalLayout { Spacing = 24 } } }.Sized(0, 210);
         foreach (var b in buttons)
         {
             row.Children.Add(b);

@@ -1,15 +1,17 @@
 using UnboxArena.Content.Art;
+using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
+using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Online;
+using UnboxArena.Content.Road;
 using UnboxArena.Content.Shell;
-using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Events;
 using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
-using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Main;
 
@@ -23,6 +25,7 @@ public static class MainScene
     {
         // The fighters' words in the language chosen at start-up (the catalogue's own when it has none).
         var catalogue = FighterCatalogue.Load(world.Services.Assets, key => LocalizationManager.instance?.localizedText.GetValueOrDefault(key));
+        var events = EventCatalogue.Load(world.Services.Assets, key => LocalizationManager.instance?.localizedText.GetValueOrDefault(key));
         var store = new CurrencyManager();
         var assets = new CurrencyAssets
         {
@@ -33,12 +36,24 @@ public static class MainScene
         };
 
         var quitQuestion = MainPanel.QuitQuestion();
-        var shell = ShellPanels.Build(catalogue, panels => MainPanel.Build(panels, store, quitQuestion), SettingsPanel.Build, Boxes);
+        var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], [.. events.Select(e => e.name)]);
+        var online = new OnlineScreens();
+        var shell = ShellPanels.Build(
+            catalogue,
+            panels => MainPanel.Build(panels, store, quitQuestion),
+            (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
+            Boxes,
+            shell => Events(shell, events),
+            online.Feature,
+            parts => RoadContent.Build(parts, prizes));
+
+        // The backdrop and its tile field sit at the back of the panels and carry their own manager.
+        BackgroundView.Build(shell[1]);
 
         BindWallets(store, shell[1]);
 
         // The store first, so its creation step (loading the record, binding counters) comes first.
-        yield return new GameObject("Managers") { Components = { store, assets, Backdrop(shell[1]) } };
+        yield return new GameObject("Managers") { Components = { store, assets } };
         foreach (var root in shell)
         {
             yield return root;
@@ -64,22 +79,21 @@ public static class MainScene
     }
 
     /// <summary>
-    /// The backdrop behind every panel, which the box screens tint: the panels' own background and a
-    /// sunburst behind them (clear until a screen lights it).
+    /// The events screen, the main screen's event card and play row, their controllers, and the battle
+    /// screen the play button starts (its battle clip opens it).
     /// </summary>
-    private static BackgroundManager Backdrop(GameObject panels)
+    private static ShellFeature Events(ShellParts shell, List<EventData> catalogue)
     {
-        var sun = new GameObject("Sun") { Components = { new Image { Sprite = GameArt.Rays, Color = Color.Clear, PreserveAspect = true, RaycastTarget = false } } };
-        sun.Rect.Place(Anchor.Center, new System.Numerics.Vector2(1800, 1800));
-        sun.SetParent(panels, 0);
-        return new BackgroundManager
+        var events = EventsContent.Build(catalogue, shell.PanelManager);
+        var battleScreen = BattleScreen.Build(shell.PanelManager, out var battle);
+        events.Play.fighterBattle = battle;
+        MainPanel.AddPlayArea(shell.MainPanel, events.EventCard, events.PlayRow);
+        var panels = new Dictionary<int, GameObject>
         {
-            background = panels.Part<Image>(),
-            sun = sun.Part<Image>(),
-            defaultBackgroundColor = UiStyle.BackdropTop,
-            defaultSunColor = Color.Clear,
-            defaultTile = GameArt.Tile,
+            [PanelManager.EVENT_SELECTION_PANEL] = events.Panel,
+            [PanelManager.BATTLE_PANEL] = battleScreen,
         };
+        return new ShellFeature(panels, [], [events.Controller, events.Play], []);
     }
 
     /// <summary>The shop, the box screen, the drop panels, the summary and the token box widgets.</summary>

@@ -27,7 +27,6 @@ public static class ShellPanels
         [PanelManager.FIGHTERS_PANEL] = ("FIGHTERS", "fightersTitle"),
         [PanelManager.MEGA_BOX_OFFER_PANEL] = ("MEGABOXOFFER", "megaBoxOffer"),
         [PanelManager.LEADERBOARD_PANEL] = ("LEADERBOARD", "leaderboard"),
-        [PanelManager.EVENT_SELECTION_PANEL] = ("EVENTS", "events"),
         [PanelManager.ROAD_PANEL] = ("TROPHYROAD", "trophyRoad"),
         [PanelManager.SETTINGS_PANEL] = ("SETTINGS", "settings"),
         [PanelManager.BATTLE_PANEL] = ("BATTLE", "battle"),
@@ -93,7 +92,7 @@ public static class ShellPanels
             rarityPanelAssets = [.. Enum.GetValues<FighterCardDisplay.Rarity>().Select(r => new FighterAssets.RarityPanelAsset { rarity = r, sprite = GameArt.RarityPanel((int)r), textColor = UiStyle.RarityText((int)r) })],
             rankSprites = [.. Enumerable.Range(0, TrophySystem.MAX_RANK + 1).Select(GameArt.RankBadge)],
         };
-        var shell = new GameObject("Shell") { Components = { assets, new SelectItemAssets(), panelManager, music, sfx, audio, roster, detail } };
+        var shell = new GameObject("Shell") { Components = { assets, new SelectItemAssets { resizeItemClipAsset = HoverGrowth() }, panelManager, music, sfx, audio, roster, detail } };
         foreach (var manager in added.SelectMany(f => f.Managers))
         {
             shell.AddComponent(manager);
@@ -114,6 +113,10 @@ public static class ShellPanels
 
         return [shell, root];
     }
+
+    /// <summary>The hover growth of selectable items: a quick swell that settles a little larger.</summary>
+    private static AnimationClip HoverGrowth() => new AnimationClip("resizeItem").Scale(AnimationClip.Vectors()
+        .Key(0, System.Numerics.Vector2.One).Key(0.1f, new System.Numerics.Vector2(1.06f, 1.06f)).Key(0.2f, new System.Numerics.Vector2(1.04f, 1.04f)));
 
     private static AudioManager Audio(AudioSource music, AudioSource sfx) => new()
     {

@@ -19,10 +19,13 @@ public static partial class UiFactory
     public static GameObject Title(string key) =>
         Text("Title", "", UiStyle.HeadingSize * 1.15f, key: key).Placed(Anchor.Top, 1080 - (2 * (BackSize.X + 50)), BackSize.Y, 0, 30);
 
-    /// <summary>A full-screen root with the backdrop behind its children.</summary>
-    public static GameObject Screen(string name) => new GameObject(name)
+    /// <summary>
+    /// A full-screen root. It is see-through, so the shared backdrop and its drifting tiles show behind it;
+    /// an <paramref name="opaque"/> one, for a screen opened over another, carries the backdrop's gradient itself.
+    /// </summary>
+    public static GameObject Screen(string name, bool opaque = false) => new GameObject(name)
     {
-        Components = { new Image { Color = UiStyle.BackdropTop, GradientBottom = UiStyle.BackdropBottom } },
+        Components = { opaque ? new Image { Color = UiStyle.BackdropTop, GradientBottom = UiStyle.BackdropBottom } : new Image { Color = Color.Clear } },
     }.Stretched();
 
     /// <summary>A picture keeping its proportions; an empty one waits for its sprite.</summary>

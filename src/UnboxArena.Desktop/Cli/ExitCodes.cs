@@ -10,6 +10,9 @@ public static class ExitCodes
     public const int BadScript = 65;
     public const int NoInput = 66;
 
+    /// <summary>A bundled content file (a catalogue) is damaged or cannot be played.</summary>
+    public const int BadContent = 65;
+
     /// <summary>Another game is running with the same data folder.</summary>
     public const int AlreadyRunning = 75;
 

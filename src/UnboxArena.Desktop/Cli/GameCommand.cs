@@ -1,3 +1,4 @@
+using UnboxArena.Content;
 using UnboxArena.Desktop.Audio;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Hosting;
@@ -19,6 +20,7 @@ public static class GameCommand
     {
         ["play"] = (options, output, error) => Play(options, output, error, SceneCatalog.RegisterScenes),
         ["simulate"] = (options, output, error) => SimulateCommand.Run(options.Rest, output, error, SimulateCommand.DefaultAssets()),
+        ["serve"] = (options, output, error) => ServeCommand.Run(options.Rest, output, error),
     };
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -138,7 +140,7 @@ public static class GameCommand
             IScriptHost host = (IScriptHost?)window ?? new HeadlessHost(world) { QuitRequested = () => quit.Requested, Files = new DiskFileWriter() };
             if (steps is not null)
             {
-                return RunScript(host, steps, output, error);
+                return RunScript(new SettledScriptHost(host, desktop.Web), steps, output, error);
             }
 
             // A window keeps its own pace with real frame times; a headless game is paced to the wall clock.
@@ -152,6 +154,12 @@ public static class GameCommand
             }
 
             return ExitCodes.Ok;
+        }
+        catch (ContentException e)
+        {
+            // A bundled catalogue the game cannot play: one clear line (the log echoes it) instead of a crash.
+            services.Log.Error("The game's content cannot be used: " + e.Message);
+            return ExitCodes.BadContent;
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using UnboxArena.Content.Battles.Simulation;
 using UnboxArena.Content.Boxes.Simulation;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Desktop.Services;
@@ -16,7 +17,7 @@ namespace UnboxArena.Desktop.Cli;
 public static class SimulateCommand
 {
     /// <summary>One line for the executable's --help.</summary>
-    public const string Summary = "open many boxes with the game's generator and compare each outcome with its chance";
+    public const string Summary = "open many boxes, or play many battles, and compare each outcome with its chance";
 
     private const int ProgressEvery = 100_000;
 
@@ -28,7 +29,14 @@ public static class SimulateCommand
         if (args.Any(a => a is "--help" or "-h"))
         {
             output.WriteLine(SimulationOptions.Help);
+            output.WriteLine();
+            output.WriteLine(BattleSimulationOptions.Help);
             return ExitCodes.Ok;
+        }
+
+        if (BattleSimulationOptions.IsBattle(args))
+        {
+            return BattleSimulateCommand.Run(args, output, progress, assets);
         }
 
         SimulationOptions options;

@@ -1,3 +1,4 @@
+using UnboxArena.Content.Battles.Simulation;
 using UnboxArena.Content.Boxes.Simulation;
 
 namespace UnboxArena.Desktop.Cli;
@@ -14,7 +15,10 @@ public static class Usage
           play                 play the game (the default)
           simulate             {SimulateCommand.Summary}
                                {SimulationOptions.Usage}
+                               {BattleSimulationOptions.Usage}
                                (simulate --help explains its switches)
+          serve                {ServeCommand.Summary}
+                               {ServeCommand.Usage}
 
         Switches:
           --data-dir DIR       folder of the preference store, log and analytics
@@ -22,7 +26,8 @@ public static class Usage
           --headless           run without a window
           --script FILE        run the steps of FILE, then quit the normal way (quit saves)
           --language FILE      language file to use instead of the system language
-          --server-url URL     web server the game reads from (http or https)
+          --server-url URL     web server the game reads its leaderboard and links from
+                               (http or https; without it the game serves its own files)
           --window-size WxH    open the window at this size (the size it had last time otherwise)
           --dev                show the developer aids in the settings (free coins, start a fighter over)
           --help               show this text
@@ -35,7 +40,8 @@ public static class Usage
                                (@A/B/C names an object path)
           wait SECONDS         let game time pass, in steps of 1/60 s
           type TEXT            type into the focused text field
-          key NAME             press a key: Enter, Space, Backspace, Escape, Tab
+          key NAME             press a key: Enter, Space, Backspace, Escape, Tab, Up, Down,
+                               PageUp, PageDown, Home, End
           pause | resume       send the game to the background and back
           expect-text TEXT     fail unless TEXT shows on the screen within two seconds
           screenshot FILE.png  save the window as PNG (window runs only)

@@ -14,11 +14,13 @@ public sealed partial class GameSettings
         var dataDir = ParseDataDir(configuration[DataDirKey]);
         var seed = ParseSeed(Value(SeedKey));
         var language = ParseLanguage(Value(LanguageKey));
-        var serverUrl = ParseWebAddress(ServerUrlKey, Value(ServerUrlKey) ?? DefaultServerUrl).TrimEnd('/');
+        var serverUrl = Value(ServerUrlKey) is { } server ? ParseWebAddress(ServerUrlKey, server).TrimEnd('/') : null;
         var privacyUrl = ParseWebAddress(PrivacyPolicyUrlKey, Value(PrivacyPolicyUrlKey) ?? DefaultPrivacyPolicyUrl);
+        var rateUrl = ParseWebAddress(RateGameUrlKey, Value(RateGameUrlKey) ?? DefaultRateGameUrl);
         var adAppKey = Value(AdAppKeyKey) ?? DefaultAdAppKey;
         var timeout = ParseTimeout(Value(WebTimeoutSecondsKey));
         var maxBytes = ParseMaxBytes(Value(WebMaxBytesKey));
+        var openLinks = ParseOpenLinks(Value(OpenLinksKey));
 
         var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (key, value) in configuration.AsEnumerable())
@@ -30,11 +32,13 @@ public sealed partial class GameSettings
         }
 
         all[DataDirKey] = dataDir;
-        all[ServerUrlKey] = serverUrl;
+        SetOrRemove(all, ServerUrlKey, serverUrl);
         all[PrivacyPolicyUrlKey] = privacyUrl;
+        all[RateGameUrlKey] = rateUrl;
         all[AdAppKeyKey] = adAppKey;
         all[WebTimeoutSecondsKey] = Invariant(timeout);
         all[WebMaxBytesKey] = Invariant(maxBytes);
+        all[OpenLinksKey] = openLinks ? "true" : "false";
         SetOrRemove(all, SeedKey, seed is { } s ? Invariant(s) : null);
         SetOrRemove(all, LanguageKey, language);
 
@@ -45,9 +49,11 @@ public sealed partial class GameSettings
             Language = language,
             ServerUrl = serverUrl,
             PrivacyPolicyUrl = privacyUrl,
+            RateGameUrl = rateUrl,
             AdAppKey = adAppKey,
             WebTimeoutSeconds = timeout,
             WebMaxBytes = maxBytes,
+            OpenLinks = openLinks,
         };
     }
 
@@ -97,6 +103,11 @@ public sealed partial class GameSettings
         text is null ? DefaultWebMaxBytes
         : long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bytes) && bytes > 0 ? bytes
         : throw new SettingsException($"{WebMaxBytesKey} must be a whole number of bytes above 0, not '{text}'.");
+
+    private static bool ParseOpenLinks(string? text) =>
+        text is null ? true
+        : bool.TryParse(text, out var open) ? open
+        : throw new SettingsException($"{OpenLinksKey} must be true or false, not '{text}'.");
 
     private static void SetOrRemove(Dictionary<string, string> all, string key, string? value)
     {

@@ -12,8 +12,8 @@ public sealed partial class GameSettings
 {
     public const string SettingsFileName = "appsettings.json";
     public const string EnvironmentPrefix = "UNBOXARENA_";
-    public const string DefaultServerUrl = "http://127.0.0.1:5080";
     public const string DefaultPrivacyPolicyUrl = "https://unboxarena.example/privacy";
+    public const string DefaultRateGameUrl = "https://unboxarena.example/rate";
     public const string DefaultAdAppKey = "local-ads-key";
     public const double DefaultWebTimeoutSeconds = 10;
     public const long DefaultWebMaxBytes = 1024 * 1024;
@@ -24,9 +24,11 @@ public sealed partial class GameSettings
     public const string LanguageKey = "Language";
     public const string ServerUrlKey = "ServerUrl";
     public const string PrivacyPolicyUrlKey = "PrivacyPolicyUrl";
+    public const string RateGameUrlKey = "RateGameUrl";
     public const string AdAppKeyKey = "AdAppKey";
     public const string WebTimeoutSecondsKey = "WebTimeoutSeconds";
     public const string WebMaxBytesKey = "WebMaxBytes";
+    public const string OpenLinksKey = "OpenLinks";
 
     /// <summary>Nonempty shows the developer aids (free coins, starting a fighter over) in the settings.</summary>
     public const string DevKey = "Dev";
@@ -45,10 +47,16 @@ public sealed partial class GameSettings
     /// <summary>A language file name in the assets folder, such as "en.json"; null to let the player choose.</summary>
     public string? Language { get; init; }
 
-    /// <summary>Base address of the web server, without a trailing slash.</summary>
-    public required string ServerUrl { get; init; }
+    /// <summary>
+    /// Base address of the web server for the leaderboard and links files, without a trailing slash; null when
+    /// none is set, and the game serves its bundled files itself.
+    /// </summary>
+    public string? ServerUrl { get; init; }
 
     public required string PrivacyPolicyUrl { get; init; }
+
+    /// <summary>The page the rating button opens.</summary>
+    public required string RateGameUrl { get; init; }
 
     /// <summary>The advertising network's app key. A secret: never log it.</summary>
     public required string AdAppKey { get; init; }
@@ -58,6 +66,9 @@ public sealed partial class GameSettings
     public long WebMaxBytes { get; init; } = DefaultWebMaxBytes;
 
     public TimeSpan WebTimeout => TimeSpan.FromSeconds(WebTimeoutSeconds);
+
+    /// <summary>False to write the addresses the game would open to the log instead (demos, tests).</summary>
+    public bool OpenLinks { get; init; } = true;
 
     /// <summary>Every setting by name (case-insensitive), the typed ones in their resolved form.</summary>
     public IReadOnlyDictionary<string, string> All { get; }

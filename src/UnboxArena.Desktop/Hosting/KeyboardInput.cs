@@ -18,6 +18,10 @@ public static class KeyboardInput
         (KeyboardKey.Right, "Right"),
         (KeyboardKey.Up, "Up"),
         (KeyboardKey.Down, "Down"),
+        (KeyboardKey.PageUp, "PageUp"),
+        (KeyboardKey.PageDown, "PageDown"),
+        (KeyboardKey.Home, "Home"),
+        (KeyboardKey.End, "End"),
     ];
 
     /// <summary>True when this frame's keys ask for full screen on or off: F11, or Alt with Enter.</summary>

@@ -13,6 +13,9 @@ public sealed record TextLine(IReadOnlyList<PlacedGlyph> Glyphs, float Width);
 /// <summary>Text broken into lines at a chosen size.</summary>
 public sealed record TextBlock(float Size, float LineHeight, IReadOnlyList<TextLine> Lines)
 {
+    /// <summary>True when a word too wide for a line alone was broken inside.</summary>
+    public bool SplitsWord { get; init; }
+
     public float Height => Lines.Count * LineHeight;
 
     public float Width => Lines.Count == 0 ? 0 : Lines.Max(l => l.Width);
@@ -20,7 +23,8 @@ public sealed record TextBlock(float Size, float LineHeight, IReadOnlyList<TextL
 
 /// <summary>
 /// Lays coloured runs out in a box: hard breaks at newlines, soft breaks at spaces when wrapping
-/// (inside a word only when the word alone is too wide), and best fit shrinking down to half size.
+/// (inside a word only when the word alone is too wide), and best fit shrinking down to half size,
+/// which also shrinks rather than break a word while a smaller size keeps it whole.
 /// </summary>
 public static class TextLayout
 {
@@ -47,7 +51,7 @@ public static class TextLayout
     }
 
     private static bool Fits(TextBlock block, float width, float height) =>
-        block.Height <= height + 0.5f && block.Width <= width + 0.5f;
+        block.Height <= height + 0.5f && block.Width <= width + 0.5f && !block.SplitsWord;
 
     private static List<(int Codepoint, Color Color)> Flatten(IReadOnlyList<TextRun> runs)
     {
@@ -69,6 +73,7 @@ public static class TextLayout
         var line = new List<PlacedGlyph>();
         var x = 0f;
         var lastSpace = -1;
+        var splits = false;
         for (var i = 0; i < chars.Count; i++)
         {
             var (cp, color) = chars[i];
@@ -86,6 +91,7 @@ public static class TextLayout
             {
                 // Break at the last space of the line, or inside the word when it has none.
                 var keep = lastSpace >= 0 ? lastSpace : line.Count;
+                splits |= lastSpace < 0;
                 var carried = line.Skip(lastSpace >= 0 ? lastSpace + 1 : line.Count).ToList();
                 lines.Add(Finish(line.Take(keep).ToList(), keep == 0 ? 0 : EndOf(line[keep - 1], metrics, size)));
                 line = [];
@@ -109,7 +115,7 @@ public static class TextLayout
         }
 
         lines.Add(Finish(line, x));
-        return new TextBlock(size, metrics.LineHeight * size, lines);
+        return new TextBlock(size, metrics.LineHeight * size, lines) { SplitsWord = splits };
     }
 
     private static float EndOf(PlacedGlyph g, IGlyphMetrics metrics, float size) => g.X + (metrics.Advance(g.Codepoint) * size);

@@ -1,22 +1,29 @@
 using UnboxArena.Desktop.Configuration;
+using UnboxArena.Desktop.Server;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Desktop.Services;
 
 /// <summary>
-/// The real services of the desktop executable, opened over one data folder. Disposing releases the
-/// folder's lock and closes the web client and the log; it does not flush the store (the game does).
+/// The real services of the desktop executable, opened over one data folder. With no server address set,
+/// the bundled leaderboard and links files are served from 127.0.0.1 by a server started in the background.
+/// Disposing stops that server, releases the folder's lock and closes the web client and the log; it does not
+/// flush the store (the game does).
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
     public const string AssetsFolderName = "assets";
 
-    private DesktopServices(GameSettings settings, FileGameLog log, FilePreferenceStore store, HttpWebClient web, GameServices services)
+    /// <summary>The folder of the bundled server files, inside the assets folder.</summary>
+    public const string ServerFolderName = "server";
+
+    private DesktopServices(GameSettings settings, FileGameLog log, FilePreferenceStore store, HttpWebClient web, FileServer? server, GameServices services)
     {
         Settings = settings;
         Log = log;
         Store = store;
         Web = web;
+        Server = server;
         Services = services;
     }
 
@@ -27,6 +34,9 @@ public sealed class DesktopServices : IDisposable
     public FilePreferenceStore Store { get; }
 
     public HttpWebClient Web { get; }
+
+    /// <summary>The bundled files' server; null when the settings name another server.</summary>
+    public FileServer? Server { get; }
 
     /// <summary>What the game is handed. Its settings include the advertising app key, which is never logged.</summary>
     public GameServices Services { get; }
@@ -65,6 +75,19 @@ public sealed class DesktopServices : IDisposable
         log.Info($"Data folder {settings.DataDir}; settings: {settings.Describe()}");
         var mainThread = new MainThreadQueue();
         var web = new HttpWebClient(mainThread, settings.WebTimeout, settings.WebMaxBytes);
+        var assets = assetsDir ?? Path.Combine(AppContext.BaseDirectory, AssetsFolderName);
+        var gameSettings = new Dictionary<string, string>(settings.All, StringComparer.OrdinalIgnoreCase);
+        FileServer? server = null;
+        if (settings.ServerUrl is null)
+        {
+            // The first frame does not wait for the server: requests wait for it instead.
+            server = FileServer.StartInBackground(Path.Combine(assets, ServerFolderName));
+            web.WaitFor(server.Ready);
+            gameSettings[GameSettings.ServerUrlKey] = server.BaseUrl;
+            log.Info($"Serving the bundled leaderboard and links files at {server.BaseUrl}");
+            _ = server.Ready.ContinueWith(t => log.Error($"The bundled files' server did not start: {t.Exception?.GetBaseException().Message}"), CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        }
+
         var clock = new SystemClock();
         var services = new GameServices
         {
@@ -73,16 +96,22 @@ public sealed class DesktopServices : IDisposable
             Json = new JsonRecords(),
             Random = new SeededRandom(settings.Seed),
             Web = web,
-            Urls = new ProcessUrlOpener(log),
-            Assets = new DirectoryAssetFolder(assetsDir ?? Path.Combine(AppContext.BaseDirectory, AssetsFolderName)),
+            Urls = settings.OpenLinks ? new ProcessUrlOpener(log) : new ProcessUrlOpener(log, info => LogInstead(log, info)),
+            Assets = new DirectoryAssetFolder(assets),
             System = new DesktopSystemInfo(),
             Log = log,
             Analytics = new JsonLinesAnalytics(settings.DataDir, log, clock),
             Audio = audio,
             Clock = clock,
-            Settings = settings.All,
+            Settings = gameSettings,
         };
-        return new DesktopServices(settings, log, store, web, services);
+        return new DesktopServices(settings, log, store, web, server, services);
+    }
+
+    private static bool LogInstead(FileGameLog log, System.Diagnostics.ProcessStartInfo info)
+    {
+        log.Info($"Not opened ({GameSettings.OpenLinksKey} is false): {string.Join(" ", info.ArgumentList.DefaultIfEmpty(info.FileName))}");
+        return true;
     }
 
     /// <summary>Closes everything even when one part fails, the log last so the others can still report.</summary>
@@ -91,6 +120,7 @@ public sealed class DesktopServices : IDisposable
         try
         {
             Web.Dispose();
+            Server?.Dispose();
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Desktop.Services;
@@ -7,7 +8,9 @@ namespace UnboxArena.Desktop.Services;
 /// <summary>
 /// GET over <see cref="HttpClient"/>, http and https only, with a time-out and a cap on the body size.
 /// Requests run on the thread pool; every answer, failures included, is posted to the main-thread queue,
-/// so the callback always runs during a frame and exactly once.
+/// so the callback always runs during a frame and exactly once. The time-out covers the whole request,
+/// body included, so a server that hangs, trickles or redirects in circles answers as a connection error
+/// while the frames go on.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
@@ -17,6 +20,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     private readonly MainThreadQueue mainThread;
     private readonly HttpClient client;
     private readonly CancellationTokenSource closing = new();
+    private Task ready = Task.CompletedTask;
+    private int inFlight;
 
     public HttpWebClient(MainThreadQueue mainThread, TimeSpan? timeout = null, long maxBytes = DefaultMaxBytes)
     {
@@ -34,16 +39,50 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     public long MaxBytes { get; }
 
+    /// <summary>Requests issued whose answer is not yet on the main-thread queue.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
+
+    /// <summary>
+    /// Holds every request until <paramref name="task"/> has finished (a server starting in the background);
+    /// the wait counts against each request's time-out, and a failed task fails the requests with its error.
+    /// </summary>
+    public void WaitFor(Task task) => ready = task;
+
     public void Get(string url, Action<WebResult> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
-        if (!WebAddress.TryParse(url, out var uri))
+        Start(url, result => () => onDone(result));
+    }
+
+    /// <summary>A picture: PNG only, at most <see cref="PictureDecoder.MaxSide"/> pixels a side, decoded off the main thread.</summary>
+    public void GetTexture(string url, Action<WebResult, PixelBuffer?> onDone)
+    {
+        ArgumentNullException.ThrowIfNull(onDone);
+        Start(url, result =>
         {
-            Deliver(onDone, Failed($"Refused address '{url}': only absolute http and https addresses are fetched"));
-            return;
+            var pixels = result.IsSuccess ? PictureDecoder.Decode(result.Bytes) : null;
+            return () => onDone(result, pixels);
+        });
+    }
+
+    /// <summary>
+    /// Blocks until every request has been answered or <paramref name="limit"/> has passed. Scripted runs
+    /// wait here before each frame, so a script sees the same answers at the same frame every time.
+    /// </summary>
+    public bool WaitUntilIdle(TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (InFlight > 0)
+        {
+            if (DateTime.UtcNow >= deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(1);
         }
 
-        _ = Task.Run(async () => Deliver(onDone, await FetchAsync(uri)));
+        return true;
     }
 
     /// <summary>Cancels requests in flight (they answer with a connection error) and closes the client.</summary>
@@ -54,7 +93,24 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         closing.Dispose();
     }
 
-    private void Deliver(Action<WebResult> onDone, WebResult result) => mainThread.Post(() => onDone(result));
+    // The answer (and for pictures the decoding) is made on the pool; only the callback runs on the main thread.
+    private void Start(string url, Func<WebResult, Action> answer)
+    {
+        Interlocked.Increment(ref inFlight);
+        if (!WebAddress.TryParse(url, out var uri))
+        {
+            Deliver(answer(Failed($"Refused address '{url}': only absolute http and https addresses are fetched")));
+            return;
+        }
+
+        _ = Task.Run(async () => Deliver(answer(await FetchAsync(uri))));
+    }
+
+    private void Deliver(Action callback)
+    {
+        mainThread.Post(callback);
+        Interlocked.Decrement(ref inFlight);
+    }
 
     private async Task<WebResult> FetchAsync(Uri uri)
     {
@@ -64,6 +120,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             deadline.CancelAfter(Timeout);
             try
             {
+                if (await ServerReadyAsync(deadline.Token) is { } notReady)
+                {
+                    return notReady;
+                }
+
                 return await SendAsync(uri, deadline.Token);
             }
             catch (OperationCanceledException) when (!closing.IsCancellationRequested)
@@ -75,6 +136,19 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             // Whatever went wrong, the caller still gets its one answer.
             return Failed(e is OperationCanceledException or ObjectDisposedException ? "Request aborted: the web client was closed" : e.Message);
+        }
+    }
+
+    private async Task<WebResult?> ServerReadyAsync(CancellationToken token)
+    {
+        try
+        {
+            await ready.WaitAsync(token);
+            return null;
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            return Failed($"The web server did not start: {e.Message}");
         }
     }
 

@@ -445,9 +445,12 @@ public sealed class World
             }
 
             into.AddRange(o.AllComponents);
-            foreach (var child in o.ChildObjects)
+
+            // By index: an enumerator through the list's interface would be garbage on every frame.
+            var children = o.ChildObjects;
+            for (var i = 0; i < children.Count; i++)
             {
-                Collect(child, into);
+                Collect(children[i], into);
             }
         }
     }

@@ -9,9 +9,11 @@ public static class Layout
 {
     public static void Apply(World world)
     {
-        foreach (var root in world.Roots.ToArray())
+        // Layout adds and removes no objects, so the roots are walked as they are.
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Apply(root, world.Screen);
+            Apply(roots[i], world.Screen);
         }
     }
 
@@ -32,9 +34,12 @@ public static class Layout
         // The content is anchored to the view's top before it is laid out, so even the first frame is right.
         var scroll = obj.GetComponent<ScrollArea>();
         scroll?.Apply();
-        foreach (var child in obj.ChildObjects)
+        // By index: the layout runs every frame over every object, and a list's enumerator through its
+        // interface would be garbage each time.
+        var children = obj.ChildObjects;
+        for (var i = 0; i < children.Count; i++)
         {
-            Apply(child, rect);
+            Apply(children[i], rect);
         }
 
         if (scroll is not null && scroll.Content is { } content)

@@ -34,7 +34,9 @@ public sealed class ScrollArea : Component, IPointerHandler
         set => Offset = value * MaxOffset;
     }
 
-    internal float ViewHeight { get; set; }
+    /// <summary>The height of the window onto the content, as of the last layout.</summary>
+    public float ViewHeight { get; internal set; }
+
     internal float ContentHeight { get; set; }
 
     public void ScrollBy(float pixels) => Offset = offset + pixels;

@@ -39,5 +39,5 @@ public class FighterCatalogueTests
     [InlineData("{\"fighters\":[{\"name\":\"A\",\"rarity\":\"Nope\",\"look\":{\"shape\":\"Round\"}}]}")]
     [InlineData("not json")]
     public void A_broken_catalogue_is_a_format_error(string json) =>
-        Assert.Throws<FormatException>(() => FighterCatalogue.Parse(json));
+        Assert.Throws<ContentException>(() => FighterCatalogue.Parse(json));
 }

@@ -18,7 +18,7 @@ public sealed class RememberedSettingsTests
         var second = new GameRun(first.Prefs);
         Assert.Equal("Main", second.Scene);
         Assert.Equal("de.json", LocalizationManager.instance!.LoadedFile);
-        Assert.Equal("Einstellungen", second.Text("Panels/MainPanel/Navigation/Row3/SettingsButton/Label"));
+        Assert.Equal("Einstellungen", second.Text("Panels/MainPanel/Navigation/Row2/SettingsButton/Label"));
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class RememberedSettingsTests
         run.Press("ru.json");
         Assert.Equal("Main", run.Scene);
         Assert.Equal("ru.json", run.Prefs.GetString(StartUpManager.LanguageKey));
-        Assert.Equal("Настройки", run.Text("Panels/MainPanel/Navigation/Row3/SettingsButton/Label"));
+        Assert.Equal("Настройки", run.Text("Panels/MainPanel/Navigation/Row2/SettingsButton/Label"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
 using UnboxArena.Content.Localization;
 using UnboxArena.Content.Tests.Support;
@@ -17,6 +18,7 @@ public sealed class LanguageFileTests
         "powerLevel", "maxLevel", "upgrade", "freeBox", "bigBox", "megaBox", "coins", "gems", "tokens",
         "starPower", "gadget", "chancesAnyBox", "chancesFighter", "chancesStarPower", "chancesGadget", "chancesStandard",
         "chancesGems", "chancesAllFighters", "chancesFootnote", "chancesContents", "chancesContentsLine", "chancesShares",
+        "rewardsX", "battleRank", "battleVictory", "battleDefeat", "battleLevel", "battleTime",
     ];
 
     public static TheoryData<string> Files => [.. LanguageFonts.Languages.Select(l => l.File)];
@@ -77,6 +79,7 @@ public sealed class LanguageFileTests
         }
 
         assets.Files[FighterCatalogue.Path] = File.ReadAllText(System.IO.Path.Combine(GameRun.AssetsPath, FighterCatalogue.Path));
+        assets.Files[EventCatalogue.Path] = File.ReadAllText(System.IO.Path.Combine(GameRun.AssetsPath, EventCatalogue.Path));
 
         switch (fault)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using UnboxArena.Content;
 using UnboxArena.Desktop.Cli;
 using UnboxArena.Platform.Core;
 
@@ -179,6 +180,22 @@ public sealed class GameCommandTests : IDisposable
         Assert.Equal(exitCode, code);
         Assert.Equal(1, quits);
         Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_catalogue_the_game_cannot_play_ends_with_one_line_and_exit_65_keeping_the_saves()
+    {
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"CurrencySave\":\"{\\\"coins\\\":77}\"}");
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", data, "--script", Script("wait 0.2\n")], GameCommand.Verbs.Keys);
+
+        var code = GameCommand.Play(options, output, error, world => world.Scenes.Register("Broken", _ => throw new ContentException("Event ORB RUSH sets several modes (SOLO, DUO); it needs exactly one.")));
+
+        Assert.Equal(65, code);
+        var line = Assert.Single(Lines(error));
+        Assert.EndsWith("[error] The game's content cannot be used: Event ORB RUSH sets several modes (SOLO, DUO); it needs exactly one.", line, StringComparison.Ordinal);
+        Assert.Contains("\\\"coins\\\":77", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
     }
 
     [Fact]

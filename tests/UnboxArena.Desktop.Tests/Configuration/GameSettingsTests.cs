@@ -46,8 +46,11 @@ public sealed class GameSettingsTests : IDisposable
     {
         var settings = GameSettings.Load(exeFolder.Path, []);
 
-        Assert.Equal("http://127.0.0.1:5080", settings.ServerUrl);
+        // No server address: the game serves its bundled files itself.
+        Assert.Null(settings.ServerUrl);
+        Assert.False(settings.All.ContainsKey("ServerUrl"));
         Assert.Equal("https://unboxarena.example/privacy", settings.PrivacyPolicyUrl);
+        Assert.Equal("https://unboxarena.example/rate", settings.RateGameUrl);
         Assert.Equal("local-ads-key", settings.AdAppKey);
         Assert.Null(settings.Seed);
         Assert.Null(settings.Language);
@@ -87,6 +90,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("Language", "../../etc/passwd", "Language")]
     [InlineData("ServerUrl", "file:///etc", "ServerUrl")]
     [InlineData("ServerUrl", "127.0.0.1:5080", "ServerUrl")]
+    [InlineData("RateGameUrl", "javascript:alert(1)", "RateGameUrl")]
     [InlineData("WebTimeoutSeconds", "0", "WebTimeoutSeconds")]
     [InlineData("WebTimeoutSeconds", "soon", "WebTimeoutSeconds")]
     [InlineData("WebMaxBytes", "-1", "WebMaxBytes")]

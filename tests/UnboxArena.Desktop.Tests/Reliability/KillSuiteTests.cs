@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using UnboxArena.Desktop.Services;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Events;
+using UnboxArena.Game.Road;
 
 namespace UnboxArena.Desktop.Tests.Reliability;
 
@@ -98,7 +100,7 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
             default:
                 // Quitting writes the records again; only a first run's defaults may be new.
                 var same = start.Values.All(p => final.Values.TryGetValue(p.Key, out var v) && Equals(v, p.Value))
-                    && final.Values.Keys.All(key => start.Values.ContainsKey(key) || key == CurrencyManager.SaveKey);
+                    && final.Values.Keys.All(key => start.Values.ContainsKey(key) || key is CurrencyManager.SaveKey or EventSaveData.SaveKey or RoadPrizeController.SaveKey);
                 Assert.True(same, $"{round}: restarted from write {k} with no box owed:\n{final}\nexpected:\n{start}");
                 break;
         }

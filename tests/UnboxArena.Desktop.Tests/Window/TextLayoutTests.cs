@@ -70,6 +70,18 @@ public sealed class TextLayoutTests
         Assert.InRange(block.Size, 9, 9.5f);
     }
 
+    [Theory]
+    [InlineData("Leaderboard", 80, "Leaderboard", 7.3f)] // one word: shrinks to keep it whole on one line
+    [InlineData("Trophy road", 70, "Trophy\nroad", 10)] // two words: wraps between them at full size
+    [InlineData("Einstellungen", 40, "Einstell\nungen", 5)] // too wide even at half size: broken inside at last
+    public void Best_fit_shrinks_rather_than_break_a_word_while_a_smaller_size_keeps_it_whole(string text, float width, string expected, float size)
+    {
+        var block = TextLayout.Arrange([new TextRun(text, Color.White)], new Monospace(), 10, width, 1000, wrap: true, bestFit: true);
+
+        Assert.Equal(expected, TextLayout.Describe(block));
+        Assert.InRange(block.Size, size - 0.5f, size);
+    }
+
     /// <summary>Every glyph one unit wide, lines 1.2 high.</summary>
     private sealed class Monospace : IGlyphMetrics
     {

@@ -20,7 +20,7 @@ public static class DropPanelViews
 
     public static GameObject Coins(out CoinsPanel panel)
     {
-        panel = new CoinsPanel { bgColor = Color.FromBytes(120, 90, 10), sunColor = Color.FromBytes(255, 230, 120) };
+        panel = new CoinsPanel { bgTile = GameArt.Coin, bgColor = Color.FromBytes(120, 90, 10), sunColor = Color.FromBytes(255, 230, 120) };
         var obj = AmountPanel(panel, GameArt.Coin, out var count);
         panel.countText = count;
         return obj;
@@ -28,7 +28,7 @@ public static class DropPanelViews
 
     public static GameObject Gems(out GemsPanel panel)
     {
-        panel = new GemsPanel { bgColor = Color.FromBytes(10, 100, 60), sunColor = Color.FromBytes(150, 255, 180) };
+        panel = new GemsPanel { bgTile = GameArt.Gem, bgColor = Color.FromBytes(10, 100, 60), sunColor = Color.FromBytes(150, 255, 180) };
         var obj = AmountPanel(panel, GameArt.Gem, out var count);
         panel.countText = count;
         return obj;
@@ -48,7 +48,7 @@ public static class DropPanelViews
 
     public static GameObject PowerPoints(out PowerPointsPanel panel)
     {
-        panel = new PowerPointsPanel { bgColor = Color.FromBytes(70, 30, 130), sunColor = Color.FromBytes(220, 160, 255) };
+        panel = new PowerPointsPanel { bgTile = GameArt.PowerPoint, bgColor = Color.FromBytes(70, 30, 130), sunColor = Color.FromBytes(220, 160, 255) };
         var obj = Shell(panel, out var content);
         var avatar = UiFactory.Picture("fighterAvatar", null, Anchor.Center, new Vector2(420, 420), new Vector2(0, -200));
         var fighterName = Label("fighterName", "", 70, Anchor.Center, new Vector2(800, 100), new Vector2(0, 110));
@@ -106,7 +106,7 @@ public static class DropPanelViews
     internal static GameObject Shell(DropPanel panel, out GameObject content, params string[] revealed)
     {
         var name = panel.GetType().Name;
-        panel.animationClip = UiFactory.PopIn(name + " reveal", 0.6f, revealed.Length == 0 ? ["content"] : revealed);
+        panel.animationClip = revealed.Length == 0 ? FlyOut(name + " reveal", 0.6f) : UiFactory.PopIn(name + " reveal", 0.6f, revealed);
         var states = new StatePlayer();
         states.AddState(panel.animationClip.Name, panel.animationClip);
         var obj = UiFactory.TapScreen(name, DropShade, panel.Process);
@@ -123,6 +123,11 @@ public static class DropPanelViews
         obj.SetActive(false);
         return obj;
     }
+
+    /// <summary>The drop flies up out of the opened box, past its size, and settles.</summary>
+    private static AnimationClip FlyOut(string name, float seconds) => new AnimationClip(name)
+        .Scale(AnimationClip.Vectors().Key(0, new Vector2(0.2f)).Key(seconds * 0.6f, new Vector2(1.14f)).Key(seconds * 0.8f, new Vector2(0.96f)).Key(seconds, Vector2.One), "content")
+        .Position(AnimationClip.Vectors().Key(0, new Vector2(0, 260)).Key(seconds * 0.6f, new Vector2(0, -30)).Key(seconds, Vector2.Zero), "content");
 
     private static GameObject Glow() => UiFactory.Picture("glow", GameArt.Glow, Anchor.Center, new Vector2(760, 760), new Vector2(0, -120));
 

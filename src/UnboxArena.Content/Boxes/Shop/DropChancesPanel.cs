@@ -35,7 +35,7 @@ public static class DropChancesPanel
     public static GameObject Build()
     {
         var chances = DropManager.DefaultChances.ToDictionary(c => c.Key, c => c.Chance);
-        var obj = UiFactory.Screen("DropChancesPanel");
+        var obj = UiFactory.Screen("DropChancesPanel", opaque: true);
         var outcomes = UiFactory.Panel("outcomes").Placed(Anchor.Top, 1020, 940, 0, 170);
         var rows = new GameObject("rows") { Components = { new VerticalLayout { Spacing = 4, PaddingTop = 24, PaddingLeft = 30, PaddingRight = 30 } } }.Stretched();
         var filler = new Filler();

@@ -6,7 +6,11 @@ using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Boxes;
 
-/// <summary>Flickers the background behind a new fighter by walking a fixed graph of twelve pictures.</summary>
+/// <summary>
+/// Animates the background behind a new fighter by walking a fixed graph of twelve pictures, one step a
+/// frame. With <see cref="tints"/> each position also has a colour, and the background eases towards the
+/// colour of the position it is on, so the quick walk shows as a smooth pulse instead of a flicker.
+/// </summary>
 public sealed class BGDrop : Component
 {
     public const int STEPS = 200;
@@ -24,11 +28,31 @@ public sealed class BGDrop : Component
     public int i;
     public int counter;
 
+    /// <summary>A colour per position, or none for pictures alone.</summary>
+    public Color[]? tints;
+
+    /// <summary>How fast the colour follows the walk: the share of the way left that is kept after a second is e^-smoothing.</summary>
+    public float smoothing = 4;
+
     public void PlayRollAnimation()
     {
         i = 0;
         counter = 0;
+        if (tints is { Length: > 0 })
+        {
+            bg.Color = tints[0];
+        }
+
         StartCoroutine(Step());
+    }
+
+    protected override void Update()
+    {
+        if (tints is { Length: > 0 } && bg is not null)
+        {
+            var target = tints[Math.Clamp(i, 0, tints.Length - 1)];
+            bg.Color = Color.Lerp(bg.Color, target, 1 - MathF.Exp(-smoothing * Time.DeltaTime));
+        }
     }
 
     private IEnumerator Step()

@@ -18,6 +18,9 @@ public sealed class BoxPanel : Component
     public Color sunColor = Color.FromBytes(255, 214, 90);
     public Image box = null!;
 
+    /// <summary>The box's show: its idle glow and the burst of the tap; none in a bare scene.</summary>
+    public BoxStage? stage;
+
     /// <summary>Pays <paramref name="value"/> of a currency (0 for prizes and rewards) and shows the box; false when the player is short.</summary>
     public bool OpenBox(Currency.CurrencyType currencyType, int value, DropManager.BoxType boxType)
     {
@@ -58,6 +61,7 @@ public sealed class BoxPanel : Component
     /// <summary>The player tapped the closed box.</summary>
     public void CloseBoxPanel()
     {
+        stage?.Open(boxType, box.Sprite);
         GameObject.SetActive(false);
         DropManager.instance?.Prepare(boxType);
     }
@@ -100,6 +104,8 @@ public sealed class BoxPanel : Component
         {
             box.Sprite = icon;
         }
+
+        stage?.Show(boxType);
 
         AudioManager.Instance?.OpenBox();
     }

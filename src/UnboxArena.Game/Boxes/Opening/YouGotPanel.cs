@@ -91,6 +91,11 @@ public sealed class YouGotPanel : Component
         {
             bonusesTextAnim.GameObject.SetActive(false);
         }
+        else
+        {
+            // Until its turn the bonus heading waits at its clip's first frame, not in full view.
+            bonusesTextAnim.Rewind();
+        }
 
         AppearYouGotText();
     }

@@ -1,0 +1,144 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+
+namespace UnboxArena.Desktop.Server;
+
+/// <summary>
+/// The game's web server: Kestrel on 127.0.0.1, answering GET and HEAD for the two files the game reads, taken
+/// from a folder at every request (so an edited file is served at once). Every other path is 404. The game runs
+/// one in the background when no server address is set; <c>serve</c> runs one on its own.
+/// </summary>
+public sealed class FileServer : IDisposable
+{
+    /// <summary>The files served, by the paths the game asks for.</summary>
+    public static readonly IReadOnlyList<string> Files = ["leaderboard_1.txt", "instalinks.txt"];
+
+    /// <summary>Files larger than this are not served: the game would refuse them anyway.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    private readonly CancellationTokenSource stopping = new();
+    private WebApplication? app;
+
+    private FileServer(string root, int port)
+    {
+        Root = root;
+        Port = port;
+        BaseUrl = $"http://127.0.0.1:{port}";
+    }
+
+    /// <summary>The folder the files are read from, as a full path.</summary>
+    public string Root { get; }
+
+    public int Port { get; }
+
+    /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
+    public string BaseUrl { get; }
+
+    /// <summary>Finishes once the server listens; fails when it cannot.</summary>
+    public Task Ready { get; private set; } = Task.CompletedTask;
+
+    /// <summary>
+    /// Picks the port now (a free one for 0) and starts the server on the thread pool, so the caller goes on
+    /// at once; requests wait for <see cref="Ready"/>.
+    /// </summary>
+    public static FileServer StartInBackground(string root, int port = 0)
+    {
+        var server = new FileServer(Path.GetFullPath(root), port == 0 ? FreePort() : port);
+        server.Ready = Task.Run(server.StartAsync);
+        return server;
+    }
+
+    /// <summary>A port nothing on 127.0.0.1 listens on at the moment.</summary>
+    public static int FreePort()
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.LocalEndPoint!).Port;
+    }
+
+    /// <summary>Stops listening; requests in flight get a second to finish.</summary>
+    public void Dispose()
+    {
+        stopping.Cancel();
+        try
+        {
+            // A start still running finishes (or fails) first, so nothing is left listening.
+            Ready.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // It never started: nothing to stop.
+        }
+
+        if (app is { } running)
+        {
+            using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+            running.StopAsync(grace.Token).GetAwaiter().GetResult();
+            running.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+
+        stopping.Dispose();
+    }
+
+    private async Task StartAsync()
+    {
+        // The empty builder reads no settings files or environment, so nothing outside can move the server.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(IPAddress.Loopback, Port);
+        });
+        var web = builder.Build();
+        web.Run(AnswerAsync);
+        await web.StartAsync(stopping.Token);
+        app = web;
+    }
+
+    private async Task AnswerAsync(HttpContext context)
+    {
+        var request = context.Request;
+        var response = context.Response;
+        if (!HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method))
+        {
+            response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+            return;
+        }
+
+        var name = request.Path.Value?.TrimStart('/');
+        if (name is null || !Files.Contains(name))
+        {
+            response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        byte[] body;
+        try
+        {
+            var file = new FileInfo(Path.Combine(Root, name));
+            if (!file.Exists || file.Length > MaxFileBytes)
+            {
+                response.StatusCode = StatusCodes.Status404NotFound;
+                return;
+            }
+
+            body = await File.ReadAllBytesAsync(file.FullName, context.RequestAborted);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            response.StatusCode = StatusCodes.Status500InternalServerError;
+            return;
+        }
+
+        response.ContentType = "text/plain; charset=utf-8";
+        response.Headers.CacheControl = "no-cache";
+        response.ContentLength = body.Length;
+        if (HttpMethods.IsGet(request.Method))
+        {
+            await response.Body.WriteAsync(body, context.RequestAborted);
+        }
+    }
+}

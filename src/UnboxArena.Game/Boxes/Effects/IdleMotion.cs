@@ -1,0 +1,81 @@
+using System.Numerics;
+using UnboxArena.Platform.Core;
+using UnboxArena.Platform.UI;
+
+namespace UnboxArena.Game.Boxes;
+
+/// <summary>
+/// A looping idle life for a decoration: a bob up and down, a slow turn, a breathing scale and a pulse
+/// of its picture's opacity, each off when its amount is 0. It starts over from its rest pose whenever
+/// the object is shown again, and leaves the rest pose behind when it is hidden.
+/// </summary>
+public sealed class IdleMotion : Component
+{
+    /// <summary>Reference pixels up and down from the rest position.</summary>
+    public float bobHeight;
+    public float bobPeriod = 1.6f;
+
+    /// <summary>Degrees per second, clockwise.</summary>
+    public float spinSpeed;
+
+    /// <summary>How far the scale swings above and below 1.</summary>
+    public float pulseScale;
+    public float pulsePeriod = 1.2f;
+
+    /// <summary>How much of the picture's opacity the pulse takes away at its low point, 0 to 1.</summary>
+    public float pulseAlpha;
+
+    /// <summary>Seconds into the loop at which it starts, so neighbours need not move in step.</summary>
+    public float phase;
+
+    private Vector2 restPosition;
+    private Vector2 restScale = Vector2.One;
+    private float restAlpha = 1;
+    private float time;
+
+    protected override void OnEnable()
+    {
+        restPosition = Rect.AnchoredPosition;
+        restScale = Rect.LocalScale;
+        restAlpha = GetComponent<Graphic>()?.Color.A ?? 1;
+        time = phase;
+    }
+
+    protected override void OnDisable()
+    {
+        Rect.AnchoredPosition = restPosition;
+        Rect.LocalScale = restScale;
+        if (pulseAlpha > 0 && GetComponent<Graphic>() is { } graphic)
+        {
+            graphic.Color = graphic.Color.WithAlpha(restAlpha);
+        }
+    }
+
+    protected override void Update()
+    {
+        time += Time.DeltaTime;
+        if (bobHeight != 0)
+        {
+            Rect.AnchoredPosition = restPosition + new Vector2(0, -bobHeight * Wave(bobPeriod));
+        }
+
+        if (spinSpeed != 0)
+        {
+            Rect.Rotation = (Rect.Rotation + (spinSpeed * Time.DeltaTime)) % 360;
+        }
+
+        var pulse = Wave(pulsePeriod);
+        if (pulseScale != 0)
+        {
+            Rect.LocalScale = restScale * (1 + (pulseScale * pulse));
+        }
+
+        if (pulseAlpha > 0 && GetComponent<Graphic>() is { } graphic)
+        {
+            graphic.Color = graphic.Color.WithAlpha(restAlpha * (1 - (pulseAlpha * 0.5f * (1 - pulse))));
+        }
+    }
+
+    /// <summary>A sine from -1 to 1 over <paramref name="period"/> seconds.</summary>
+    private float Wave(float period) => period > 0 ? MathF.Sin(MathF.Tau * time / period) : 0;
+}

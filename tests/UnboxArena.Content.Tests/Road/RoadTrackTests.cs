@@ -1,0 +1,39 @@
+using UnboxArena.Content.Road;
+using UnboxArena.Platform.Core;
+
+namespace UnboxArena.Content.Tests.Road;
+
+/// <summary>The track as built for roads of different lengths, before the road is first scrolled.</summary>
+public sealed class RoadTrackTests
+{
+    private const float S = RoadPanel.Step;
+    private const float Width = RoadPanel.FirstSegment + (4 * S) + RoadPanel.EndMargin;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Each_prize_adds_a_segment_a_step_further_and_the_bars_and_content_grow_keeping_their_left_edge(int prizes)
+    {
+        var run = new RoadRun(RoadRun.Prizes([.. Enumerable.Range(1, prizes).Select(i => $"{i * 10} Coins 5")]));
+        var road = run.Controller;
+
+        Assert.Equal([.. Enumerable.Range(0, prizes).Select(i => RoadPanel.FirstSegment + (S * i))], road.lines.Select(l => l.Rect.AnchoredPosition.X));
+        Assert.All(road.lines, l => Assert.True(l.ActiveSelf));
+        Assert.False(road.line.ActiveSelf);
+
+        // The bars grow once per prize after the first, the content once per prize after the fifth.
+        var barLeft = RoadPanel.FirstSegment - S;
+        foreach (var bar in new[] { road.fill, road.background })
+        {
+            Assert.Equal((barLeft, S * prizes), (Left(bar), bar.Rect.SizeDelta.X));
+        }
+
+        Assert.Equal((0f, Width + (S * Math.Max(0, prizes - 5))), (Left(road.content), road.content.Rect.SizeDelta.X));
+
+        // Segment i's entry hangs under its segment, in road order.
+        Assert.Equal([.. Enumerable.Range(0, prizes).Select(i => "Prize" + i)], road.lines.Select(l => l.ChildObjects[^1].Name));
+    }
+
+    private static float Left(GameObject bar) => bar.Rect.AnchoredPosition.X - (bar.Rect.SizeDelta.X / 2);
+}
