@@ -115,8 +115,8 @@ public sealed class BoxManager : Component
         }
     }
 
-    // The analytics event follows whether or not the payment went through; a refused payment keeps the
-    // shop open and says what was missing instead.
+    // A box is counted in analytics only when it was paid for; a refused payment keeps the shop open and
+    // says what was missing instead.
     private void Bind(Button button, BoxOffer offer) =>
         button.OnClick.AddListener(() =>
         {
@@ -131,7 +131,7 @@ public sealed class BoxManager : Component
                 PanelManager.instance?.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
             }
 
-            if (offer.AnalyticsType is { } type)
+            if (paid && offer.AnalyticsType is { } type)
             {
                 Services.Analytics.CustomEvent("Box", new Dictionary<string, string> { ["type"] = type });
             }
