@@ -14,6 +14,9 @@ public sealed record CliOptions
     /// <summary>Frames measured on each screen of the benchmark tour; null for a normal run.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>The window's size for this run, instead of the remembered or default one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Settings handed to the game ("Language", "ServerUrl").</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

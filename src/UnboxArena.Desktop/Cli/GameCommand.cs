@@ -142,7 +142,11 @@ public static class GameCommand
         {
             try
             {
-                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, Msaa = settings.Msaa });
+                // A scripted run and the benchmark tour open at the default size every time, so they repeat.
+                // A size asked for on the command line is for this run only.
+                var placement = steps is null && options.WindowSize is null && options.BenchFrames is null ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
+                var (width, height) = options.WindowSize ?? (540, 960);
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa });
             }
             catch (DisplayUnavailableException e)
             {

@@ -39,6 +39,9 @@ public sealed partial class GameSettings
     public const string OpenLinksKey = "OpenLinks";
     public const string MsaaKey = "Msaa";
 
+    /// <summary>Nonempty shows the developer aids (free coins, starting a fighter over) in the settings.</summary>
+    public const string DevKey = "Dev";
+
     private GameSettings(IReadOnlyDictionary<string, string> all)
     {
         All = all;

@@ -81,7 +81,13 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (options.PlacementFile is { } file && WindowPlacement.Load(file) is { } placement)
+        {
+            Raylib.SetWindowSize(placement.Width, placement.Height);
+            Raylib.SetWindowPosition(placement.X, placement.Y);
+        }
+
         return new WindowHost(world, options, msaa);
     }
 
@@ -140,9 +146,28 @@ public sealed class WindowHost : IScriptHost, IDisposable
         }
 
         disposed = true;
+        RememberPlacement();
         renderer.Dispose();
         Raylib.CloseWindow();
         Interlocked.Exchange(ref open, 0);
+    }
+
+    /// <summary>Full screen on or off; the windowed size and place come back when it goes off.</summary>
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    private void RememberPlacement()
+    {
+        if (options.PlacementFile is not { } file || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
+        var position = Raylib.GetWindowPosition();
+        var placement = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (placement.IsUsable && !placement.Save(file))
+        {
+            World.Services.Log.Info($"The window's size and place could not be kept in {file}.");
+        }
     }
 
     private bool Render(string? capture)
@@ -174,7 +199,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
             World.NotifyPause(nowMinimized);
         }
 
-        if (Raylib.WindowShouldClose() || (options.Quit?.Requested ?? false))
+        if (Raylib.WindowShouldClose() || World.QuitRequested || (options.Quit?.Requested ?? false))
         {
             Closed = true;
         }
@@ -204,6 +229,11 @@ public sealed class WindowHost : IScriptHost, IDisposable
         if (wheel != 0)
         {
             input.Wheel(p, wheel);
+        }
+
+        if (KeyboardInput.FullScreenToggled())
+        {
+            ToggleFullScreen();
         }
 
         KeyboardInput.Poll(input);

@@ -19,6 +19,9 @@ public sealed record WindowOptions
     /// </summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>The file that remembers the window's size and position between runs; null keeps nothing.</summary>
+    public string? PlacementFile { get; init; }
+
     /// <summary>Audio output to service once a frame (looping music).</summary>
     public RaylibAudioOutput? Audio { get; init; }
 }

@@ -1,4 +1,5 @@
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Hosting;
@@ -9,6 +10,9 @@ namespace UnboxArena.Platform.Hosting;
 /// </summary>
 public sealed class DrawList
 {
+    /// <summary>How much a hovered button's face lightens towards white.</summary>
+    private const float HoverLight = 0.14f;
+
     private readonly List<PlacedObject> placed = new(256);
     private readonly List<DrawCommand> commands = new(512);
     private readonly List<DrawImage> images = [];
@@ -32,9 +36,18 @@ public sealed class DrawList
             if (obj.GetComponent<Image>() is { Enabled: true } image && image.Color.A > 0)
             {
                 var color = image.Color;
-                if (obj.GetComponent<Button>() is { } button && !button.IsPressable)
+                var bottom = image.GradientBottom;
+                if (obj.GetComponent<Button>() is { } button)
                 {
-                    color *= button.DisabledTint;
+                    if (!button.IsPressable)
+                    {
+                        color = Disabled(color, button.DisabledTint);
+                        bottom = bottom is { } b ? Disabled(b, button.DisabledTint) : null;
+                    }
+                    else if (button is { IsHovered: true, IsPressed: false, HoverLook: true })
+                    {
+                        color = Color.Lerp(color, Color.White, HoverLight).WithAlpha(color.A);
+                    }
                 }
 
                 var cmd = Take(images, ref nextImage);
@@ -42,7 +55,7 @@ public sealed class DrawList
                 cmd.Rotation = obj.Rect.Rotation;
                 cmd.Sprite = image.Sprite;
                 cmd.Color = color;
-                cmd.GradientBottom = image.GradientBottom;
+                cmd.GradientBottom = bottom;
                 cmd.Type = image.Type;
                 cmd.Fill = image.FillAmount;
                 cmd.CornerRadius = image.CornerRadius * scale;
@@ -71,6 +84,14 @@ public sealed class DrawList
         }
 
         return commands;
+    }
+
+    /// <summary>A control that cannot be pressed: its colour mostly drained to grey, then dimmed by the tint.</summary>
+    private static Color Disabled(Color c, Color tint)
+    {
+        var luma = (0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B);
+        var grey = Color.Lerp(c, new Color(luma, luma, luma, c.A), 0.75f);
+        return grey * tint;
     }
 
     private static void Place(DrawCommand cmd, PlacedObject p)

@@ -20,7 +20,7 @@ public sealed class GameCommandTests : IDisposable
         Assert.Equal(0, Run("--help"));
 
         var text = output.ToString();
-        foreach (var word in new[] { "--data-dir", "--seed", "--headless", "--script", "--language", "--server-url", "--help", "click", "wait", "type", "key", "pause", "resume", "expect-text", "screenshot", "dump", "quit" })
+        foreach (var word in new[] { "--data-dir", "--seed", "--headless", "--script", "--language", "--server-url", "--dev", "--help", "click", "wait", "type", "key", "pause", "resume", "expect-text", "screenshot", "dump", "quit" })
         {
             Assert.Contains(word, text, StringComparison.Ordinal);
         }
@@ -204,7 +204,7 @@ public sealed class GameCommandTests : IDisposable
     public void Settings_from_switches_reach_the_game()
     {
         IReadOnlyDictionary<string, string>? seen = null;
-        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--language", "ru.json", "--server-url", "http://127.0.0.1:5000/", "--script", Script("wait 0.1\n")], GameCommand.Verbs.Keys);
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--language", "ru.json", "--server-url", "http://127.0.0.1:5000/", "--dev", "--script", Script("wait 0.1\n")], GameCommand.Verbs.Keys);
 
         Assert.Equal(0, GameCommand.Play(options, output, error, world =>
         {
@@ -214,6 +214,7 @@ public sealed class GameCommandTests : IDisposable
 
         Assert.Equal("ru.json", seen!["Language"]);
         Assert.Equal("http://127.0.0.1:5000", seen["ServerUrl"]);
+        Assert.Equal("1", seen["Dev"]);
     }
 
     [Fact]
