@@ -54,7 +54,8 @@ public sealed class CornerMasks : IDisposable
 
     private static int Quarter(float v) => (int)MathF.Round(v * 4);
 
-    private static unsafe Texture2D Bake(List<Vector2> outer, List<Vector2>? inner, int x0, int y0, int width, int height)
+    /// <summary>White RGBA pixels of the box, opaque where the pixel's centre lies in the shape.</summary>
+    internal static byte[] Coverage(List<Vector2> outer, List<Vector2>? inner, int x0, int y0, int width, int height)
     {
         var data = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
@@ -67,6 +68,13 @@ public sealed class CornerMasks : IDisposable
                 data[i + 3] = Inside(outer, p) && (inner is null || !Inside(inner, p)) ? (byte)255 : (byte)0;
             }
         }
+
+        return data;
+    }
+
+    private static unsafe Texture2D Bake(List<Vector2> outer, List<Vector2>? inner, int x0, int y0, int width, int height)
+    {
+        var data = Coverage(outer, inner, x0, y0, width, height);
 
         fixed (byte* pixels = data)
         {
@@ -92,9 +100,10 @@ public sealed class CornerMasks : IDisposable
             var b = outline[(i + 1) % n];
             var dx = b.X - a.X;
             var dy = b.Y - a.Y;
-            if (dx == 0 && dy == 0)
+            if (MathF.Abs(dx) < 1e-3f && MathF.Abs(dy) < 1e-3f)
             {
-                // Corners that meet (a circle, a pill) repeat a point: no edge there.
+                // Corners that meet (a circle, a pill) repeat a point, up to rounding: no edge there, and a
+                // hair of an edge pointing back would shut out every pixel.
                 continue;
             }
 
