@@ -12,14 +12,14 @@ public sealed class Toast : Component
     public TextView text = null!;
     public CanvasGroup group = null!;
 
-    private float shownFor = -1;
+    private TimedFade fade = new(SHOW_SECONDS, FADE_SECONDS);
 
     /// <summary>Shows <paramref name="message"/> from the start, in the language's first font.</summary>
     public void Show(string message)
     {
         text.Text = message;
         text.Font = Fighters.Texts.FirstFont ?? text.Font;
-        shownFor = 0;
+        fade.Start();
         group.Alpha = 0;
         text.GameObject.SetActive(true);
     }
@@ -28,16 +28,17 @@ public sealed class Toast : Component
 
     protected override void Update()
     {
-        if (shownFor < 0)
+        if (!fade.Running)
         {
             return;
         }
 
-        shownFor += Time.DeltaTime;
-        group.Alpha = Math.Clamp(Math.Min(shownFor / FADE_SECONDS, (SHOW_SECONDS - shownFor) / FADE_SECONDS), 0f, 1f);
-        if (shownFor >= SHOW_SECONDS)
+        if (fade.Advance(Time.DeltaTime) is { } alpha)
         {
-            shownFor = -1;
+            group.Alpha = alpha;
+        }
+        else
+        {
             text.GameObject.SetActive(false);
         }
     }
