@@ -54,31 +54,4 @@ public class DropPrepareBenchmark
 
     [Benchmark]
     public int Generate() => drops.Generate(DropManager.BoxType.Big).Drop is null ? drops.dropList.Count : 1;
-
-    /// <summary>Counts the draws the game takes, so the floor takes as many.</summary>
-    private sealed class CountingRandom(IRandomSource inner) : IRandomSource
-    {
-        public long Draws { get; private set; }
-
-        public float Value
-        {
-            get
-            {
-                Draws++;
-                return inner.Value;
-            }
-        }
-
-        public float Range(float min, float max)
-        {
-            Draws++;
-            return inner.Range(min, max);
-        }
-
-        public int Range(int min, int max)
-        {
-            Draws++;
-            return inner.Range(min, max);
-        }
-    }
 }

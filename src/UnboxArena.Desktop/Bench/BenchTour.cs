@@ -13,13 +13,14 @@ namespace UnboxArena.Desktop.Bench;
 /// </summary>
 public sealed class BenchTour(WindowHost window, int frames, TextWriter output) : IScriptHost
 {
-    /// <summary>The screens, in order: how to get there and what to do while measured (a box is opened and tapped through).</summary>
+    /// <summary>The screens, in order: how to get there and what to do while measured (a box is opened and tapped through, a battle revealed to its result).</summary>
     public static readonly IReadOnlyList<TourStop> Stops =
     [
         new("main", (host, n) => Idle(host, n)),
         new("shop", (host, n) => Visit(host, "ShopButton", n)),
         new("roster", (host, n) => Visit(host, "FightersButton", n)),
         new("events", (host, n) => Visit(host, "EventsButton", n)),
+        new("battle", (host, _) => BoxTaps.Press(host, "PlayButton") && BoxTaps.PressWhenShown(host, "BattleExit", 20)),
         new("leaderboard", (host, n) => Visit(host, "LeaderboardButton", n)),
         new("road", (host, n) => Visit(host, "RoadButton", n)),
         new("free box", (host, _) => BoxTaps.OpenAndFinish(host, "freeTokens")),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using UnboxArena.Desktop.Ads;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
@@ -15,17 +16,61 @@ public static class BoxTaps
     public static bool MainShown(World world) =>
         UiQuery.FindButton(world, MainScreenButton) is { } shop && UiQuery.PressPoint(world, shop, out _) is not null;
 
-    /// <summary>Presses a visible button by label or name and steps a frame; false when there is none to press.</summary>
+    /// <summary>
+    /// Presses a visible button by label or name and steps a frame; false when there is none to press. An
+    /// advert in the way (a battle counts towards one) is closed first, as a player closes it.
+    /// </summary>
     public static bool Press(IScriptHost host, string nameOrPath)
     {
-        if (UiQuery.FindButton(host.World, nameOrPath) is not { } target || UiQuery.PressPoint(host.World, target, out _) is not { } at)
+        if (!Pressable(host.World, nameOrPath, out var at))
         {
-            return false;
+            if (nameOrPath == AdOverlay.CloseName || !Pressable(host.World, AdOverlay.CloseName, out var close))
+            {
+                return false;
+            }
+
+            host.World.Input.Click(close);
+            host.Frame();
+            if (!Pressable(host.World, nameOrPath, out at))
+            {
+                return false;
+            }
         }
 
         host.World.Input.Click(at);
         host.Frame();
         return true;
+    }
+
+    private static bool Pressable(World world, string nameOrPath, out Vector2 at)
+    {
+        at = default;
+        if (UiQuery.FindButton(world, nameOrPath) is not { } target || UiQuery.PressPoint(world, target, out _) is not { } point)
+        {
+            return false;
+        }
+
+        at = point;
+        return true;
+    }
+
+    /// <summary>
+    /// Steps frames until <paramref name="nameOrPath"/> can be pressed, then presses it; false when it cannot
+    /// be pressed within <paramref name="maxSeconds"/> of game time.
+    /// </summary>
+    public static bool PressWhenShown(IScriptHost host, string nameOrPath, double maxSeconds)
+    {
+        for (var i = 0; i < (int)Math.Round(maxSeconds * 60) && !host.Closed; i++)
+        {
+            if (Press(host, nameOrPath))
+            {
+                return true;
+            }
+
+            host.Frame();
+        }
+
+        return false;
     }
 
     /// <summary>Steps frames for <paramref name="seconds"/> of game time.</summary>
@@ -56,7 +101,7 @@ public static class BoxTaps
                 return true;
             }
 
-            if (!Press(host, "Continue") && !Press(host, "box"))
+            if (!Press(host, AdOverlay.CloseName) && !Press(host, "Continue") && !Press(host, "box"))
             {
                 // A drop or the fighter's card: a tap anywhere goes on.
                 host.World.Input.Click(new Vector2(World.ReferenceWidth / 2, World.ReferenceHeight * 0.45f));

@@ -26,7 +26,8 @@ public sealed class BattleSimulator
     private readonly int startRankTrophies;
     private readonly int trophies;
 
-    public BattleSimulator(IReadOnlyList<FighterData> catalogue, EventData data, BattleSimulationOptions options)
+    /// <param name="wrapRandom">Wraps the generator the battles draw from (a benchmark counts the draws); none leaves it bare.</param>
+    public BattleSimulator(IReadOnlyList<FighterData> catalogue, EventData data, BattleSimulationOptions options, Func<IRandomSource, IRandomSource>? wrapRandom = null)
     {
         Event = data;
         trophies = options.Trophies;
@@ -41,7 +42,8 @@ public sealed class BattleSimulator
         PanelManager.instance = null;
 
         // The same generator as the box simulation, for the same reason: no correlated neighbouring draws.
-        World = new World(services.Build() with { Random = new SeededRandom(options.Seed) });
+        IRandomSource random = new SeededRandom(options.Seed);
+        World = new World(services.Build() with { Random = wrapRandom is null ? random : wrapRandom(random) });
         FighterBattle? built = null;
         World.Scenes.Register("Simulation", _ =>
         {
