@@ -2,6 +2,7 @@ using UnboxArena.Content.Art;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
 
 namespace UnboxArena.Content.Boxes;
 
@@ -71,6 +72,15 @@ public sealed class BoxesContent
             stuffPanel = stuffPanel,
             youGotPanel = youGotPanel,
         };
+
+        // The opening's screens hold big pictures only while a box is opened: their textures go when they close.
+        var looks = (boxPanel.stage?.looks ?? []).Select(l => l.open).OfType<Sprite>();
+        screen.AddComponent(new TransientTextures { ahead = [.. boxManager.T_boxIcons.Select(i => i.icon).OfType<Sprite>(), .. looks] });
+        foreach (var opening in new[] { coins, gems, points, stuff, rolling, backgrounds, description, burst, youGot })
+        {
+            opening.AddComponent(new TransientTextures());
+        }
+
         return new BoxesContent
         {
             Managers = [drops, boxManager],

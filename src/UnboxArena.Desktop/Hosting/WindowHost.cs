@@ -50,6 +50,9 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
     public RaylibRenderer Renderer => renderer;
 
+    /// <summary>Textures let go of since the window opened, when screens that hold their pictures briefly closed.</summary>
+    public int TexturesReleased => painter.Released;
+
     /// <summary>What the last frame drew (valid until the next frame).</summary>
     public IReadOnlyList<DrawCommand> LastDrawn => drawList.Commands;
 

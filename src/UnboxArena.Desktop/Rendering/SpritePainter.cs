@@ -9,7 +9,10 @@ namespace UnboxArena.Desktop.Rendering;
 /// <summary>
 /// Paints the sprites of the scene ahead of their first showing, on worker threads, and uploads them a few
 /// at a time between frames, so opening a screen (a box, the roster) does not stop to paint. Hidden panels
-/// are part of the tree, so their pictures are found before they open.
+/// are part of the tree, so their pictures are found before they open. A second after the last screen marked
+/// <see cref="TransientTextures"/> closes, the textures no screen holds any more are let go of (the closed
+/// screens' own, and pictures set and replaced at run time); the marked screens' pictures are then painted
+/// again in the background, ahead of their next opening.
 /// </summary>
 public sealed class SpritePainter(TextureCache textures)
 {
@@ -21,8 +24,19 @@ public sealed class SpritePainter(TextureCache textures)
     private readonly List<Sprite> found = [];
     private readonly List<Sprite> hidden = [];
     private readonly Stack<(GameObject Obj, bool Shown)> walk = new();
+    private readonly List<TransientTextures> transients = [];
+    private readonly HashSet<Sprite> keep = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sprite> released = [];
     private int rootCount = -1;
     private long lookedAt = long.MinValue;
+    private bool transientShown;
+    private long releaseAt = long.MaxValue;
+
+    /// <summary>Frames a closed screen's textures are kept, and frames a texture must have gone undrawn to be let go of.</summary>
+    private const int ReleaseAfterFrames = 60;
+
+    /// <summary>Textures let go of since the start.</summary>
+    public int Released { get; private set; }
 
     /// <summary>Sprites painted and waiting for their upload.</summary>
     public int Waiting => painted.Count;
@@ -34,6 +48,8 @@ public sealed class SpritePainter(TextureCache textures)
     public void Look(World world)
     {
         var frame = world.Time.FrameCount;
+        textures.Frame = frame;
+        WatchTransients(frame);
         if (world.Roots.Count == rootCount && frame - lookedAt < LookEveryFrames)
         {
             return;
@@ -74,8 +90,86 @@ public sealed class SpritePainter(TextureCache textures)
         }
     }
 
+    /// <summary>Notes when the last marked screen closes, and a second later lets its textures go.</summary>
+    private void WatchTransients(long frame)
+    {
+        var shown = false;
+        for (var i = 0; i < transients.Count; i++)
+        {
+            shown |= transients[i].GameObject is { IsDestroyed: false, ActiveInHierarchy: true };
+        }
+
+        if (shown)
+        {
+            releaseAt = long.MaxValue;
+        }
+        else if (transientShown)
+        {
+            releaseAt = frame + ReleaseAfterFrames;
+        }
+
+        transientShown = shown;
+        if (frame < releaseAt || transients.Count == 0)
+        {
+            return;
+        }
+
+        releaseAt = long.MaxValue;
+        var root = transients[0].GameObject.World;
+        if (root is null)
+        {
+            return;
+        }
+
+        Keep(root);
+        released.Clear();
+        textures.Release(keep, frame - ReleaseAfterFrames, released);
+        foreach (var sprite in released)
+        {
+            // Seen no more: the next look paints it again if a screen still holds it.
+            seen.Remove(sprite);
+        }
+
+        Released += released.Count;
+        keep.Clear();
+
+        // Look again this frame.
+        rootCount = -1;
+    }
+
+    /// <summary>The sprites of the tree outside closed marked screens: those stay uploaded.</summary>
+    private void Keep(World world)
+    {
+        var roots = world.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            walk.Push((roots[i], true));
+        }
+
+        while (walk.Count > 0)
+        {
+            var (obj, _) = walk.Pop();
+            if (obj.IsDestroyed || (!obj.ActiveInHierarchy && obj.GetComponent<TransientTextures>() is not null))
+            {
+                continue;
+            }
+
+            if (obj.GetComponent<Image>() is { Sprite: { } sprite })
+            {
+                keep.Add(sprite);
+            }
+
+            var children = obj.ChildObjects;
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                walk.Push((children[i], true));
+            }
+        }
+    }
+
     private void Collect(World world)
     {
+        transients.Clear();
         var roots = world.Roots;
         for (var i = roots.Count - 1; i >= 0; i--)
         {
@@ -93,6 +187,18 @@ public sealed class SpritePainter(TextureCache textures)
             if (obj.GetComponent<Image>() is { Sprite: { } sprite } && !textures.Contains(sprite) && seen.Add(sprite))
             {
                 (shown ? found : hidden).Add(sprite);
+            }
+
+            if (obj.GetComponent<TransientTextures>() is { } transient)
+            {
+                transients.Add(transient);
+                foreach (var picture in transient.ahead)
+                {
+                    if (!textures.Contains(picture) && seen.Add(picture))
+                    {
+                        hidden.Add(picture);
+                    }
+                }
             }
 
             var children = obj.ChildObjects;

@@ -243,6 +243,73 @@ public sealed class WindowHostTests
     }
 
     [Fact]
+    public void A_closed_box_screen_lets_its_textures_go_and_paints_what_it_holds_again_ahead()
+    {
+        var world = new World(new InMemoryServices().Build());
+        Sprite Swatch(string name) => new(name, 8, 8, () => new PixelBuffer(8, 8));
+        var (kept, own, ahead, shown) = (Swatch("kept"), Swatch("own"), Swatch("ahead"), Swatch("set while open"));
+        var picture = new Platform.UI.Image { Sprite = own };
+        var screen = new GameObject("Screen") { Components = { new TransientTextures { ahead = [ahead] } }, Children = { new GameObject("Picture") { Components = { picture } } } };
+        world.Scenes.Register("Boxes", _ =>
+        {
+            var main = new GameObject("Main") { Components = { new Platform.UI.Image { Sprite = kept } } };
+            main.Rect.Stretch();
+            screen.Rect.Stretch();
+            screen.Children[0].Rect.Stretch();
+            screen.SetActive(false);
+            return [main, screen];
+        });
+        world.Scenes.Load(0);
+        var host = OpenOrSkip(world);
+
+        using (host)
+        {
+            host.FeedInput = false;
+            var textures = host.Renderer.Textures;
+            void Frames(int n)
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    host.Frame();
+                }
+            }
+
+            // Painted ahead while hidden, the box's look that only the open screen sets included.
+            for (var i = 0; i < 600 && !(textures.Contains(kept) && textures.Contains(own) && textures.Contains(ahead)); i++)
+            {
+                Frames(1);
+                Thread.Sleep(1);
+            }
+
+            Assert.True(textures.Contains(kept) && textures.Contains(own) && textures.Contains(ahead));
+
+            screen.SetActive(true);
+            Frames(5);
+            picture.Sprite = shown;
+            Frames(5);
+            Assert.True(textures.Contains(shown));
+            screen.SetActive(false);
+
+            // A second later the closed screen's textures go; what it still holds and its look come back in
+            // the background before it opens again, and the picture it no longer shows stays gone.
+            Frames(59);
+            Assert.True(textures.Contains(shown));
+            Assert.Equal(0, host.TexturesReleased);
+            Frames(2);
+            Assert.Equal(3, host.TexturesReleased);
+            Assert.True(textures.Contains(kept));
+            for (var i = 0; i < 600 && !(textures.Contains(shown) && textures.Contains(ahead)); i++)
+            {
+                Frames(1);
+                Thread.Sleep(1);
+            }
+
+            Assert.True(textures.Contains(shown) && textures.Contains(ahead));
+            Assert.False(textures.Contains(own));
+        }
+    }
+
+    [Fact]
     public void The_benchmark_tour_plays_every_screen_and_prints_each_beside_its_floor()
     {
         Assert.SkipUnless(DisplayCheck.HasDisplay(), DisplayCheck.Remedy);
