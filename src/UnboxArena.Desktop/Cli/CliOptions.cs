@@ -14,6 +14,12 @@ public sealed record CliOptions
     /// <summary>Frames measured on each screen of the benchmark tour; null for a normal run.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Minutes of the long benchmark session (memory every minute); null for none.</summary>
+    public int? BenchMinutes { get; init; }
+
+    /// <summary>True for either benchmark run: a fresh save, the window at its default size, no script.</summary>
+    public bool Bench => BenchFrames is not null || BenchMinutes is not null;
+
     /// <summary>The window's size for this run, instead of the remembered or default one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

@@ -62,6 +62,12 @@ public static class CommandLineParser
                         ? options with { BenchFrames = f }
                         : throw new UsageException($"--bench-frames needs a number of frames from 1 to 100000, not '{frames}'");
                     break;
+                case "--bench-minutes":
+                    var minutes = Value(args, ref i);
+                    options = int.TryParse(minutes, NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) && m is > 0 and <= 600
+                        ? options with { BenchMinutes = m }
+                        : throw new UsageException($"--bench-minutes needs a number of minutes from 1 to 600, not '{minutes}'");
+                    break;
                 case "--language":
                     var language = Value(args, ref i);
                     settings[GameSettings.LanguageKey] = GameSettings.LanguageProblem(language) is { } problem

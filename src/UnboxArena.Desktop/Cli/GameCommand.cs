@@ -75,9 +75,10 @@ public static class GameCommand
             }
         }
 
-        if (options.BenchFrames is not null && (options.Headless || steps is not null))
+        if (options.Bench && (options.Headless || steps is not null || (options.BenchFrames is not null && options.BenchMinutes is not null)))
         {
-            error.WriteLine($"error: --bench-frames plays its own tour in a window; it takes neither --headless nor --script. {Usage.Hint}");
+            var (name, what) = options.BenchFrames is not null ? ("--bench-frames", "tour") : ("--bench-minutes", "session");
+            error.WriteLine($"error: {name} plays its own {what} in a window; it takes neither --headless nor --script{(options.BenchFrames is not null && options.BenchMinutes is not null ? " nor --bench-minutes" : "")}. {Usage.Hint}");
             return ExitCodes.Usage;
         }
 
@@ -95,7 +96,7 @@ public static class GameCommand
         }
 
         // The tour starts from its own fresh save, so its figures repeat from run to run.
-        using var benchFolder = options.BenchFrames is null ? null : BenchFolder.Create();
+        using var benchFolder = !options.Bench ? null : BenchFolder.Create();
         if (benchFolder is not null)
         {
             options = options with { DataDir = benchFolder.Path, Settings = new Dictionary<string, string>(options.Settings) { [GameSettings.LanguageKey] = "en.json" } };
@@ -144,7 +145,7 @@ public static class GameCommand
             {
                 // A scripted run and the benchmark tour open at the default size every time, so they repeat.
                 // A size asked for on the command line is for this run only.
-                var placement = steps is null && options.WindowSize is null && options.BenchFrames is null ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
+                var placement = steps is null && options.WindowSize is null && !options.Bench ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
                 var (width, height) = options.WindowSize ?? (540, 960);
                 window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa });
             }
@@ -164,6 +165,11 @@ public static class GameCommand
             if (options.BenchFrames is { } frames && window is not null)
             {
                 return RunTour(window, frames, output);
+            }
+
+            if (options.BenchMinutes is { } minutes && window is not null)
+            {
+                return RunSession(window, minutes, output);
             }
 
             IScriptHost host = (IScriptHost?)window ?? new HeadlessHost(world) { QuitRequested = () => quit.Requested, Files = new DiskFileWriter() };
@@ -219,16 +225,26 @@ public static class GameCommand
 
     private static int RunTour(WindowHost window, int frames, TextWriter output)
     {
-        for (var i = 0; i < 600 && !BenchTaps(window); i++)
-        {
-            window.Frame();
-        }
+        ToMainScreen(window);
 
         var startUp = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         var bare = BareStartUp.Measure();
         return new BenchTour(window, frames, output).Run(startUp, bare) ? ExitCodes.Ok : ExitCodes.StepFailed;
+    }
 
-        static bool BenchTaps(WindowHost w) => w.World.Time.FrameCount > 0 && BoxTaps.MainShown(w.World);
+    private static int RunSession(WindowHost window, int minutes, TextWriter output)
+    {
+        ToMainScreen(window);
+        return new BenchSession(window, output).Run(TimeSpan.FromMinutes(minutes)) ? ExitCodes.Ok : ExitCodes.StepFailed;
+    }
+
+    /// <summary>Steps the window until the main screen is up (ten seconds at most).</summary>
+    private static void ToMainScreen(WindowHost window)
+    {
+        for (var i = 0; i < 600 && !(window.World.Time.FrameCount > 0 && BoxTaps.MainShown(window.World)); i++)
+        {
+            window.Frame();
+        }
     }
 
     private static int RunScript(IScriptHost host, IReadOnlyList<ScriptStep> steps, TextWriter output, TextWriter error)

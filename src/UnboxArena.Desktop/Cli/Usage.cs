@@ -33,6 +33,8 @@ public static class Usage
           --bench-frames N     play the benchmark tour in a window (a fresh save in a
                                temporary folder), N frames a screen, and print each
                                screen's frame times and the start-up beside bare Raylib
+          --bench-minutes M    play the game's rounds in a window for M minutes (a fresh
+                               save in a temporary folder) and print the memory every minute
           --help               show this text
 
         Keys: Space or Enter taps on, Escape goes back (or asks to quit on the main screen),
