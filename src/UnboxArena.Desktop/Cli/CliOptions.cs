@@ -11,6 +11,9 @@ public sealed record CliOptions
     public string? ScriptFile { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>The window's size for this run, instead of the default one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Settings handed to the game ("Language", "ServerUrl").</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

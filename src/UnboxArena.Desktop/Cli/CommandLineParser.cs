@@ -62,6 +62,9 @@ public static class CommandLineParser
                         ? throw new UsageException($"--language needs a language file name such as en.json: {problem} ({PathCheck.Quote(language)})")
                         : language;
                     break;
+                case "--window-size":
+                    options = options with { WindowSize = WindowSize(Value(args, ref i)) };
+                    break;
                 case "--server-url":
                     settings[GameSettings.ServerUrlKey] = ServerUrl(Value(args, ref i));
                     break;
@@ -93,6 +96,18 @@ public static class CommandLineParser
         return PathCheck.Problem(value) is { } problem
             ? throw new UsageException($"{name} needs {what}: {problem} ({PathCheck.Quote(value)})")
             : value;
+    }
+
+    /// <summary>"WIDTHxHEIGHT" in pixels, no smaller than the window allows.</summary>
+    private static (int, int) WindowSize(string value)
+    {
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= Hosting.WindowHost.MinWidth and <= 16384 && h is >= Hosting.WindowHost.MinHeight and <= 16384
+            ? (w, h)
+            : throw new UsageException($"--window-size needs WIDTHxHEIGHT in pixels, {Hosting.WindowHost.MinWidth}x{Hosting.WindowHost.MinHeight} or larger, not '{value}'");
     }
 
     private static string ServerUrl(string value) =>

@@ -119,7 +119,8 @@ public static class GameCommand
         {
             try
             {
-                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio });
+                var (width, height) = options.WindowSize ?? (540, 960);
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, Width = width, Height = height });
             }
             catch (DisplayUnavailableException e)
             {

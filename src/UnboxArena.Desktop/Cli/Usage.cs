@@ -28,6 +28,7 @@ public static class Usage
           --language FILE      language file to use instead of the system language
           --server-url URL     web server the game reads its leaderboard and links from
                                (http or https; without it the game serves its own files)
+          --window-size WxH    open the window at this size (540x960 otherwise)
           --help               show this text
 
         Script steps, one a line ('#' starts a comment):

@@ -17,6 +17,10 @@ namespace UnboxArena.Desktop.Hosting;
 public sealed class WindowHost : IScriptHost, IDisposable
 {
     public const float FixedStep = 1f / 60f;
+
+    /// <summary>The smallest window the game allows.</summary>
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
     private static int open;
     private readonly WindowOptions options;
     private readonly RaylibRenderer renderer;
@@ -73,7 +77,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         return new WindowHost(world, options);
     }
 

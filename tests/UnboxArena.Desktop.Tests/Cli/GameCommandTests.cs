@@ -44,6 +44,8 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("--seed needs a value", "--seed", "--headless")]
     [InlineData("--seed needs a whole number, not 'many'", "--seed", "many")]
+    [InlineData("--window-size needs WIDTHxHEIGHT in pixels, 270x480 or larger, not '1080'", "--window-size", "1080")]
+    [InlineData("--window-size needs WIDTHxHEIGHT in pixels, 270x480 or larger, not '100x100'", "--window-size", "100x100")]
     [InlineData("unknown command 'fly'", "fly", "--headless")]
     [InlineData("unexpected argument 'extra'", "--headless", "extra")]
     [InlineData("--server-url needs an http or https address, not 'ftp://example.org'", "--server-url", "ftp://example.org")]
