@@ -84,7 +84,7 @@ wait 0.5
 click DropChances
 wait 0.5
 shot 18-drop-chances
-click Close
+click Back
 wait 0.3
 click Back
 wait 0.5
@@ -111,11 +111,23 @@ wait 0.5
 click SettingsButton
 wait 0.5
 shot 23-settings
+click Reset
+wait 0.3
+shot 24-reset-question
+click ConfirmResetNo
+wait 0.3
 click Back
 wait 0.5
 click playerIcon
 wait 0.5
-shot 24-icon-picker
+shot 25-icon-picker
+click Back
+wait 0.5
+key Escape
+wait 0.3
+shot 26-quit-question
+click ConfirmQuitNo
+wait 0.3
 """
 
 

@@ -26,7 +26,8 @@ internal static class FighterCard
             p.Fill(Shape.Polygon([new(w / 2, h * 0.4f), new((w / 2) + (MathF.Cos(a) * 400), (h * 0.4f) + (MathF.Sin(a) * 400)), new((w / 2) + (MathF.Cos(a + 0.22f) * 400), (h * 0.4f) + (MathF.Sin(a + 0.22f) * 400))]), Color.White.WithAlpha(0.07f));
         }
 
-        p.Frame(12, 6, 360, 450);
+        // Wide enough for what the fighters hold out (hammers, wands, staffs) and tall enough for antennas and crowns.
+        p.Frame(-48, -14, 480, 516);
         p.Clip = ToFigure(p, inner);
         FighterArt.DrawBody(p, look);
         p.Frame(0, 0, w, h);

@@ -51,6 +51,8 @@ public static class FighterCardView
 
         var display = new FighterCardDisplay
         {
+            barFullColor = UiStyle.PointsFull,
+            barFillingColor = UiStyle.PointsFilling,
             selectBorder = selectBorder,
             cardImage = cardImage.Part<Image>(),
             nameText = nameText.Part<TextView>(),

@@ -13,7 +13,36 @@ public static class FighterCatalogue
 
     private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
-    public static List<FighterData> Load(IAssetFolder assets) => Parse(assets.ReadAllText(Path));
+    /// <param name="words">
+    /// The chosen language's text for a key, or null: "{name}.description", "{name}.super", "{name}.gadget",
+    /// "{name}.starPower1"... and "type.{type}" replace the catalogue's own words. Names stay as they are,
+    /// since saved records find their powers by name.
+    /// </param>
+    public static List<FighterData> Load(IAssetFolder assets, Func<string, string?>? words = null)
+    {
+        var list = Parse(assets.ReadAllText(Path));
+        if (words is not null)
+        {
+            foreach (var fighter in list)
+            {
+                Translate(fighter, words);
+            }
+        }
+
+        return list;
+    }
+
+    private static void Translate(FighterData f, Func<string, string?> words)
+    {
+        f.description = words(f.name + ".description") ?? f.description;
+        f.super = words(f.name + ".super") ?? f.super;
+        f.type = words("type." + f.type) ?? f.type;
+        f.gadget.descr = words(f.name + ".gadget") ?? f.gadget.descr;
+        for (var i = 0; i < f.starPowers.Count; i++)
+        {
+            f.starPowers[i].descr = words(f.name + ".starPower" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? f.starPowers[i].descr;
+        }
+    }
 
     /// <exception cref="ContentException">The text is not a catalogue, or names a fighter twice.</exception>
     public static List<FighterData> Parse(string json)

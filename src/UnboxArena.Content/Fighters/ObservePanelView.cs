@@ -17,6 +17,7 @@ public static class ObservePanelView
     public static GameObject Build(ObservePanel detail)
     {
         var price = Text("price", "20", UiStyle.ButtonTextSize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Right, new Vector2(150, 80), new Vector2(-20, 0));
+        price.AddComponent(new Shake());
         var namePanel = Picture("namePanel").Placed(Anchor.Top, new Vector2(620, 110), new Vector2(0, 150));
         var nameText = Text("nameText", "", 72).Placed(Anchor.Top, new Vector2(580, 100), new Vector2(0, 152));
         var rarity = Text("rarity", "", UiStyle.BodySize).Placed(Anchor.Top, new Vector2(600, 60), new Vector2(0, 268));
@@ -29,7 +30,11 @@ public static class ObservePanelView
         var bar = PowerBar(out var barFill, out var blick, out var barText);
         var upgrade = UpgradeButton(detail, price, out var upgradeBackground);
         var requirement = Text("requirement", "", UiStyle.BodySize, key: "unlockRequirement").Placed(Anchor.Top, new Vector2(900, 180), new Vector2(0, 1400));
-        var select = Button("Select", "", UiStyle.Blue, detail.SelectFighter, key: "select").Placed(Anchor.Bottom, new Vector2(480, 140), new Vector2(0, -70));
+        // The panel writes "Select" or "Selected" on it for each fighter shown.
+        var select = Button("Select", "", UiStyle.Blue, detail.SelectFighter).Placed(Anchor.Bottom, new Vector2(480, 140), new Vector2(0, -70));
+        select.AddComponent(new ChangePop { Watched = select.Find("Label")!.Part<TextView>() });
+        level.AddComponent(new ChangePop { Watched = level.Part<TextView>(), Height = 0.12f });
+        var notice = Notice("upgradeNotice", out var toast).Placed(Anchor.Top, new Vector2(900, 100), new Vector2(0, 1575));
         var sun = Sun();
         var particles = new UI_ParticleSystem { PlayMode = false };
         var panel = Screen("observePanel", opaque: true).With(
@@ -49,7 +54,14 @@ public static class ObservePanelView
             requirement,
             select,
             sun,
-            new GameObject("Particle UI") { Components = { particles } }.Stretched());
+            new GameObject("Particle UI") { Components = { particles } }.Stretched(),
+            notice,
+            RosterPanel.CoinsWallet());
+        panel.AddComponent(toast);
+        detail.notice = toast;
+        detail.priceShake = price.Part<Shake>();
+        (detail.barFillingColor, detail.barFullColor, detail.priceShortColor) = (UiStyle.PointsFilling, UiStyle.PointsFull, UiStyle.Warning);
+        (detail.blockReadyColor, detail.blockShortColor, detail.blockWaitingColor) = (UiStyle.Green.Top, UiStyle.Green.Bottom, UiStyle.Waiting);
 
         detail.level = level.Part<TextView>();
         detail.type = detail.fighterType = type.Part<TextView>();
@@ -108,7 +120,7 @@ public static class ObservePanelView
         blick = Box("blick", new Color(1, 1, 1, 0.45f), 8).Placed(Anchor.Center, new Vector2(780, 14), new Vector2(0, -14)).Hidden();
         var caption = Text("PowerPointsText", "", UiStyle.BodySize).Placed(Anchor.Center, new Vector2(780, 60), Vector2.Zero);
         text = caption.Part<TextView>();
-        return Bar("bar", new Color(1, 0, 1, 1), 64, out fill).Placed(Anchor.Top, new Vector2(820, 64), new Vector2(0, 1290)).With(blick, caption);
+        return Bar("bar", UiStyle.PointsFilling, 64, out fill).Placed(Anchor.Top, new Vector2(820, 64), new Vector2(0, 1290)).With(blick, caption);
     }
 
     private static GameObject UpgradeButton(ObservePanel detail, GameObject price, out Image background)

@@ -36,16 +36,17 @@ public static class RosterPanel
         line.Rect.SizeDelta = new Vector2(-80, 70);
         line.Rect.AnchoredPosition = new Vector2(40, 0);
         var content = new GameObject("Content") { Components = { new RosterContentSizer { lockedFighterContainer = locked } }, Children = { unlocked, line, locked } };
-        var count = Text("fighterCountText", "", UiStyle.BodySize).Placed(Anchor.Top, new Vector2(700, 60), new Vector2(0, 150));
+        // The header says "Fighters 3/25" once: the count is the screen's title.
+        var count = Text("fighterCountText", "", UiStyle.HeadingSize * 1.15f).Placed(Anchor.Top, new Vector2(1080 - (2 * (BackSize.X + 50)), BackSize.Y), new Vector2(0, 30));
         var fighterPanel = new GameObject("fighterPanel")
         {
             Children =
             {
-                new GameObject("Scroll") { Components = { new ScrollArea() }, Children = { content } }.Stretched(0, 230, 0, 0),
-                new GameObject("Header") { Components = { new Image { Color = UiStyle.Bar, RaycastTarget = false } } }.Placed(Anchor.Top, 1080, 225),
+                new GameObject("Scroll") { Components = { new ScrollArea() }, Children = { content } }.Stretched(0, 175, 0, 0),
+                new GameObject("Header") { Components = { new Image { Color = UiStyle.Bar, RaycastTarget = false } } }.Placed(Anchor.Top, 1080, 170),
                 BackButton(back),
-                Title("fightersTitle"),
                 count,
+                CoinsWallet(),
             },
         }.Stretched();
 
@@ -71,6 +72,9 @@ public static class RosterPanel
 
         return Screen("FightersPanel").With(fighterPanel, observe, figure, roster.cardTemplate);
     }
+
+    /// <summary>The coins upgrades cost, in the header's right corner.</summary>
+    public static GameObject CoinsWallet() => Wallet(("Coins", GameArt.Coin)).Placed(Anchor.TopRight, new Vector2(240, 84), new Vector2(-30, 43));
 
     private static GameObject Grid(string name, float top)
     {

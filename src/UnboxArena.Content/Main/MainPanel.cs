@@ -18,7 +18,8 @@ public static class MainPanel
     public const float StageTop = 160;
     public const float StageHeight = 560;
 
-    public static GameObject Build(PanelManager panels, CurrencyManager store)
+    /// <param name="quitQuestion">The question Escape brings up, a root of its own so it covers the figure too (see <see cref="QuitQuestion"/>).</param>
+    public static GameObject Build(PanelManager panels, CurrencyManager store, GameObject quitQuestion)
     {
         var topBar = new GameObject("TopBar")
         {
@@ -52,12 +53,22 @@ public static class MainPanel
             NavButton("LeaderboardButton", "leaderboard", UiStyle.Green, panels, PanelManager.LEADERBOARD_PANEL),
             NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelManager.SETTINGS_PANEL)));
 
-        var main = new GameObject("MainPanel").Stretched();
+        // Escape on the main screen asks whether to quit; the question's own No takes Escape while it is up.
+        var main = new GameObject("MainPanel") { Components = { new KeyShortcut { Keys = UiFactory.BackKeys, Action = () => quitQuestion.SetActive(true) } } }.Stretched();
         main.Children.Add(stage);
         main.Children.Add(playArea);
         main.Children.Add(nav);
         main.Children.Add(topBar);
         return main;
+    }
+
+    /// <summary>"Leave the arena?" with <c>ConfirmQuitYes</c>, which ends the run the normal way (saving), and <c>ConfirmQuitNo</c>.</summary>
+    public static GameObject QuitQuestion()
+    {
+        var quit = new QuitGame();
+        var question = UiFactory.Confirm("ConfirmQuit", "quitConfirm", "quitYes", "quitNo", quit.Quit);
+        question.AddComponent(quit);
+        return question;
     }
 
     /// <summary>Puts the Free and Big box widgets on either side of the stage's figure.</summary>

@@ -12,6 +12,7 @@ using UnboxArena.Game.Economy;
 using UnboxArena.Game.Events;
 using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 
 namespace UnboxArena.Content.Main;
@@ -24,7 +25,8 @@ public static class MainScene
 {
     public static IEnumerable<GameObject> Build(World world)
     {
-        var catalogue = FighterCatalogue.Load(world.Services.Assets);
+        // The fighters' words in the language chosen at start-up (the catalogue's own when it has none).
+        var catalogue = FighterCatalogue.Load(world.Services.Assets, key => LocalizationManager.instance?.localizedText.GetValueOrDefault(key));
         var events = EventCatalogue.Load(world.Services.Assets, key => LocalizationManager.instance?.localizedText.GetValueOrDefault(key));
         var store = new CurrencyManager();
         var assets = new CurrencyAssets
@@ -35,11 +37,12 @@ public static class MainScene
             ticketSprite = GameArt.Token,
         };
 
+        var quitQuestion = MainPanel.QuitQuestion();
         var prizes = RoadCatalogue.Load(world.Services.Assets, [.. catalogue.Select(f => f.name)], [.. events.Select(e => e.name)]);
         var online = new OnlineScreens();
         var shell = ShellPanels.Build(
             catalogue,
-            panels => MainPanel.Build(panels, store),
+            panels => MainPanel.Build(panels, store, quitQuestion),
             (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
             Boxes,
             shell => Events(shell, events),
@@ -50,6 +53,8 @@ public static class MainScene
         // The backdrop and its tile field sit at the back of the panels and carry their own manager.
         BackgroundView.Build(shell[1]);
 
+        BindWallets(store, shell[1]);
+
         // The store first, so its creation step (loading the record, binding counters) comes first.
         yield return new GameObject("Managers") { Components = { store, assets } };
         foreach (var root in shell)
@@ -57,8 +62,23 @@ public static class MainScene
             yield return root;
         }
 
-        // Last, so it is drawn over every panel.
+        // Last, so they are drawn over every panel and the figure.
+        yield return quitQuestion;
         yield return SaveNoticeView.Build();
+    }
+
+    /// <summary>The shop's and the fighter screens' amounts follow the real amounts, beside the main counters.</summary>
+    private static void BindWallets(CurrencyManager store, GameObject panels)
+    {
+        var counters = new Dictionary<string, UI_Currency?> { ["Coins"] = store.coinsUI, ["Gems"] = store.gemsUI, ["StarPoints"] = store.starPointsUI };
+        foreach (var pill in panels.GetComponentsInChildren<ChangePop>(includeInactive: true))
+        {
+            if (pill.GameObject.Parent?.Name == "Wallet" && counters.GetValueOrDefault(pill.GameObject.Name) is { } counter)
+            {
+                // Text 0 is the main counter's own, which counts up; the others show the real amount.
+                counter.amount.Add(pill.Watched);
+            }
+        }
     }
 
     /// <summary>

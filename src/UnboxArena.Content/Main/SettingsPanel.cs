@@ -2,6 +2,7 @@ using UnboxArena.Content.Shell;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
@@ -9,7 +10,10 @@ using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Main;
 
-/// <summary>Settings: music and sound volumes, free coins for trying the game out, and the reset of every saved record.</summary>
+/// <summary>
+/// Settings: music and sound volumes, the change of language, and the reset of every saved record, which
+/// asks first. With the "Dev" setting also free coins and starting a fighter over, for trying the game out.
+/// </summary>
 public static class SettingsPanel
 {
     public static GameObject Build(PanelManager panels, AudioManager audio)
@@ -18,7 +22,7 @@ public static class SettingsPanel
         var testing = new Testing();
         var panel = TitledPanel.Build("SettingsPanel", "settings", () => panels.SwitchPanel(PanelManager.SETTINGS_PANEL), bodyKey: null);
         var card = panel.FindChild("Card")!;
-        var list = new GameObject("Options") { Components = { new VerticalLayout { Spacing = 36, PaddingTop = 60, PaddingLeft = 70, PaddingRight = 70 } } }
+        var list = new GameObject("Options") { Components = { new VerticalLayout { Spacing = 30, PaddingTop = 50, PaddingLeft = 70, PaddingRight = 70 } } }
             .Stretched();
         audio.musicSlider = new Slider();
         audio.sfxSlider = new Slider();
@@ -26,17 +30,26 @@ public static class SettingsPanel
         audio.sfxSlider.SetValueWithoutNotify(1);
         list.Children.Add(ShellPanels.SliderRow("musicSlider", "music", audio.musicSlider).Sized(0, 100));
         list.Children.Add(ShellPanels.SliderRow("sfxSlider", "sounds", audio.sfxSlider).Sized(0, 100));
-        list.Children.Add(UiFactory.Text("CoinsHint", "", UiStyle.BodySize * 0.9f, key: "addCoinsHint", fontIndex: 1).Sized(0, 120));
-        list.Children.Add(UiFactory.Button("AddCoins", "", UiStyle.Yellow, () => CurrencyManager.instance?.AddCoins(), key: "addCoins").Sized(0, 150));
+        list.Children.Add(UiFactory.Button("Language", "", UiStyle.Blue, () => LocalizationManager.instance?.ChooseAgain(), key: "changeLanguage").Sized(0, 140));
         list.Children.Add(UiFactory.Text("ResetHint", "", UiStyle.BodySize * 0.9f, key: "resetHint", fontIndex: 1).Sized(0, 120));
-        list.Children.Add(UiFactory.Button("Reset", "", UiStyle.Red, reset.Reset, key: "resetSaves").Sized(0, 150));
+        var confirm = UiFactory.Confirm("ConfirmReset", "resetConfirm", "resetYes", "resetNo", reset.Reset);
+        list.Children.Add(UiFactory.Button("Reset", "", UiStyle.Red, () => confirm.SetActive(true), key: "resetSaves").Sized(0, 140));
+        list.Children.Add(DevOnly(UiFactory.Text("CoinsHint", "", UiStyle.BodySize * 0.8f, key: "addCoinsHint", fontIndex: 1).Sized(0, 100)));
+        list.Children.Add(DevOnly(UiFactory.Button("AddCoins", "", UiStyle.Yellow, () => CurrencyManager.instance?.AddCoins(), key: "addCoins").Sized(0, 120)));
 
-        // A debugging aid: puts the selected fighter's card back to level 1 with no power points.
-        list.Children.Add(UiFactory.Button("ArtificialStart", "", UiStyle.Grey, () => Restart(testing, panels), key: "artificialStart", textSize: UiStyle.SmallSize).Sized(0, 90));
+        // Puts the selected fighter's card back to level 1 with no power points.
+        list.Children.Add(DevOnly(UiFactory.Button("ArtificialStart", "", UiStyle.Grey, () => Restart(testing, panels), key: "artificialStart", textSize: UiStyle.SmallSize).Sized(0, 90)));
         card.Children.Add(list);
+        panel.Children.Add(confirm);
         panel.AddComponent(reset);
         panel.AddComponent(testing);
         return panel;
+    }
+
+    private static GameObject DevOnly(GameObject aid)
+    {
+        aid.AddComponent(new DevOnly());
+        return aid;
     }
 
     private static void Restart(Testing testing, PanelManager panels)

@@ -39,6 +39,8 @@ public static class ShellPanels
         [PanelManager.CONSENT_PANEL] = ("PRIVACY", "privacy"),
     };
 
+    private static readonly int[] OpeningPanels = [PanelManager.BOX_OPENING_PANEL, PanelManager.STUFF_PANEL, PanelManager.SUMMARY_PANEL];
+
     /// <summary>
     /// The roots of the shell: "Shell" (managers), then "Panels" holding every panel by its index; the main screen
     /// and the settings come from the given builders.
@@ -74,13 +76,20 @@ public static class ShellPanels
                 panels[i] ??= Placeholder(i, panelManager);
                 panels[i].SetActive(false);
             }
+
+            // Screens the player moves between fade in; the opening's screens keep their own entrances,
+            // and a panel with its own opacity is left to it.
+            if (!OpeningPanels.Contains(i) && panels[i].GetComponent<CanvasGroup>() is null)
+            {
+                panels[i].AddComponent(new FadeIn());
+            }
         }
 
         panelManager.panels = panels;
         panelManager.SetCurrentModel();
         var assets = new FighterAssets
         {
-            rarityPanelAssets = [.. Enum.GetValues<FighterCardDisplay.Rarity>().Select(r => new FighterAssets.RarityPanelAsset { rarity = r, sprite = GameArt.RarityPanel((int)r) })],
+            rarityPanelAssets = [.. Enum.GetValues<FighterCardDisplay.Rarity>().Select(r => new FighterAssets.RarityPanelAsset { rarity = r, sprite = GameArt.RarityPanel((int)r), textColor = UiStyle.RarityText((int)r) })],
             rankSprites = [.. Enumerable.Range(0, TrophySystem.MAX_RANK + 1).Select(GameArt.RankBadge)],
         };
         var shell = new GameObject("Shell") { Components = { assets, new SelectItemAssets { resizeItemClipAsset = HoverGrowth() }, panelManager, music, sfx, audio, roster, detail } };

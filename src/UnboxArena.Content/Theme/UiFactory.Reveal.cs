@@ -9,12 +9,15 @@ namespace UnboxArena.Content.Theme;
 /// <summary>The pieces of reveal screens: full-screen tap areas and the pop-in growth things appear with.</summary>
 public static partial class UiFactory
 {
-    /// <summary>A full-screen object that is itself the tap area, drawn in <paramref name="color"/> (clear lets the screen below show).</summary>
+    /// <summary>
+    /// A full-screen object that is itself the tap area, drawn in <paramref name="color"/> (clear lets the
+    /// screen below show). Space and Enter tap it too. The whole screen neither lightens nor shrinks under the pointer.
+    /// </summary>
     public static GameObject TapScreen(string name, Color color, Action onTap)
     {
-        var button = new Button();
+        var button = new Button { HoverLook = false, PressedScale = 1 };
         button.OnClick.AddListener(onTap);
-        return new GameObject(name) { Components = { new Image { Color = color }, button } }.Stretched();
+        return new GameObject(name) { Components = { new Image { Color = color }, button } }.Stretched().OnKeys(TapKeys);
     }
 
     /// <summary>A full-screen tap area over the backdrop's gradient.</summary>

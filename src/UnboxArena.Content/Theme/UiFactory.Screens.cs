@@ -11,9 +11,9 @@ public static partial class UiFactory
     /// <summary>Size of the back button every screen has in its top-left corner.</summary>
     public static readonly Vector2 BackSize = new(250, 110);
 
-    /// <summary>The way back of every screen, an object named <c>Back</c> in the top-left corner.</summary>
+    /// <summary>The way back of every screen, an object named <c>Back</c> in the top-left corner; Escape presses it.</summary>
     public static GameObject BackButton(Action back) =>
-        Button("Back", "", UiStyle.Red, back, key: "back", textSize: UiStyle.BodySize).Placed(Anchor.TopLeft, BackSize, new Vector2(30, 30));
+        Button("Back", "", UiStyle.Red, back, key: "back", textSize: UiStyle.BodySize).Placed(Anchor.TopLeft, BackSize, new Vector2(30, 30)).OnKeys(BackKeys);
 
     /// <summary>A screen's title, centred between the back button and the right edge's mirror of it.</summary>
     public static GameObject Title(string key) =>

@@ -106,6 +106,39 @@ public static partial class UiFactory
         return Pill(name, icon, amount, counter, bounce);
     }
 
+    /// <summary>
+    /// A smaller pill showing a currency's real amount on a screen away from the main one; it pops each
+    /// time the amount changes. Bind <paramref name="amount"/> to the currency's counter.
+    /// </summary>
+    public static GameObject MiniCounter(string name, Sprite icon, out TextView amount)
+    {
+        var text = Text("amount", "0", UiStyle.SmallSize + 6, alignment: TextAnchor.MiddleRight);
+        amount = text.Part<TextView>();
+        var iconObject = new GameObject("icon") { Components = { new Image { Sprite = icon, PreserveAspect = true, RaycastTarget = false } } }
+            .Placed(Anchor.Left, 76, 76, -10);
+        return new GameObject(name)
+        {
+            Components =
+            {
+                new Image { Color = UiStyle.Pill, CornerRadius = 32, BorderWidth = 4, BorderColor = UiStyle.PanelBorder, RaycastTarget = false },
+                new ChangePop { Watched = amount },
+            },
+            Children = { text.Stretched(70, 4, 20, 6), iconObject },
+        };
+    }
+
+    /// <summary>A centred row of <see cref="MiniCounter"/>s named after their currencies.</summary>
+    public static GameObject Wallet(params (string Name, Sprite Icon)[] currencies)
+    {
+        var wallet = new GameObject("Wallet") { Components = { new HorizontalLayout { Spacing = 14 } } };
+        foreach (var (name, icon) in currencies)
+        {
+            wallet.Children.Add(MiniCounter(name, icon, out _).Sized(230, 0));
+        }
+
+        return wallet;
+    }
+
     /// <summary>A pill like a counter's, for a count that is not a currency (tokens).</summary>
     public static GameObject CountPill(string name, Sprite icon, Component shower, out TextView text)
     {

@@ -20,6 +20,13 @@ public static class UiStyle
     public static readonly Color Track = Color.FromBytes(0x04, 0x0A, 0x2A, 0xE8);
     public static readonly Color Shade = new(0, 0, 0.1f, 0.5f);
 
+    /// <summary>Power points still coming in (a bar filling), and the points for a level all in.</summary>
+    public static readonly Color PointsFilling = Color.FromBytes(0xB0, 0x6C, 0xFF);
+    public static readonly Color PointsFull = Color.FromBytes(0x5C, 0xD8, 0x4E);
+
+    /// <summary>A control that cannot do anything yet (an upgrade still short of power points).</summary>
+    public static readonly Color Waiting = Color.FromBytes(0x4C, 0x58, 0x88);
+
     public static readonly ButtonColors Yellow = new(Color.FromBytes(0xFF, 0xD8, 0x3A), Color.FromBytes(0xF5, 0x9A, 0x12));
     public static readonly ButtonColors Green = new(Color.FromBytes(0x6B, 0xE0, 0x5A), Color.FromBytes(0x1F, 0xA3, 0x3E));
     public static readonly ButtonColors Blue = new(Color.FromBytes(0x4F, 0xC3, 0xFF), Color.FromBytes(0x1C, 0x6E, 0xE0));
@@ -47,6 +54,9 @@ public static class UiStyle
 
     /// <summary>Body text for long statements.</summary>
     public static readonly FontAsset Regular = new("Regular", ["DejaVuSans.ttf", "DejaVu Sans", "LiberationSans-Regular.ttf", "FreeSans.ttf"]);
+
+    /// <summary>A rarity's colour lifted towards white, so its name stays readable on the dark blue panels.</summary>
+    public static Color RarityText(int rarity) => Color.Lerp(Art.GameArt.RarityColor(rarity), Color.White, rarity == 2 ? 0.45f : 0.25f);
 
     /// <summary>The top and bottom of a button's gradient.</summary>
     public readonly record struct ButtonColors(Color Top, Color Bottom);

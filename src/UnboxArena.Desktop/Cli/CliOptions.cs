@@ -11,7 +11,7 @@ public sealed record CliOptions
     public string? ScriptFile { get; init; }
     public bool Help { get; init; }
 
-    /// <summary>The window's size for this run, instead of the default one.</summary>
+    /// <summary>The window's size for this run, instead of the remembered or default one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>Settings handed to the game ("Language", "ServerUrl").</summary>

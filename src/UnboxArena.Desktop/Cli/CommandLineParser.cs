@@ -65,6 +65,9 @@ public static class CommandLineParser
                 case "--window-size":
                     options = options with { WindowSize = WindowSize(Value(args, ref i)) };
                     break;
+                case "--dev":
+                    settings[GameSettings.DevKey] = "1";
+                    break;
                 case "--server-url":
                     settings[GameSettings.ServerUrlKey] = ServerUrl(Value(args, ref i));
                     break;
@@ -105,9 +108,9 @@ public static class CommandLineParser
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= Hosting.WindowHost.MinWidth and <= 16384 && h is >= Hosting.WindowHost.MinHeight and <= 16384
+            && new Hosting.WindowPlacement(0, 0, w, h).IsUsable
             ? (w, h)
-            : throw new UsageException($"--window-size needs WIDTHxHEIGHT in pixels, {Hosting.WindowHost.MinWidth}x{Hosting.WindowHost.MinHeight} or larger, not '{value}'");
+            : throw new UsageException($"--window-size needs WIDTHxHEIGHT in pixels, at least {Hosting.WindowPlacement.MinWidth}x{Hosting.WindowPlacement.MinHeight}, not '{value}'");
     }
 
     private static string ServerUrl(string value) =>

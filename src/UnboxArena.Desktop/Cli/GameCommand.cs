@@ -119,8 +119,11 @@ public static class GameCommand
         {
             try
             {
+                // A scripted run opens at the default size every time, so its screenshots repeat.
+                // A size asked for on the command line is for this run only.
+                var placement = steps is null && options.WindowSize is null ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
                 var (width, height) = options.WindowSize ?? (540, 960);
-                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, Width = width, Height = height });
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height });
             }
             catch (DisplayUnavailableException e)
             {

@@ -28,15 +28,19 @@ public static class Usage
           --language FILE      language file to use instead of the system language
           --server-url URL     web server the game reads its leaderboard and links from
                                (http or https; without it the game serves its own files)
-          --window-size WxH    open the window at this size (540x960 otherwise)
+          --window-size WxH    open the window at this size (the size it had last time otherwise)
+          --dev                show the developer aids in the settings (free coins, start a fighter over)
           --help               show this text
+
+        Keys: Space or Enter taps on, Escape goes back (or asks to quit on the main screen),
+        F11 or Alt+Enter toggles full screen.
 
         Script steps, one a line ('#' starts a comment):
           click TEXT           press the visible button whose label or object name is TEXT
                                (@A/B/C names an object path)
           wait SECONDS         let game time pass, in steps of 1/60 s
           type TEXT            type into the focused text field
-          key NAME             press a key: Enter, Backspace, Escape, Tab, Up, Down,
+          key NAME             press a key: Enter, Space, Backspace, Escape, Tab, Up, Down,
                                PageUp, PageDown, Home, End
           pause | resume       send the game to the background and back
           expect-text TEXT     fail unless TEXT shows on the screen within two seconds

@@ -38,6 +38,9 @@ public sealed partial class GameSettings
     public const string WebMaxBytesKey = "WebMaxBytes";
     public const string OpenLinksKey = "OpenLinks";
 
+    /// <summary>Nonempty shows the developer aids (free coins, starting a fighter over) in the settings.</summary>
+    public const string DevKey = "Dev";
+
     private GameSettings(IReadOnlyDictionary<string, string> all)
     {
         All = all;

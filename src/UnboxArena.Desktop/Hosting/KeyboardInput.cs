@@ -9,6 +9,7 @@ public static class KeyboardInput
     private static readonly (KeyboardKey Key, string Name)[] Named =
     [
         (KeyboardKey.Enter, "Enter"),
+        (KeyboardKey.Space, "Space"),
         (KeyboardKey.KpEnter, "Enter"),
         (KeyboardKey.Backspace, "Backspace"),
         (KeyboardKey.Escape, "Escape"),
@@ -23,11 +24,22 @@ public static class KeyboardInput
         (KeyboardKey.End, "End"),
     ];
 
+    /// <summary>True when this frame's keys ask for full screen on or off: F11, or Alt with Enter.</summary>
+    public static bool FullScreenToggled() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+
     /// <summary>Queues this frame's key presses (with key repeat) and typed text.</summary>
     public static void Poll(PointerInput input)
     {
+        // Alt+Enter belongs to the window (full screen), not to the game.
+        var alt = AltHeld();
         foreach (var (key, name) in Named)
         {
+            if (alt && name == "Enter")
+            {
+                continue;
+            }
+
             if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
             {
                 input.Key(name);
@@ -48,4 +60,6 @@ public static class KeyboardInput
             input.Text(typed.ToString());
         }
     }
+
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 }

@@ -17,10 +17,6 @@ namespace UnboxArena.Desktop.Hosting;
 public sealed class WindowHost : IScriptHost, IDisposable
 {
     public const float FixedStep = 1f / 60f;
-
-    /// <summary>The smallest window the game allows.</summary>
-    public const int MinWidth = 270;
-    public const int MinHeight = 480;
     private static int open;
     private readonly WindowOptions options;
     private readonly RaylibRenderer renderer;
@@ -77,7 +73,13 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (options.PlacementFile is { } file && WindowPlacement.Load(file) is { } placement)
+        {
+            Raylib.SetWindowSize(placement.Width, placement.Height);
+            Raylib.SetWindowPosition(placement.X, placement.Y);
+        }
+
         return new WindowHost(world, options);
     }
 
@@ -134,9 +136,28 @@ public sealed class WindowHost : IScriptHost, IDisposable
         }
 
         disposed = true;
+        RememberPlacement();
         renderer.Dispose();
         Raylib.CloseWindow();
         Interlocked.Exchange(ref open, 0);
+    }
+
+    /// <summary>Full screen on or off; the windowed size and place come back when it goes off.</summary>
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    private void RememberPlacement()
+    {
+        if (options.PlacementFile is not { } file || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
+        var position = Raylib.GetWindowPosition();
+        var placement = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (placement.IsUsable && !placement.Save(file))
+        {
+            World.Services.Log.Info($"The window's size and place could not be kept in {file}.");
+        }
     }
 
     private bool Render(string? capture)
@@ -168,7 +189,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
             World.NotifyPause(nowMinimized);
         }
 
-        if (Raylib.WindowShouldClose() || (options.Quit?.Requested ?? false))
+        if (Raylib.WindowShouldClose() || World.QuitRequested || (options.Quit?.Requested ?? false))
         {
             Closed = true;
         }
@@ -198,6 +219,11 @@ public sealed class WindowHost : IScriptHost, IDisposable
         if (wheel != 0)
         {
             input.Wheel(p, wheel);
+        }
+
+        if (KeyboardInput.FullScreenToggled())
+        {
+            ToggleFullScreen();
         }
 
         KeyboardInput.Poll(input);

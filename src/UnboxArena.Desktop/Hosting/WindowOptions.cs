@@ -13,6 +13,9 @@ public sealed record WindowOptions
     /// <summary>Signals that close the window the normal way (SIGTERM, Ctrl+C).</summary>
     public QuitSignal? Quit { get; init; }
 
+    /// <summary>The file that remembers the window's size and position between runs; null keeps nothing.</summary>
+    public string? PlacementFile { get; init; }
+
     /// <summary>Audio output to service once a frame (looping music).</summary>
     public RaylibAudioOutput? Audio { get; init; }
 }

@@ -48,7 +48,7 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         }
 
         SetScissor(null);
-        DrawBars(box);
+        DrawBars(box, commands);
     }
 
     public void Dispose()
@@ -81,21 +81,38 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         }
     }
 
-    private static void DrawBars(Letterbox box)
+    // The bars continue the screen's own backdrop (the first full-screen plain image, tint included),
+    // so a wide or tall window shows the game's blue around the screen instead of black.
+    private static void DrawBars(Letterbox box, IReadOnlyList<DrawCommand> commands)
     {
+        var (top, bottom) = (Bars, Bars);
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i] is DrawImage { Sprite: null } image && image.Rect.Width >= Platform.Core.World.ReferenceWidth && image.Rect.Height >= Platform.Core.World.ReferenceHeight)
+            {
+                top = Opaque(image.Color);
+                bottom = Opaque(image.GradientBottom ?? image.Color);
+                break;
+            }
+        }
+
         var content = box.Content;
         if (content.X > 0)
         {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, content.X, box.WindowHeight), Bars);
-            Raylib.DrawRectangleRec(new Rectangle(content.Right, 0, box.WindowWidth - content.Right + 1, box.WindowHeight), Bars);
+            var left = new Rectangle(0, content.Y, content.X, content.Height);
+            var right = new Rectangle(content.Right, content.Y, box.WindowWidth - content.Right + 1, content.Height);
+            Raylib.DrawRectangleGradientV((int)left.X, (int)left.Y, (int)MathF.Ceiling(left.Width), (int)MathF.Ceiling(left.Height), top, bottom);
+            Raylib.DrawRectangleGradientV((int)right.X, (int)right.Y, (int)MathF.Ceiling(right.Width), (int)MathF.Ceiling(right.Height), top, bottom);
         }
 
         if (content.Y > 0)
         {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, box.WindowWidth, content.Y), Bars);
-            Raylib.DrawRectangleRec(new Rectangle(0, content.Bottom, box.WindowWidth, box.WindowHeight - content.Bottom + 1), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, box.WindowWidth, content.Y), top);
+            Raylib.DrawRectangleRec(new Rectangle(0, content.Bottom, box.WindowWidth, box.WindowHeight - content.Bottom + 1), bottom);
         }
     }
+
+    private static RlColor Opaque(Platform.Graphics.Color c) => new(c.R8, c.G8, c.B8, (byte)255);
 
     private void DrawImage(DrawImage cmd, Letterbox box)
     {

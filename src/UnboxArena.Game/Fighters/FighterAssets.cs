@@ -12,6 +12,9 @@ public sealed class FighterAssets : Component
     /// <summary>Name-panel sprite of each rarity; built when the object is created, for the whole scene.</summary>
     public static Dictionary<FighterCardDisplay.Rarity, Sprite> assets = [];
 
+    /// <summary>Colour of each rarity's name where it is written on the screen; a rarity missing takes <see cref="FighterCardDisplay.GetColorRarity"/>.</summary>
+    public static Dictionary<FighterCardDisplay.Rarity, Color> textColors = [];
+
     /// <summary>Authoring list; released once <see cref="assets"/> is built.</summary>
     public RarityPanelAsset[]? rarityPanelAssets;
 
@@ -25,21 +28,32 @@ public sealed class FighterAssets : Component
             return;
         }
         assets = [];
+        textColors = [];
         foreach (var pair in rarityPanelAssets ?? [])
         {
             if (pair.sprite is not null)
             {
                 assets.TryAdd(pair.rarity, pair.sprite);
             }
+
+            if (pair.textColor is { } color)
+            {
+                textColors.TryAdd(pair.rarity, color);
+            }
         }
 
         rarityPanelAssets = null;
     }
 
-    /// <summary>One rarity and its name-panel sprite.</summary>
+    /// <summary>The colour a rarity's name is written in.</summary>
+    public static Color TextColorOf(FighterCardDisplay.Rarity rarity) =>
+        textColors.TryGetValue(rarity, out var color) ? color : FighterCardDisplay.GetColorRarity(rarity);
+
+    /// <summary>One rarity, its name-panel sprite and the colour its name is written in (none: the standard one).</summary>
     public sealed class RarityPanelAsset
     {
         public FighterCardDisplay.Rarity rarity;
         public Sprite? sprite;
+        public Color? textColor;
     }
 }

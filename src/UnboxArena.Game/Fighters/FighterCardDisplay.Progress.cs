@@ -7,8 +7,9 @@ namespace UnboxArena.Game.Fighters;
 /// <summary>The card's power-points bar, grants and saved record.</summary>
 public sealed partial class FighterCardDisplay
 {
-    private static readonly Color BarFull = new(0, 1, 0, 1);
-    private static readonly Color BarFilling = new(1, 0, 1, 1);
+    /// <summary>The bar's colour once the points for the next level are in, and while they are coming; scene content.</summary>
+    public Color barFullColor = new(0, 1, 0, 1);
+    public Color barFillingColor = new(1, 0, 1, 1);
 
     /// <summary>The real amount of coins, 0 while there is no currency store.</summary>
     internal static int Coins => CurrencyManager.instance?.Currencies[Currency.CurrencyType.Coin].Amount ?? 0;
@@ -18,16 +19,16 @@ public sealed partial class FighterCardDisplay
         fill.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
         if (value >= maxValue)
         {
-            fill.Color = BarFull;
+            fill.Color = barFullColor;
             var affordable = Coins >= levelSystem.GetCoinsToNextLevel(levelSystem.level);
             barBlick.SetActive(affordable);
             greenCircle.SetActive(affordable);
             blueCircle.SetActive(!affordable);
-            powerPointsText.Text = (levelSystem.IsMaxLevel() ? Texts.Localized("maxLevel") : Texts.Localized("upgrade").ToUpperInvariant()) + "!";
+            powerPointsText.Text = Texts.Exclaimed(levelSystem.IsMaxLevel() ? Texts.Localized("maxLevel") : Texts.Localized("upgrade").ToUpperInvariant());
         }
         else
         {
-            fill.Color = BarFilling;
+            fill.Color = barFillingColor;
             barBlick.SetActive(false);
             greenCircle.SetActive(false);
             blueCircle.SetActive(false);

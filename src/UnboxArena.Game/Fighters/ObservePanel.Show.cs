@@ -1,4 +1,5 @@
 using System.Globalization;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Fighters;
@@ -20,6 +21,8 @@ public sealed partial class ObservePanel
         bar.SetActive(unlocked);
         statsPanel.SetActive(unlocked);
         selectButton.SetActive(unlocked);
+        shown = data;
+        ShowSelected(PanelManager.instance?.selectedFighterData is { } chosen && chosen.name == data.name);
         requirement.SetActive(!unlocked);
 
         fighter.SetActive(true);
@@ -27,7 +30,7 @@ public sealed partial class ObservePanel
         fighterPanel.SetActive(false);
 
         rarity.Text = Texts.Localized(data.rarity.ToString()).ToUpperInvariant();
-        rarity.Color = FighterCardDisplay.GetColorRarity(data.rarity);
+        rarity.Color = FighterAssets.TextColorOf(data.rarity);
         namePanel.Sprite = FighterCardDisplay.GetNamePanelSprite(data.rarity);
         nameText.Text = data.name.ToUpperInvariant();
         fighterDescrText.Text = data.description;

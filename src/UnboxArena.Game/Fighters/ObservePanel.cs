@@ -15,11 +15,30 @@ namespace UnboxArena.Game.Fighters;
 /// </summary>
 public sealed partial class ObservePanel : Component
 {
-    private static readonly Color PriceShort = Color.FromBytes(255, 108, 108, 255);
-    private static readonly Color BlockShort = Color.FromBytes(24, 203, 24, 255);
-    private static readonly Color BlockReady = Color.FromBytes(65, 250, 65, 255);
-
     private readonly HashSet<LevelSystem> followed = [];
+
+    // The looks of the bar and the upgrade, scene content: the points bar filling and full, the price
+    // the coins do not reach, the upgrade's face when it can be paid, when the coins are short, and
+    // while the points are still coming (it then looks switched off).
+    public Color barFillingColor = new(1, 0, 1, 1);
+    public Color barFullColor = new(0, 1, 0, 1);
+    public Color priceShortColor = Color.FromBytes(255, 108, 108, 255);
+    public Color blockReadyColor = Color.FromBytes(65, 250, 65, 255);
+    public Color blockShortColor = Color.FromBytes(24, 203, 24, 255);
+    public Color blockWaitingColor = Color.FromBytes(90, 100, 140, 255);
+
+    /// <summary>Where a refused upgrade says what it lacks; none says nothing.</summary>
+    public Shell.Toast? notice;
+
+    /// <summary>Shakes the upgrade's price when the upgrade is refused.</summary>
+    public Shake? priceShake;
+
+    /// <summary>How the select control is dimmed while it shows the battle fighter.</summary>
+    public Color selectedTint = new(0.45f, 0.5f, 0.62f, 1);
+
+    private FighterData? shown;
+    private bool? shownSelected;
+    private (Color Top, Color? Bottom)? selectLook;
 
     public GameObject observePanel = null!;
     public GameObject fighterPanel = null!;
@@ -60,13 +79,20 @@ public sealed partial class ObservePanel : Component
     public TextView upgradePriceText = null!;
     public FighterData? data;
 
-    /// <summary>Upgrades the shown fighter; a refused upgrade does nothing and says nothing.</summary>
+    /// <summary>Upgrades the shown fighter; a refused upgrade changes nothing, shakes the price and says what it lacks.</summary>
     public void Upgrade()
     {
         if (levelSystem?.LevelUp() == true)
         {
             World.RequestSave();
             AudioManager.Instance?.UpgradeFighter();
+            return;
+        }
+
+        priceShake?.Play();
+        if (levelSystem is { } shown && notice is not null)
+        {
+            notice.Show(Lacking(shown));
         }
     }
 
@@ -80,6 +106,16 @@ public sealed partial class ObservePanel : Component
 
         PanelManager.instance?.selectedFighterData = data;
         data = null;
+    }
+
+    // The select control follows the battle fighter, whoever changes it.
+    protected override void Update()
+    {
+        var selected = shown is not null && PanelManager.instance?.selectedFighterData?.name == shown.name;
+        if (selected != shownSelected)
+        {
+            ShowSelected(selected);
+        }
     }
 
     public void Exit()
@@ -104,21 +140,57 @@ public sealed partial class ObservePanel : Component
         barFill.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
         if (value < maxValue)
         {
-            barFill.Color = new Color(1, 0, 1, 1);
+            barFill.Color = barFillingColor;
+            upgradePanelBackground.Color = blockWaitingColor;
+            upgradePriceText.Color = Color.White;
             barBlick.SetActive(false);
             barPowerPointsText.Text = string.Create(CultureInfo.InvariantCulture, $"{value}/{maxValue}");
             return;
         }
 
-        barFill.Color = new Color(0, 1, 0, 1);
+        barFill.Color = barFullColor;
         var shownLevel = levelSystem?.level ?? 0;
         var affordable = FighterCardDisplay.Coins >= (levelSystem?.GetCoinsToNextLevel(shownLevel) ?? 0);
-        upgradePriceText.Color = affordable ? Color.White : PriceShort;
-        upgradePanelBackground.Color = affordable ? BlockReady : BlockShort;
+        upgradePriceText.Color = affordable ? Color.White : priceShortColor;
+        upgradePanelBackground.Color = affordable ? blockReadyColor : blockShortColor;
         barBlick.SetActive(affordable);
-        barPowerPointsText.Text = Texts.Localized(levelSystem?.IsMaxLevel() == true ? "maxLevel" : "upgrade") + "!";
+        barPowerPointsText.Text = Texts.Exclaimed(Texts.Localized(levelSystem?.IsMaxLevel() == true ? "maxLevel" : "upgrade"));
         barPowerPointsText.Font = Texts.FirstFont ?? barPowerPointsText.Font;
     }
 
     public void DeactivateParticles() => particleSystem.PlayMode = false;
+
+    /// <summary>"Max level!", or the power points or coins still missing for the next level.</summary>
+    private static string Lacking(LevelSystem shown)
+    {
+        if (shown.IsMaxLevel())
+        {
+            return Texts.Exclaimed(Texts.Localized("maxLevel"));
+        }
+
+        var points = shown.GetExperienceToNextLevel(shown.level) - shown.experience;
+        var (word, missing) = points > 0 ? ("powerPoints", points) : ("coins", shown.GetCoinsToNextLevel(shown.level) - FighterCardDisplay.Coins);
+        return Texts.Localized("notEnough")
+            .Replace("{0}", missing.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", Texts.Localized(word), StringComparison.Ordinal);
+    }
+
+    /// <summary>The select control as "Selected" in a quieter colour for the battle fighter, else as "Select".</summary>
+    private void ShowSelected(bool selected)
+    {
+        shownSelected = selected;
+        if (selectButton.GetComponent<Image>() is { } face)
+        {
+            selectLook ??= (face.Color, face.GradientBottom);
+            var (top, bottom) = selectLook.Value;
+            face.Color = selected ? top * selectedTint : top;
+            face.GradientBottom = selected && bottom is { } b ? b * selectedTint : bottom;
+        }
+
+        if (selectButton.GetComponentInChildren<TextView>() is { } label)
+        {
+            label.Text = Texts.Localized(selected ? "selected" : "select");
+            label.Font = Texts.FirstFont ?? label.Font;
+        }
+    }
 }

@@ -33,6 +33,12 @@ public sealed class LocalizationManager : Component
     /// <summary>The font set of the loaded language; texts filled at run time take the first.</summary>
     public FontAsset[] CurrentFonts { get; private set; } = [];
 
+    /// <summary>How many loads have made the table ready, so a screen can wait for a new choice.</summary>
+    public int CompletedLoads { get; private set; }
+
+    /// <summary>The file of the last load that made the table ready, or "".</summary>
+    public string LoadedFile { get; private set; } = "";
+
     /// <summary>The file of the last load when it could not be used (missing, empty, not valid); else null.</summary>
     public string? FailedFile { get; private set; }
 
@@ -41,6 +47,32 @@ public sealed class LocalizationManager : Component
 
     /// <summary>Starts loading a language file (a name such as "en.json").</summary>
     public void LoadLocalizedText(string fileName) => StartCoroutine(LoadSequence(fileName));
+
+    /// <summary>True from <see cref="ChooseAgain"/> until the player has picked a language on the start-up scene.</summary>
+    public bool ChoosingAgain { get; set; }
+
+    /// <summary>
+    /// Takes the player back to the start-up scene to pick another language (what they own is saved
+    /// first); the scene then waits for their pick instead of the remembered or preset language.
+    /// </summary>
+    public void ChooseAgain()
+    {
+        ChoosingAgain = true;
+        World.RequestSave();
+        World.Scenes.Load(0);
+    }
+
+    /// <summary>
+    /// A number as the language writes it: <paramref name="format"/> as usual, with the language table's
+    /// "decimalSeparator" (a point when the table has none) between the whole part and the fraction.
+    /// </summary>
+    public string FormatNumber(double value, string format)
+    {
+        var text = value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+        return localizedText.TryGetValue("decimalSeparator", out var separator) && separator.Length > 0 && separator != "."
+            ? text.Replace(".", separator, StringComparison.Ordinal)
+            : text;
+    }
 
     public string GetLocalizedValue(string key) => localizedText.TryGetValue(key, out var value) ? value : missingTextString;
 
@@ -103,6 +135,8 @@ public sealed class LocalizationManager : Component
 
         Services.Log.Info("Data has loaded, dictionary contains exactly " + localizedText.Count + " entries");
         isReady = true;
+        LoadedFile = loadingFile;
+        CompletedLoads++;
     }
 
     protected override void Awake()

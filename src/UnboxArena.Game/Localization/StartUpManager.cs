@@ -8,9 +8,14 @@ namespace UnboxArena.Game.Localization;
 /// <summary>
 /// Holds the start-up scene until the language table is ready, then moves on to "Menu". A language
 /// that fails to load is named on screen and its button disabled, so the player can pick another.
+/// The language the player picked is remembered and picked for them at the next launch; coming back
+/// to this scene from the game (to change the language) waits for a new pick.
 /// </summary>
 public sealed class StartUpManager : Component
 {
+    /// <summary>The preference key of the remembered language file.</summary>
+    public const string LanguageKey = "language";
+
     /// <summary>The language buttons, each named after its language file.</summary>
     public List<Button> languageButtons = [];
 
@@ -18,8 +23,32 @@ public sealed class StartUpManager : Component
     public TextView statusText = null!;
 
     private string? shownFailure;
+    private int loadsBefore;
+    private string? picked;
 
     protected override void Start()
+    {
+        // A table already loaded belongs to the game the player came back from: wait for a new one.
+        loadsBefore = LocalizationManager.instance?.CompletedLoads ?? 0;
+
+        // A player who asked for the choice again picks for themselves.
+        if (LocalizationManager.instance is not { ChoosingAgain: true })
+        {
+            PickForPlayer();
+        }
+
+        // Only a pick of the player's own is remembered; a preset one is for this run.
+        foreach (var button in languageButtons)
+        {
+            var file = button.GameObject.Name;
+            button.OnClick.AddListener(() => picked = file);
+        }
+
+        StartCoroutine(WaitForLanguage());
+    }
+
+    /// <summary>Presses the language set for this run, else the one the player picked last time.</summary>
+    private void PickForPlayer()
     {
         var preset = Services.Setting("Language", "");
         if (preset.Length > 0)
@@ -34,8 +63,11 @@ public sealed class StartUpManager : Component
                 Show($"There is no language \"{preset}\". Please choose one.");
             }
         }
-
-        StartCoroutine(WaitForLanguage());
+        else if (Services.Prefs.GetString(LanguageKey, "") is { Length: > 0 } remembered
+            && languageButtons.Find(b => b.GameObject.Name == remembered) is { } button)
+        {
+            button.Press();
+        }
     }
 
     private IEnumerator WaitForLanguage()
@@ -43,8 +75,10 @@ public sealed class StartUpManager : Component
         while (true)
         {
             var manager = LocalizationManager.instance;
-            if (manager is { isReady: true })
+            if (manager is { isReady: true } && manager.CompletedLoads > loadsBefore)
             {
+                manager.ChoosingAgain = false;
+                Remember(manager.LoadedFile);
                 World.Scenes.Load(SceneNames.Menu);
                 yield break;
             }
@@ -64,6 +98,15 @@ public sealed class StartUpManager : Component
             }
 
             yield return null;
+        }
+    }
+
+    private void Remember(string file)
+    {
+        if (picked is not null && picked == file && Services.Prefs.GetString(LanguageKey, "") != file)
+        {
+            Services.Prefs.SetString(LanguageKey, file);
+            Services.Prefs.Flush();
         }
     }
 

@@ -7,10 +7,15 @@ namespace UnboxArena.Game.Shell;
 
 /// <summary>
 /// Every sound of the game through two sources: one for music and jingles, one for effects. The menu
-/// music repeats until a battle starts; <see cref="StartPlayingBackgroundMusic"/> brings it back.
+/// music repeats until a battle starts; <see cref="StartPlayingBackgroundMusic"/> brings it back. The two
+/// volumes are kept in the preference store and set again at the next launch.
 /// </summary>
 public sealed class AudioManager : Component
 {
+    /// <summary>Preference keys of the volumes, in thousandths.</summary>
+    public const string MusicVolumeKey = "musicVolume";
+    public const string SfxVolumeKey = "sfxVolume";
+
     public AudioSource musicSource = null!;
     public AudioSource sfxSource = null!;
     public AudioClip? click;
@@ -103,12 +108,14 @@ public sealed class AudioManager : Component
     {
         Services.Log.Info("On sfx volume changed");
         sfxSource.Volume = sfxSlider.Value;
+        Keep(SfxVolumeKey, sfxSlider.Value);
     }
 
     public void OnMusicVolumeChanged()
     {
         Services.Log.Info("On music volume changed");
         musicSource.Volume = musicSlider.Value;
+        Keep(MusicVolumeKey, musicSlider.Value);
     }
 
     protected override void Awake()
@@ -119,9 +126,27 @@ public sealed class AudioManager : Component
         }
         sfxSlider.OnValueChanged.AddListener(_ => OnSFXVolumeChanged());
         musicSlider.OnValueChanged.AddListener(_ => OnMusicVolumeChanged());
+        Restore(SfxVolumeKey, sfxSlider, sfxSource);
+        Restore(MusicVolumeKey, musicSlider, musicSource);
     }
 
     protected override void Start() => StartPlayingBackgroundMusic();
+
+    // Written with the next save; a slider drag changes the value every frame and needs no write of its own.
+    private void Keep(string key, float volume) => Services.Prefs.SetInt(key, (int)MathF.Round(Math.Clamp(volume, 0f, 1f) * 1000));
+
+    /// <summary>A kept volume (clamped, in case the store was edited by hand) on its slider and source.</summary>
+    private void Restore(string key, Slider slider, AudioSource source)
+    {
+        if (!Services.Prefs.HasKey(key))
+        {
+            return;
+        }
+
+        var volume = Math.Clamp(Services.Prefs.GetInt(key, 1000), 0, 1000) / 1000f;
+        slider.SetValueWithoutNotify(volume);
+        source.Volume = volume;
+    }
 
     private void Effect(AudioClip? clip)
     {

@@ -15,12 +15,12 @@ public sealed class SaveNotice : Component
     public GameObject notice = null!;
     public CanvasGroup group = null!;
 
-    private float shownFor = -1;
+    private TimedFade fade = new(SHOW_SECONDS, FADE_SECONDS);
 
     /// <summary>Shows the notice from the start.</summary>
     public void Show()
     {
-        shownFor = 0;
+        fade.Start();
         notice.SetActive(true);
         group.Alpha = 0;
     }
@@ -35,18 +35,17 @@ public sealed class SaveNotice : Component
 
     protected override void Update()
     {
-        if (shownFor < 0)
+        if (!fade.Running)
         {
             return;
         }
 
-        shownFor += Time.DeltaTime;
-        var fadeIn = shownFor / FADE_SECONDS;
-        var fadeOut = (SHOW_SECONDS - shownFor) / FADE_SECONDS;
-        group.Alpha = Math.Clamp(Math.Min(fadeIn, fadeOut), 0f, 1f);
-        if (shownFor >= SHOW_SECONDS)
+        if (fade.Advance(Time.DeltaTime) is { } alpha)
         {
-            shownFor = -1;
+            group.Alpha = alpha;
+        }
+        else
+        {
             notice.SetActive(false);
         }
     }

@@ -128,6 +128,9 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
         var center = UiQuery.PressPoint(world, target, out var problem)
             ?? throw new ScriptException(step.Line, "click: " + problem);
         world.Input.Click(center);
+
+        // A scripted click is a tap: no pointer stays over the button, so screenshots show no hover look.
+        world.Input.Move(new System.Numerics.Vector2(-1, -1));
         host.Frame();
     }
 

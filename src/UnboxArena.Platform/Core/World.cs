@@ -48,6 +48,9 @@ public sealed class World
     public IReadOnlyList<GameObject> Roots => roots;
     public Rect Screen { get; } = new(0, 0, ReferenceWidth, ReferenceHeight);
 
+    /// <summary>True once the game asked to end the run (the player confirmed quitting); hosts then close the normal way.</summary>
+    public bool QuitRequested { get; private set; }
+
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }
 
@@ -238,6 +241,9 @@ public sealed class World
             Saves.EndBatch();
         }
     }
+
+    /// <summary>Asks the host to end the run after this frame; quitting goes through the normal quit, so it saves.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Steps one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Step(float deltaTime)

@@ -27,7 +27,7 @@ public sealed class HeadlessHost(World world, float step = 1f / 60f) : IScriptHo
     /// <summary>Where a script's dumps go: memory, unless the host is handed a writer to disk.</summary>
     public IFileWriter Files { get; init; } = new MemoryFileWriter();
 
-    public bool Closed => QuitRequested();
+    public bool Closed => World.QuitRequested || QuitRequested();
 
     public void Frame()
     {

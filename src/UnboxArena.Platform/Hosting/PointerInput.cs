@@ -44,7 +44,10 @@ public sealed class PointerInput(World world)
 
     public void Wheel(Vector2 p, float notches) => queue.Enqueue(new InputEvent(InputKind.Wheel, p, notches, ""));
 
-    /// <summary>A named key: "Enter", "Backspace", "Escape", "Tab", letters...</summary>
+    /// <summary>
+    /// A named key: "Enter", "Space", "Backspace", "Escape", "Tab", arrows... It goes to the focused
+    /// handler, or, when nothing has the focus, to the topmost <see cref="KeyShortcut"/> that takes it.
+    /// </summary>
     public void Key(string name) => queue.Enqueue(new InputEvent(InputKind.Key, Position, 0, name));
 
     public void Text(string chars) => queue.Enqueue(new InputEvent(InputKind.Text, Position, 0, chars));
@@ -329,13 +332,34 @@ public sealed class PointerInput(World world)
 
     private void OnKey(string name)
     {
-        if (Focused is { } focused && !focused.OnKey(name))
+        if (Focused is { } focused)
         {
-            Focused = null;
-            focused.OnBlur();
+            if (!focused.OnKey(name))
+            {
+                Focused = null;
+                focused.OnBlur();
+            }
+        }
+        else
+        {
+            RouteShortcut(name);
         }
 
         KeyPressed?.Invoke(name);
+    }
+
+    // Topmost first: the last placed object is the one drawn over the others.
+    private void RouteShortcut(string name)
+    {
+        Placement.Walk(world, placed);
+        for (var i = placed.Count - 1; i >= 0; i--)
+        {
+            if (placed[i].Interactive && placed[i].Object.GetComponent<KeyShortcut>() is { } shortcut && shortcut.Takes(name))
+            {
+                shortcut.Fire();
+                return;
+            }
+        }
     }
 
     private enum InputKind

@@ -1,4 +1,5 @@
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Hosting;
@@ -6,6 +7,9 @@ namespace UnboxArena.Platform.Hosting;
 /// <summary>Turns the active tree into draw commands, back to front.</summary>
 public static class SceneRenderer
 {
+    /// <summary>How much a hovered button's face lightens towards white.</summary>
+    private const float HoverLight = 0.14f;
+
     public static List<DrawCommand> Collect(World world)
     {
         var commands = new List<DrawCommand>(512);
@@ -16,9 +20,18 @@ public static class SceneRenderer
             if (obj.GetComponent<Image>() is { Enabled: true } image && image.Color.A > 0)
             {
                 var color = image.Color;
-                if (obj.GetComponent<Button>() is { } button && !button.IsPressable)
+                var bottom = image.GradientBottom;
+                if (obj.GetComponent<Button>() is { } button)
                 {
-                    color *= button.DisabledTint;
+                    if (!button.IsPressable)
+                    {
+                        color = Disabled(color, button.DisabledTint);
+                        bottom = bottom is { } b ? Disabled(b, button.DisabledTint) : null;
+                    }
+                    else if (button is { IsHovered: true, IsPressed: false, HoverLook: true })
+                    {
+                        color = Color.Lerp(color, Color.White, HoverLight).WithAlpha(color.A);
+                    }
                 }
 
                 commands.Add(new DrawImage
@@ -30,7 +43,7 @@ public static class SceneRenderer
                     Rotation = obj.Rect.Rotation,
                     Sprite = image.Sprite,
                     Color = color,
-                    GradientBottom = image.GradientBottom,
+                    GradientBottom = bottom,
                     Type = image.Type,
                     Fill = image.FillAmount,
                     CornerRadius = image.CornerRadius * scale,
@@ -62,5 +75,13 @@ public static class SceneRenderer
         }
 
         return commands;
+    }
+
+    /// <summary>A control that cannot be pressed: its colour mostly drained to grey, then dimmed by the tint.</summary>
+    private static Color Disabled(Color c, Color tint)
+    {
+        var luma = (0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B);
+        var grey = Color.Lerp(c, new Color(luma, luma, luma, c.A), 0.75f);
+        return grey * tint;
     }
 }

@@ -17,8 +17,14 @@ public sealed class Button : Component, IPointerHandler
     /// <summary>How far the button and what is on it shrink while held.</summary>
     public float PressedScale { get; set; } = 0.95f;
 
+    /// <summary>Whether the face lightens while the pointer is over it (off for full-screen tap areas).</summary>
+    public bool HoverLook { get; set; } = true;
+
     /// <summary>True between press and release, while the pressed look is shown.</summary>
     public bool IsPressed { get; private set; }
+
+    /// <summary>True while the pointer is over the button.</summary>
+    public bool IsHovered { get; private set; }
 
     /// <summary>The label: the first text view on the object or below it.</summary>
     public string Label => GameObject.GetComponentInChildren<TextView>()?.PlainText ?? "";
@@ -49,6 +55,10 @@ public sealed class Button : Component, IPointerHandler
         return PointerClaim.Press;
     }
 
+    void IPointerHandler.OnPointerEnter() => IsHovered = true;
+
+    void IPointerHandler.OnPointerExit() => IsHovered = false;
+
     void IPointerHandler.OnPointerCancel() => SetPressed(false);
 
     void IPointerHandler.OnPointerUp(PointerEvent e) => SetPressed(false);
@@ -62,4 +72,7 @@ public sealed class Button : Component, IPointerHandler
         IsPressed = pressed;
         Rect.DisplayScale = pressed ? new Vector2(PressedScale) : Vector2.One;
     }
+
+    // A hidden button is no longer under the pointer; the router tells it again when it is.
+    protected internal override void OnDisable() => IsHovered = false;
 }

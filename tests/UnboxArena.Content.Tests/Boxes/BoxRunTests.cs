@@ -136,7 +136,7 @@ public class BoxRunTests
         Assert.Contains(texts, t => t.Contains("Legendary fighter: 0.1704%", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Contains("A new fighter in all: 7.43%", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Contains("2-4 gems in 13.5% of them", StringComparison.Ordinal));
-        host.Click("Close");
+        host.Click(host.World.Find("DropChancesPanel")!.FindChild("Back")!);
         Assert.False(host.World.Find("DropChancesPanel")!.ActiveSelf);
     }
 }

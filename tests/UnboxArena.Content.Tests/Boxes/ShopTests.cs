@@ -90,10 +90,12 @@ public sealed class ShopTests
         var offer = Offer(run, button);
         Set(pays, ShownPrice(offer, pays) - 1);
         var before = Balances();
+        run.Services.Analytics.Events.Clear();
 
         run.Host.Click(offer);
 
         Assert.Equal(Describe(before), Describe(Balances()));
+        Assert.Empty(run.Services.Analytics.Events);
         Assert.False(PanelManager.instance!.panels[PanelManager.BOX_OPENING_PANEL]!.ActiveSelf, $"{button}: a box screen opened");
         Assert.False(run.Prefs.HasKey(PendingBox.SaveKey), $"{button}: a box is recorded as paid");
     }

@@ -120,6 +120,10 @@ public sealed class FirstRunTests
     {
         var run = InGame();
         run.Press("SettingsButton").Press("AddCoins").Press("Reset");
+        Assert.Equal("Main", run.Scene);
+        Assert.NotEmpty(run.Prefs.Values);
+
+        run.Press("ConfirmResetYes");
         run.Host.Frame();
 
         Assert.Equal("GDPR", run.Scene);
@@ -143,7 +147,11 @@ public sealed class FirstRunTests
 
     private static GameRun InGame()
     {
-        var run = new GameRun(new MemoryPreferenceStore(GameRun.Answered()), configure: s => s.Settings["Language"] = "en.json");
+        var run = new GameRun(new MemoryPreferenceStore(GameRun.Answered()), configure: s =>
+        {
+            s.Settings["Language"] = "en.json";
+            s.Settings["Dev"] = "1";
+        });
         Assert.Equal("Main", run.Scene);
         return run;
     }

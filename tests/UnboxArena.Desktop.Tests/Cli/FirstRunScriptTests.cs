@@ -97,7 +97,8 @@ public sealed class FirstRunScriptTests : IDisposable
 
         var dump = folder.File("second.json");
         var script = folder.File("second.txt");
-        File.WriteAllText(script, $"click English\nexpect-text Robin\ndump {dump}\n");
+        // The language picked on the first run is remembered: the second goes straight to the main screen.
+        File.WriteAllText(script, $"wait 0.5\nexpect-text Robin\ndump {dump}\n");
         var output = new StringWriter();
         var error = new StringWriter();
         Assert.True(GameCommand.Run(["--headless", "--data-dir", data, "--script", script], output, error) == 0, error.ToString());

@@ -20,7 +20,7 @@ public sealed class GameCommandTests : IDisposable
         Assert.Equal(0, Run("--help"));
 
         var text = output.ToString();
-        foreach (var word in new[] { "--data-dir", "--seed", "--headless", "--script", "--language", "--server-url", "--help", "click", "wait", "type", "key", "pause", "resume", "expect-text", "screenshot", "dump", "quit" })
+        foreach (var word in new[] { "--data-dir", "--seed", "--headless", "--script", "--language", "--server-url", "--dev", "--help", "click", "wait", "type", "key", "pause", "resume", "expect-text", "screenshot", "dump", "quit" })
         {
             Assert.Contains(word, text, StringComparison.Ordinal);
         }
@@ -44,8 +44,6 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("--seed needs a value", "--seed", "--headless")]
     [InlineData("--seed needs a whole number, not 'many'", "--seed", "many")]
-    [InlineData("--window-size needs WIDTHxHEIGHT in pixels, 270x480 or larger, not '1080'", "--window-size", "1080")]
-    [InlineData("--window-size needs WIDTHxHEIGHT in pixels, 270x480 or larger, not '100x100'", "--window-size", "100x100")]
     [InlineData("unknown command 'fly'", "fly", "--headless")]
     [InlineData("unexpected argument 'extra'", "--headless", "extra")]
     [InlineData("--server-url needs an http or https address, not 'ftp://example.org'", "--server-url", "ftp://example.org")]
@@ -204,7 +202,7 @@ public sealed class GameCommandTests : IDisposable
     public void Settings_from_switches_reach_the_game()
     {
         IReadOnlyDictionary<string, string>? seen = null;
-        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--language", "ru.json", "--server-url", "http://127.0.0.1:5000/", "--script", Script("wait 0.1\n")], GameCommand.Verbs.Keys);
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--language", "ru.json", "--server-url", "http://127.0.0.1:5000/", "--dev", "--script", Script("wait 0.1\n")], GameCommand.Verbs.Keys);
 
         Assert.Equal(0, GameCommand.Play(options, output, error, world =>
         {
@@ -214,6 +212,7 @@ public sealed class GameCommandTests : IDisposable
 
         Assert.Equal("ru.json", seen!["Language"]);
         Assert.Equal("http://127.0.0.1:5000", seen["ServerUrl"]);
+        Assert.Equal("1", seen["Dev"]);
     }
 
     [Fact]

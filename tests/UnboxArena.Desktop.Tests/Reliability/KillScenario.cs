@@ -41,6 +41,7 @@ public sealed class KillScenario : IDisposable
             [GameSettings.DataDirKey] = dataDir,
             [GameSettings.SeedKey] = Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             [GameSettings.LanguageKey] = "en.json",
+            [GameSettings.DevKey] = "1",
         });
         return new KillScenario(DesktopServices.Open(settings, new SilentAudioOutput(), TextWriter.Null, TextWriter.Null, beforeWriteStep: beforeWriteStep));
     }

@@ -76,7 +76,7 @@ public sealed class WindowHostTests
     }
 
     [Fact]
-    public void A_wide_window_letterboxes_the_portrait_screen_with_bars()
+    public void A_wide_window_letterboxes_the_portrait_screen_with_bars_that_continue_its_backdrop()
     {
         using var folder = new TempFolder();
         var dir = folder.Path;
@@ -95,9 +95,13 @@ public sealed class WindowHostTests
             Assert.Equal(800, png.Width);
             Assert.True(box.Content.X > 100, "bars on the left and right");
 
-            // Bars are near-black; the scene's backdrop inside them is blue.
-            Assert.True(png[10, 300].B < 30 && png[790, 300].B < 30);
-            Assert.True(png[400, 20].B > 80);
+            // The bars carry on the scene's blue backdrop at every height, rather than black.
+            var edge = box.Content.X + 2;
+            foreach (var y in new[] { 20f, 300f, 580f })
+            {
+                Assert.True(png[edge, y].B > 50 && png[edge, y].B > png[edge, y].R + 30, $"backdrop at {y}: {png[edge, y]}");
+                Assert.True(Near(png[10, y], png[edge, y]) && Near(png[790, y], png[edge, y]), $"bars at {y}: {png[10, y]} {png[790, y]} beside {png[edge, y]}");
+            }
         }
     }
 
@@ -186,6 +190,9 @@ public sealed class WindowHostTests
         x >= r.X - margin && x <= r.Right + margin && y >= r.Y - margin && y <= r.Bottom + margin;
 
     private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    private static bool Near(Raylib_cs.Color c, Raylib_cs.Color want) =>
+        Math.Abs(c.R - want.R) <= 6 && Math.Abs(c.G - want.G) <= 6 && Math.Abs(c.B - want.B) <= 6;
 
     private static bool Near(Raylib_cs.Color c, Platform.Graphics.Color want) =>
         Math.Abs(c.R - want.R8) <= 6 && Math.Abs(c.G - want.G8) <= 6 && Math.Abs(c.B - want.B8) <= 6;

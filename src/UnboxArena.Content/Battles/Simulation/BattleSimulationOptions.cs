@@ -1,4 +1,3 @@
-using System.Globalization;
 using UnboxArena.Game.Fighters;
 
 namespace UnboxArena.Content.Battles.Simulation;
@@ -47,16 +46,16 @@ public sealed record BattleSimulationOptions(string Event, int Battles, int Seed
                     name = Value();
                     break;
                 case "--battles":
-                    battles = Number(Value(), "--battles", 1);
+                    battles = SwitchNumber.Parse(Value(), "--battles", 1);
                     break;
                 case "--seed":
-                    seed = Number(Value(), "--seed", int.MinValue);
+                    seed = SwitchNumber.Parse(Value(), "--seed", int.MinValue);
                     break;
                 case "--trophies":
-                    trophies = Number(Value(), "--trophies", 0, MaxTrophies);
+                    trophies = SwitchNumber.Parse(Value(), "--trophies", 0, MaxTrophies);
                     break;
                 case "--level":
-                    level = Number(Value(), "--level", FighterRecordRepair.FIRST_LEVEL, LevelSystem.MaxLevel);
+                    level = SwitchNumber.Parse(Value(), "--level", FighterRecordRepair.FIRST_LEVEL, LevelSystem.MaxLevel);
                     break;
                 case "--json":
                     json = true;
@@ -74,11 +73,4 @@ public sealed record BattleSimulationOptions(string Event, int Battles, int Seed
             level,
             json);
     }
-
-    private static int Number(string text, string name, int min, int max = int.MaxValue) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n
-        : throw new ArgumentException(
-            min == int.MinValue ? $"{name} takes a whole number, not '{text}'."
-            : max == int.MaxValue ? $"{name} takes a whole number of at least {min}, not '{text}'."
-            : $"{name} takes a whole number from {min} to {max}, not '{text}'.");
 }

@@ -12,7 +12,8 @@ namespace UnboxArena.Content.Boxes;
 
 /// <summary>
 /// The box screen: the closed box, which is its tap control <c>box</c>, bobbing over a breathing glow
-/// with sparkles and a passing shine; and the burst layer its tap sets off above the first drop.
+/// with sparkles and a passing shine; and the burst layer its tap sets off above the first drop. A tap
+/// anywhere on the screen, Space or Enter open the box as well.
 /// </summary>
 public static class BoxScreen
 {
@@ -25,6 +26,9 @@ public static class BoxScreen
     {
         var p = panel = new BoxPanel { tileSprite = GameArt.Star };
         var obj = UiFactory.Screen("BoxScreen");
+        var anywhere = new Button { HoverLook = false, PressedScale = 1 };
+        anywhere.OnClick.AddListener(() => p.CloseBoxPanel());
+        obj.AddComponent(anywhere);
         var stage = new GameObject("stage").Placed(Anchor.Center, new Vector2(1000, 1000), BoxOffset);
         var glow = UiFactory.Picture("glow", GameArt.Glow, Anchor.Center, new Vector2(1000, 1000));
         glow.AddComponent(new IdleMotion { pulseScale = 0.07f, pulsePeriod = 1.4f, pulseAlpha = 0.45f });
@@ -38,7 +42,7 @@ public static class BoxScreen
         var button = new Button();
         button.OnClick.AddListener(() => p.CloseBoxPanel());
         var image = new Image { PreserveAspect = true };
-        var box = new GameObject("box") { Components = { image, button } }.Placed(Anchor.Center, new Vector2(BoxSize, BoxSize), Vector2.Zero);
+        var box = new GameObject("box") { Components = { image, button } }.Placed(Anchor.Center, new Vector2(BoxSize, BoxSize), Vector2.Zero).OnKeys(UiFactory.TapKeys);
         box.AddComponent(new IdleMotion { bobHeight = 26, bobPeriod = 1.6f, pulseScale = 0.025f, pulsePeriod = 0.8f });
         stage.Children.Add(box);
 

@@ -30,7 +30,7 @@ public static class YouGotPanelView
         {
             p.SetBackground();
             PanelManager.instance?.SwitchPanel(PanelManager.SUMMARY_PANEL);
-        }, "continue").Placed(Anchor.Bottom, 560, 150, 0, -140));
+        }, "continue").Placed(Anchor.Bottom, 560, 150, 0, -140).OnKeys(UiFactory.TapKeys));
         obj.AddComponent(panel);
 
         // Confetti as the summary comes up, and a light drizzle while it stays.

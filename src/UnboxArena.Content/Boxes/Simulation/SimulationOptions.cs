@@ -1,4 +1,3 @@
-using System.Globalization;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Fighters;
 
@@ -41,21 +40,21 @@ public sealed record SimulationOptions(DropManager.BoxType Box, int Boxes, int S
                         ? b : throw new ArgumentException("--box is Free, Big or Mega.");
                     break;
                 case "--boxes":
-                    boxes = Number(Value(), "--boxes", 1);
+                    boxes = SwitchNumber.Parse(Value(), "--boxes", 1);
                     break;
                 case "--seed":
-                    seed = Number(Value(), "--seed", int.MinValue);
+                    seed = SwitchNumber.Parse(Value(), "--seed", int.MinValue);
                     break;
                 case "--unlocked":
                     unlocked = Value().ToLowerInvariant();
                     if (unlocked is not ("none" or "all"))
                     {
-                        Number(unlocked, "--unlocked", 0);
+                        SwitchNumber.Parse(unlocked, "--unlocked", 0);
                     }
 
                     break;
                 case "--level":
-                    level = Number(Value(), "--level", FighterRecordRepair.FIRST_LEVEL, LevelSystem.MaxLevel);
+                    level = SwitchNumber.Parse(Value(), "--level", FighterRecordRepair.FIRST_LEVEL, LevelSystem.MaxLevel);
                     break;
                 case "--json":
                     json = true;
@@ -73,11 +72,4 @@ public sealed record SimulationOptions(DropManager.BoxType Box, int Boxes, int S
             level,
             json);
     }
-
-    private static int Number(string text, string name, int min, int max = int.MaxValue) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n
-        : throw new ArgumentException(
-            min == int.MinValue ? $"{name} takes a whole number, not '{text}'."
-            : max == int.MaxValue ? $"{name} takes a whole number of at least {min}, not '{text}'."
-            : $"{name} takes a whole number from {min} to {max}, not '{text}'.");
 }

@@ -9,7 +9,7 @@ using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Content.Boxes;
 
-/// <summary>The main screen's Free and Big box widgets: a box, a bar with its counter and a ready badge.</summary>
+/// <summary>The main screen's Free and Big box widgets: the box's name, the box, a bar with its counter and a ready badge.</summary>
 public static class TokenBoxView
 {
     /// <summary>The Free box widget; <paramref name="buy"/> is its press area, the <c>freeTokens</c> button.</summary>
@@ -31,6 +31,9 @@ public static class TokenBoxView
         var blick = Framed("blick", Color.FromBytes(104, 91, 137), 20).Placed(Anchor.Top, 280, 40, 0, 10);
         obj.Children.Add(background);
         obj.Children.Add(blick);
+
+        // The card says which box it fills up to, clear of the ready badge in its corner.
+        obj.Children.Add(UiFactory.Text("label", "", UiStyle.SmallSize, key: boxType == 0 ? "freeBox" : "bigBox").Placed(Anchor.Top, 226, 46, -24, 8));
         obj.Children.Add(UiFactory.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(200, 200), new Vector2(0, -30)));
         var bar = Framed("bar", UiStyle.Track, 28).Placed(Anchor.Bottom, 260, 56, 0, -20);
         var fill = new Image { Type = ImageType.FilledHorizontal, CornerRadius = 22 };

@@ -22,38 +22,41 @@ public sealed class BoxPanel : Component
     /// <summary>The box's show: its idle glow and the burst of the tap; none in a bare scene.</summary>
     public BoxStage? stage;
 
-    /// <summary>Pays <paramref name="value"/> of a currency (0 for prizes and rewards) and shows the box.</summary>
-    public void OpenBox(Currency.CurrencyType currencyType, int value, DropManager.BoxType boxType)
+    /// <summary>Pays <paramref name="value"/> of a currency (0 for prizes and rewards) and shows the box; false when the player is short.</summary>
+    public bool OpenBox(Currency.CurrencyType currencyType, int value, DropManager.BoxType boxType)
     {
         if (CurrencyManager.instance?.Currencies[currencyType] is not { } currency || currency.Amount < value)
         {
-            return;
+            return false;
         }
 
         currency.Amount -= value;
         Show(boxType);
+        return true;
     }
 
-    public void OpenBoxTokens(int value, DropManager.BoxType boxType)
+    public bool OpenBoxTokens(int value, DropManager.BoxType boxType)
     {
         if (CurrencyManager.instance is not { } store || store.Tokens < value)
         {
-            return;
+            return false;
         }
 
         store.Tokens -= value;
         Show(boxType);
+        return true;
     }
 
-    public void OpenBoxMegaTokens(int value, DropManager.BoxType boxType)
+    public bool OpenBoxMegaTokens(int value, DropManager.BoxType boxType)
     {
         if (CurrencyManager.instance is not { } store || store.MegaTokens < value)
         {
-            return;
+            return false;
         }
 
         store.MegaTokens -= value;
         Show(boxType);
+        return true;
     }
 
     /// <summary>The player tapped the closed box.</summary>

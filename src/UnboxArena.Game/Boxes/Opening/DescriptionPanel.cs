@@ -35,7 +35,7 @@ public sealed class DescriptionPanel : Component
         descrText.Text = data.description.ToUpperInvariant();
         FighterManager.GetNumberFighters(data.rarity, out var unlocked, out var all);
         detailsText.Text = unlocked.ToString(CultureInfo.InvariantCulture) + "/" + all.ToString(CultureInfo.InvariantCulture) + "  "
-            + Texts.Localized(data.rarity.ToString()).ToUpperInvariant() + " " + Texts.Localized("fighters") + "!";
+            + Texts.Exclaimed(Texts.Localized(data.rarity.ToString()).ToUpperInvariant() + " " + Texts.Localized("fighters"));
         detailsText.Font = Texts.FirstFont ?? detailsText.Font;
     }
 

@@ -28,6 +28,12 @@ public sealed class BoxManager : Component
     public T_BoxIcon[]? T_boxIcons;
     public Dictionary<DropManager.BoxType, Sprite> boxIcons = [];
 
+    /// <summary>
+    /// A purchase or exchange the player was short of: the button pressed, the language key of what was
+    /// missing ("gems", "coins", "starPoints", "tokens", "megaTokens") and how much of it.
+    /// </summary>
+    public event Action<Button, string, int>? OnPurchaseRefused;
+
     protected override void Awake()
     {
         if (!SingleInstance.Claim(ref instance, this))
@@ -61,20 +67,37 @@ public sealed class BoxManager : Component
     // press, which could otherwise buy a box over the one owed.
     protected override void OnSceneStarted() => ResumePending();
 
+    private static string WordOf(Currency.CurrencyType type) => type switch
+    {
+        Currency.CurrencyType.Gem => "gems",
+        Currency.CurrencyType.StarPoint => "starPoints",
+        Currency.CurrencyType.Trophy => "trophies",
+        _ => "coins",
+    };
+
     // Element 0 of a row is its label; button i + 1 takes offer i.
-    private static void BindExchanges(Button?[] buttons, IReadOnlyList<ExchangeOffer> offers)
+    private void BindExchanges(Button?[] buttons, IReadOnlyList<ExchangeOffer> offers)
     {
         for (var i = 0; i < offers.Count && i + 1 < buttons.Length; i++)
         {
             var offer = offers[i];
-            buttons[i + 1]?.OnClick.AddListener(() => Exchange(offer));
+            if (buttons[i + 1] is { } button)
+            {
+                button.OnClick.AddListener(() => Exchange(button, offer));
+            }
         }
     }
 
-    private static void Exchange(ExchangeOffer offer)
+    private void Exchange(Button button, ExchangeOffer offer)
     {
-        if (CurrencyManager.instance is not { } store || store.Currencies[offer.Pays].Amount < offer.Price)
+        if (CurrencyManager.instance is not { } store)
         {
+            return;
+        }
+
+        if (store.Currencies[offer.Pays].Amount < offer.Price)
+        {
+            OnPurchaseRefused?.Invoke(button, WordOf(offer.Pays), offer.Price - store.Currencies[offer.Pays].Amount);
             return;
         }
 
@@ -92,39 +115,49 @@ public sealed class BoxManager : Component
         }
     }
 
-    // The shop toggle and the analytics event follow whether or not the payment went through.
+    // A box is counted in analytics only when it was paid for; a refused payment keeps the shop open and
+    // says what was missing instead.
     private void Bind(Button button, BoxOffer offer) =>
         button.OnClick.AddListener(() =>
         {
-            Pay(offer);
-            if (offer.ClosesShop)
+            var paid = Pay(offer);
+            if (!paid)
+            {
+                OnPurchaseRefused?.Invoke(button, Missing(offer).Word, Missing(offer).Amount);
+            }
+
+            if (offer.ClosesShop && paid)
             {
                 PanelManager.instance?.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
             }
 
-            if (offer.AnalyticsType is { } type)
+            if (paid && offer.AnalyticsType is { } type)
             {
                 Services.Analytics.CustomEvent("Box", new Dictionary<string, string> { ["type"] = type });
             }
         });
 
-    private void Pay(BoxOffer offer)
+    private bool Pay(BoxOffer offer) => offer.PaidWith switch
     {
-        switch (offer.PaidWith)
+        BoxOffer.Payment.Tokens => boxPanelScript.OpenBoxTokens(offer.Price, offer.Box),
+        BoxOffer.Payment.MegaTokens => boxPanelScript.OpenBoxMegaTokens(offer.Price, offer.Box),
+        BoxOffer.Payment.Gems => boxPanelScript.OpenBox(Currency.CurrencyType.Gem, offer.Price, offer.Box),
+        BoxOffer.Payment.StarPoints => boxPanelScript.OpenBox(Currency.CurrencyType.StarPoint, offer.Price, offer.Box),
+        _ => false,
+    };
+
+    /// <summary>What the player lacks for an offer, now.</summary>
+    private static (string Word, int Amount) Missing(BoxOffer offer)
+    {
+        var store = CurrencyManager.instance;
+        var (word, have) = offer.PaidWith switch
         {
-            case BoxOffer.Payment.Tokens:
-                boxPanelScript.OpenBoxTokens(offer.Price, offer.Box);
-                break;
-            case BoxOffer.Payment.MegaTokens:
-                boxPanelScript.OpenBoxMegaTokens(offer.Price, offer.Box);
-                break;
-            case BoxOffer.Payment.Gems:
-                boxPanelScript.OpenBox(Currency.CurrencyType.Gem, offer.Price, offer.Box);
-                break;
-            case BoxOffer.Payment.StarPoints:
-                boxPanelScript.OpenBox(Currency.CurrencyType.StarPoint, offer.Price, offer.Box);
-                break;
-        }
+            BoxOffer.Payment.Tokens => ("tokens", store?.Tokens ?? 0),
+            BoxOffer.Payment.MegaTokens => ("megaTokens", store?.MegaTokens ?? 0),
+            BoxOffer.Payment.Gems => ("gems", store?.gems.Amount ?? 0),
+            _ => ("starPoints", store?.starPoints.Amount ?? 0),
+        };
+        return (word, Math.Max(1, offer.Price - have));
     }
 
     /// <summary>One box type and its icon.</summary>
