@@ -4,25 +4,36 @@ using UnboxArena.Platform.Hosting;
 
 namespace UnboxArena.Benchmarks;
 
-/// <summary>One headless frame: the world's step and the draw list of 2,000 active objects.</summary>
+/// <summary>
+/// One headless frame (step and draw list) of the real main screen with everything running, beside the
+/// same frame of an empty scene: the floor every frame pays. Both keep their draw lists, as the hosts do.
+/// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
 public class HeadlessFrameBenchmark
 {
-    private World world = null!;
+    private readonly DrawList emptyDraws = new();
+    private World empty = null!;
+    private HeadlessHost main = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        // 1,600 cells with images, 400 of them labelled: 2,002 objects with the canvas and grid.
-        world = BenchScenes.Crowd(images: 1600, texts: 400);
-        world.Step(1f / 60f);
+        empty = GameBench.EmptyScene();
+        main = GameBench.MainScreen();
+    }
+
+    [Benchmark(Baseline = true)]
+    public int EmptyScene()
+    {
+        empty.Step(1f / 60f);
+        return emptyDraws.Collect(empty).Count;
     }
 
     [Benchmark]
-    public int StepAndCollect()
+    public int MainScene()
     {
-        world.Step(1f / 60f);
-        return SceneRenderer.Collect(world).Count;
+        main.Frame();
+        return main.LastDrawn.Count;
     }
 }

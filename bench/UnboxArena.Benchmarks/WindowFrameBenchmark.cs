@@ -1,18 +1,23 @@
 using BenchmarkDotNet.Attributes;
+using UnboxArena.Desktop.Bench;
 using UnboxArena.Desktop.Hosting;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Hosting;
 
 namespace UnboxArena.Benchmarks;
 
 /// <summary>
-/// One window frame (step, collect, draw, swap) of 1,000 images and 200 outlined texts. Needs a
-/// display: run under <c>xvfb-run -a</c> where there is none (software GL, so figures are CPU-bound).
+/// One window frame (step, collect, draw, swap) of 1,000 images and 200 outlined texts, beside a bare
+/// Raylib loop drawing the same textures, rectangles and texts in the same window. Needs a display: run
+/// under <c>xvfb-run -a</c> where there is none (software GL, so figures are CPU-bound).
 /// </summary>
 [ShortRunJob]
+[MemoryDiagnoser]
 public class WindowFrameBenchmark
 {
     private World world = null!;
     private WindowHost host = null!;
+    private BareScene bare = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -28,10 +33,14 @@ public class WindowFrameBenchmark
 
         // The first frame makes the textures and the font atlas; they are not what is measured.
         host.Frame();
+        bare = BareScene.From(SceneRenderer.Collect(world), host.Letterbox, host.Renderer);
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public void BareRaylib() => bare.Frame();
 
     [Benchmark]
     public void Frame() => host.Frame();

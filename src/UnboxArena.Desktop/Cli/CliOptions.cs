@@ -11,6 +11,9 @@ public sealed record CliOptions
     public string? ScriptFile { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Frames measured on each screen of the benchmark tour; null for a normal run.</summary>
+    public int? BenchFrames { get; init; }
+
     /// <summary>The window's size for this run, instead of the remembered or default one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

@@ -56,6 +56,12 @@ public static class CommandLineParser
                 case "--script":
                     options = options with { ScriptFile = PathValue(args, ref i, "a script file") };
                     break;
+                case "--bench-frames":
+                    var frames = Value(args, ref i);
+                    options = int.TryParse(frames, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f is > 0 and <= 100_000
+                        ? options with { BenchFrames = f }
+                        : throw new UsageException($"--bench-frames needs a number of frames from 1 to 100000, not '{frames}'");
+                    break;
                 case "--language":
                     var language = Value(args, ref i);
                     settings[GameSettings.LanguageKey] = GameSettings.LanguageProblem(language) is { } problem

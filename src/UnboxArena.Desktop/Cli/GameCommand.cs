@@ -1,5 +1,7 @@
 using UnboxArena.Content;
+using UnboxArena.Content.Audio;
 using UnboxArena.Desktop.Audio;
+using UnboxArena.Desktop.Bench;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Hosting;
 using UnboxArena.Desktop.Services;
@@ -21,6 +23,7 @@ public static class GameCommand
         ["play"] = (options, output, error) => Play(options, output, error, SceneCatalog.RegisterScenes),
         ["simulate"] = (options, output, error) => SimulateCommand.Run(options.Rest, output, error, SimulateCommand.DefaultAssets()),
         ["serve"] = (options, output, error) => ServeCommand.Run(options.Rest, output, error),
+        [BareStartUp.Verb] = (_, output, _) => BareStartUp.Run(output),
     };
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -72,10 +75,30 @@ public static class GameCommand
             }
         }
 
+        if (options.BenchFrames is not null && (options.Headless || steps is not null))
+        {
+            error.WriteLine($"error: --bench-frames plays its own tour in a window; it takes neither --headless nor --script. {Usage.Hint}");
+            return ExitCodes.Usage;
+        }
+
         if (!options.Headless && !DisplayCheck.HasDisplay())
         {
             error.WriteLine(DisplayCheck.Remedy);
             return ExitCodes.NoDisplay;
+        }
+
+        if (!options.Headless)
+        {
+            // The sounds take a quarter of a second to make; made on workers while the window opens, the
+            // main screen finds them ready instead of making them before its first frame.
+            _ = Task.Run(() => SoundBank.All);
+        }
+
+        // The tour starts from its own fresh save, so its figures repeat from run to run.
+        using var benchFolder = options.BenchFrames is null ? null : BenchFolder.Create();
+        if (benchFolder is not null)
+        {
+            options = options with { DataDir = benchFolder.Path, Settings = new Dictionary<string, string>(options.Settings) { [GameSettings.LanguageKey] = "en.json" } };
         }
 
         GameSettings settings;
@@ -119,11 +142,11 @@ public static class GameCommand
         {
             try
             {
-                // A scripted run opens at the default size every time, so its screenshots repeat.
+                // A scripted run and the benchmark tour open at the default size every time, so they repeat.
                 // A size asked for on the command line is for this run only.
-                var placement = steps is null && options.WindowSize is null ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
+                var placement = steps is null && options.WindowSize is null && options.BenchFrames is null ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
                 var (width, height) = options.WindowSize ?? (540, 960);
-                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height });
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa });
             }
             catch (DisplayUnavailableException e)
             {
@@ -138,6 +161,11 @@ public static class GameCommand
         try
         {
             world.Scenes.Load(0);
+            if (options.BenchFrames is { } frames && window is not null)
+            {
+                return RunTour(window, frames, output);
+            }
+
             IScriptHost host = (IScriptHost?)window ?? new HeadlessHost(world) { QuitRequested = () => quit.Requested, Files = new DiskFileWriter() };
             if (steps is not null)
             {
@@ -187,6 +215,20 @@ public static class GameCommand
         {
             yield return new(key, value);
         }
+    }
+
+    private static int RunTour(WindowHost window, int frames, TextWriter output)
+    {
+        for (var i = 0; i < 600 && !BenchTaps(window); i++)
+        {
+            window.Frame();
+        }
+
+        var startUp = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        var bare = BareStartUp.Measure();
+        return new BenchTour(window, frames, output).Run(startUp, bare) ? ExitCodes.Ok : ExitCodes.StepFailed;
+
+        static bool BenchTaps(WindowHost w) => w.World.Time.FrameCount > 0 && BoxTaps.MainShown(w.World);
     }
 
     private static int RunScript(IScriptHost host, IReadOnlyList<ScriptStep> steps, TextWriter output, TextWriter error)

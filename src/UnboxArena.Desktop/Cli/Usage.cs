@@ -30,6 +30,9 @@ public static class Usage
                                (http or https; without it the game serves its own files)
           --window-size WxH    open the window at this size (the size it had last time otherwise)
           --dev                show the developer aids in the settings (free coins, start a fighter over)
+          --bench-frames N     play the benchmark tour in a window (a fresh save in a
+                               temporary folder), N frames a screen, and print each
+                               screen's frame times and the start-up beside bare Raylib
           --help               show this text
 
         Keys: Space or Enter taps on, Escape goes back (or asks to quit on the main screen),

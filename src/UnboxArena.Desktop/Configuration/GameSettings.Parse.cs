@@ -25,6 +25,8 @@ public sealed partial class GameSettings
         var maxBytes = ParseMaxBytes(Value(WebMaxBytesKey));
         var openLinks = ParseOpenLinks(Value(OpenLinksKey));
 
+        var msaa = ParseMsaa(Value(MsaaKey));
+
         var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (key, value) in configuration.AsEnumerable())
         {
@@ -60,6 +62,7 @@ public sealed partial class GameSettings
             WebTimeoutSeconds = timeout,
             WebMaxBytes = maxBytes,
             OpenLinks = openLinks,
+            Msaa = msaa,
             AdLoadSeconds = adLoad,
             AdVideoSeconds = adVideo,
             AdFill = adFill,
@@ -133,6 +136,11 @@ public sealed partial class GameSettings
         text is null ? true
         : bool.TryParse(text, out var open) ? open
         : throw new SettingsException($"{OpenLinksKey} must be true or false, not '{text}'.");
+
+    private static bool? ParseMsaa(string? text) =>
+        text is null || text.Equals("auto", StringComparison.OrdinalIgnoreCase) ? null
+        : bool.TryParse(text, out var on) ? on
+        : throw new SettingsException($"{MsaaKey} must be true, false or auto, not '{text}'.");
 
     private static void SetOrRemove(Dictionary<string, string> all, string key, string? value)
     {

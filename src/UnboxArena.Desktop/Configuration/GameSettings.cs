@@ -37,6 +37,7 @@ public sealed partial class GameSettings
     public const string WebTimeoutSecondsKey = "WebTimeoutSeconds";
     public const string WebMaxBytesKey = "WebMaxBytes";
     public const string OpenLinksKey = "OpenLinks";
+    public const string MsaaKey = "Msaa";
 
     /// <summary>Nonempty shows the developer aids (free coins, starting a fighter over) in the settings.</summary>
     public const string DevKey = "Dev";
@@ -81,6 +82,9 @@ public sealed partial class GameSettings
     public double WebTimeoutSeconds { get; init; } = DefaultWebTimeoutSeconds;
 
     public long WebMaxBytes { get; init; } = DefaultWebMaxBytes;
+
+    /// <summary>4x multisampling in the window: true, false, or null to decide by the renderer (off in software).</summary>
+    public bool? Msaa { get; init; }
 
     public TimeSpan WebTimeout => TimeSpan.FromSeconds(WebTimeoutSeconds);
 

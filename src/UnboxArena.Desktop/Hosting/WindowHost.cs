@@ -20,15 +20,19 @@ public sealed class WindowHost : IScriptHost, IDisposable
     private static int open;
     private readonly WindowOptions options;
     private readonly RaylibRenderer renderer;
+    private readonly DrawList drawList = new();
+    private readonly SpritePainter painter;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool minimized;
     private bool disposed;
 
-    private WindowHost(World world, WindowOptions options)
+    private WindowHost(World world, WindowOptions options, bool multisampled)
     {
         World = world;
         this.options = options;
-        renderer = new RaylibRenderer(new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log), new TextureCache());
+        var textures = new TextureCache();
+        renderer = new RaylibRenderer(new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log), textures) { Multisampled = multisampled };
+        painter = new SpritePainter(textures);
     }
 
     public World World { get; }
@@ -45,6 +49,9 @@ public sealed class WindowHost : IScriptHost, IDisposable
     public Letterbox Letterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public RaylibRenderer Renderer => renderer;
+
+    /// <summary>What the last frame drew (valid until the next frame).</summary>
+    public IReadOnlyList<DrawCommand> LastDrawn => drawList.Commands;
 
     /// <summary>Opens the window.</summary>
     /// <exception cref="DisplayUnavailableException">No display, or the window could not be made.</exception>
@@ -63,7 +70,8 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
         // Raylib's own start-up chatter stays out of the game's output; a failure is reported once, below.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var msaa = options.Msaa ?? !SoftwareRenderer.Likely();
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -80,7 +88,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
             Raylib.SetWindowPosition(placement.X, placement.Y);
         }
 
-        return new WindowHost(world, options);
+        return new WindowHost(world, options, msaa);
     }
 
     /// <summary>One fixed 1/60 s frame, drawn.</summary>
@@ -98,7 +106,9 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
         World.Step(deltaTime);
         options.Audio?.Update();
+        painter.Look(World);
         Render(null);
+        painter.Upload();
         WatchWindow();
     }
 
@@ -164,7 +174,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
     {
         var box = Letterbox;
         Raylib.BeginDrawing();
-        renderer.Draw(SceneRenderer.Collect(World), box);
+        renderer.Draw(drawList.Collect(World), box);
         var saved = false;
         if (capture is not null)
         {

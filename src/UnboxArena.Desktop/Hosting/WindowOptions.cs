@@ -13,6 +13,12 @@ public sealed record WindowOptions
     /// <summary>Signals that close the window the normal way (SIGTERM, Ctrl+C).</summary>
     public QuitSignal? Quit { get; init; }
 
+    /// <summary>
+    /// 4x multisampling of the edges; null chooses: on, unless the frames are likely drawn in software,
+    /// where it costs about a fifth of every frame for edges that are mostly inside textures anyway.
+    /// </summary>
+    public bool? Msaa { get; init; }
+
     /// <summary>The file that remembers the window's size and position between runs; null keeps nothing.</summary>
     public string? PlacementFile { get; init; }
 

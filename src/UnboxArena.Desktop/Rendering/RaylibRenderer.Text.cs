@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using UnboxArena.Desktop.Hosting;
 using UnboxArena.Platform.Graphics;
@@ -10,6 +11,13 @@ namespace UnboxArena.Desktop.Rendering;
 
 public sealed partial class RaylibRenderer
 {
+    // Outline copies around a unit circle: eight for thin outlines; sixteen and an inner ring of eight for thick ones.
+    private static readonly (Vector2 Unit, float Share)[] ThinOutline = Circle(8, 0, 1);
+    private static readonly (Vector2 Unit, float Share)[] ThickOutline = [.. Circle(16, 0, 1), .. Circle(8, 0.5f, 0.55f)];
+
+    // Each text's layout, kept by its runs list (a text view hands the same list until its text changes).
+    private readonly ConditionalWeakTable<IReadOnlyList<TextRun>, LaidOutText> layouts = [];
+
     private void DrawText(DrawText cmd, Letterbox box)
     {
         var rect = box.ToWindow(cmd.Rect);
@@ -20,22 +28,76 @@ public sealed partial class RaylibRenderer
         }
 
         var font = fonts.Get(cmd.Font);
-        var block = TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit);
-        var origins = LineOrigins(block, rect, cmd.Alignment);
+        var laid = Layout(cmd, font, size, rect);
+        var block = laid.Block!;
+        var origins = laid.Origins;
+        LineOrigins(block, rect, cmd.Alignment, origins);
         var outline = cmd.OutlineWidth * box.Scale * (block.Size / size);
         if (outline > 0.2f && cmd.OutlineColor.A > 0)
         {
             var color = ToRaylib(cmd.OutlineColor, cmd.Opacity);
-            foreach (var offset in OutlineOffsets(outline))
+            if (!DrawCachedLabel(laid, font, origins, outline, color, cmd.Opacity))
             {
-                DrawGlyphs(font, block, origins, offset, color);
+                DrawOutlinedGlyphs(font, block, origins, outline, color, cmd.Opacity);
             }
+
+            return;
         }
 
         DrawGlyphs(font, block, origins, Vector2.Zero, null, cmd.Opacity);
     }
 
-    private static Vector2[] LineOrigins(TextBlock block, Rect rect, TextAnchor alignment)
+    /// <summary>The outline's copies of the text, then the text over them.</summary>
+    private static void DrawOutlinedGlyphs(LoadedFont font, TextBlock block, Vector2[] origins, float outline, RlColor color, float opacity)
+    {
+        var offsets = outline > 3 ? ThickOutline : ThinOutline;
+        for (var i = 0; i < offsets.Length; i++)
+        {
+            DrawGlyphs(font, block, origins, offsets[i].Unit * (outline * offsets[i].Share), color);
+        }
+
+        DrawGlyphs(font, block, origins, Vector2.Zero, null, opacity);
+    }
+
+    /// <summary>The text's lines, laid out again only when its runs, font, size, box or wrapping changed.</summary>
+    private LaidOutText Layout(DrawText cmd, LoadedFont font, float size, Rect rect)
+    {
+        if (!layouts.TryGetValue(cmd.Runs, out var laid))
+        {
+            laid = new LaidOutText();
+            layouts.Add(cmd.Runs, laid);
+        }
+
+        if (laid.Block is null || laid.Font != font || laid.Size != size || laid.Width != rect.Width || laid.Height != rect.Height
+            || laid.Wrap != cmd.Wrap || laid.BestFit != cmd.BestFit)
+        {
+            laid.Font = font;
+            laid.Size = size;
+            laid.Width = rect.Width;
+            laid.Height = rect.Height;
+            laid.Wrap = cmd.Wrap;
+            laid.BestFit = cmd.BestFit;
+            laid.Block = TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit);
+            laid.Origins = new Vector2[laid.Block.Lines.Count];
+            laid.LabelReady = false;
+        }
+
+        return laid;
+    }
+
+    private static (Vector2 Unit, float Share)[] Circle(int count, float phase, float share)
+    {
+        var points = new (Vector2, float)[count];
+        for (var i = 0; i < count; i++)
+        {
+            var a = MathF.Tau * (i + phase) / count;
+            points[i] = (new Vector2(MathF.Cos(a), MathF.Sin(a)), share);
+        }
+
+        return points;
+    }
+
+    private static void LineOrigins(TextBlock block, Rect rect, TextAnchor alignment, Vector2[] origins)
     {
         var (h, v) = alignment switch
         {
@@ -50,33 +112,10 @@ public sealed partial class RaylibRenderer
             _ => (2, 2),
         };
         var top = rect.Y + (v * (rect.Height - block.Height) / 2);
-        var origins = new Vector2[block.Lines.Count];
         for (var i = 0; i < origins.Length; i++)
         {
             var x = rect.X + (h * (rect.Width - block.Lines[i].Width) / 2);
             origins[i] = new Vector2(MathF.Round(x), MathF.Round(top + (i * block.LineHeight)));
-        }
-
-        return origins;
-    }
-
-    /// <summary>Copies of the text around a circle make the outline; thick ones get a second, inner ring.</summary>
-    private static IEnumerable<Vector2> OutlineOffsets(float width)
-    {
-        var count = width > 3 ? 16 : 8;
-        for (var i = 0; i < count; i++)
-        {
-            var a = MathF.Tau * i / count;
-            yield return new Vector2(MathF.Cos(a), MathF.Sin(a)) * width;
-        }
-
-        if (width > 3)
-        {
-            for (var i = 0; i < 8; i++)
-            {
-                var a = MathF.Tau * (i + 0.5f) / 8;
-                yield return new Vector2(MathF.Cos(a), MathF.Sin(a)) * (width * 0.55f);
-            }
         }
     }
 
@@ -91,8 +130,10 @@ public sealed partial class RaylibRenderer
         for (var l = 0; l < block.Lines.Count; l++)
         {
             var origin = origins[l] + offset;
-            foreach (var g in block.Lines[l].Glyphs)
+            var glyphs = block.Lines[l].Glyphs;
+            for (var n = 0; n < glyphs.Count; n++)
             {
+                var g = glyphs[n];
                 if (g.Codepoint is ' ' or '\t')
                 {
                     continue;
@@ -110,5 +151,31 @@ public sealed partial class RaylibRenderer
                 Raylib.DrawTexturePro(f.Texture, src, dst, Vector2.Zero, 0, color ?? ToRaylib(g.Color, opacity));
             }
         }
+    }
+
+    /// <summary>A text's lines at one size in one box, and where each line starts this frame.</summary>
+    private sealed class LaidOutText
+    {
+        public LoadedFont? Font;
+        public float Size;
+        public float Width;
+        public float Height;
+        public bool Wrap;
+        public bool BestFit;
+        public TextBlock? Block;
+        public Vector2[] Origins = [];
+
+        // The outlined label's texture and what it was drawn with.
+        public RenderTexture2D Label;
+        public bool LabelReady;
+        public long LabelUsed;
+        public float LabelOpacity = -1;
+        public float LabelOutline;
+        public RlColor LabelOutlineColor;
+        public Vector2[] LabelShape = [];
+        public Vector2[] LabelOrigins = [];
+        public Vector2 LabelOrigin;
+        public int LabelWidth;
+        public int LabelHeight;
     }
 }

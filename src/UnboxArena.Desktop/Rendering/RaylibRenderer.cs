@@ -17,7 +17,13 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     private static readonly RlColor Bars = new(4, 6, 16, 255);
     private readonly List<Vector2> outline = new(128);
     private readonly List<Vector2> inner = new(128);
+    private readonly List<Vector2> square = new(4);
     private Rect? scissor;
+    private CornerMasks? masks;
+    private bool baked;
+
+    /// <summary>Whether the window multisamples; small rounded shapes are then drawn as fans, not from baked masks.</summary>
+    public bool Multisampled { get; init; }
 
     public FontLibrary Fonts => fonts;
     public TextureCache Textures => textures;
@@ -27,8 +33,9 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     {
         Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling();
-        foreach (var command in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var clip = command.Clip is { } c ? box.ToWindow(c) : (Rect?)null;
             SetScissor(clip);
             if (clip is { Width: <= 0 } or { Height: <= 0 })
@@ -49,13 +56,18 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
 
         SetScissor(null);
         DrawBars(box, commands);
+        SweepLabels();
     }
 
     public void Dispose()
     {
+        ReleaseLabels();
+        masks?.Dispose();
         fonts.Dispose();
         textures.Dispose();
     }
+
+    private CornerMasks Masks => masks ??= new CornerMasks();
 
     internal static RlColor ToRaylib(Platform.Graphics.Color c, float opacity) =>
         new(c.R8, c.G8, c.B8, (byte)Math.Clamp((int)MathF.Round(c.A * opacity * 255f), 0, 255));
@@ -160,6 +172,10 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
             Shapes.Pie(frame, fill, outline);
             Shapes.Fan(outline, frame.Center, frame, top, bottom, texture);
         }
+        else if (!Multisampled && texture == Rlgl.GetTextureIdDefault() && !rotated && radius >= 0.5f && shape is { Width: > 0 and <= CornerMasks.MaxSide, Height: > 0 and <= CornerMasks.MaxSide })
+        {
+            DrawBaked(cmd, shape, frame, radius, segments, top, bottom, box);
+        }
         else
         {
             Shapes.Rounded(shape, radius, segments, outline);
@@ -167,7 +183,7 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         }
 
         var border = cmd.BorderWidth * box.Scale;
-        if (border > 0.25f && cmd.BorderColor.A > 0 && cmd.Type != ImageType.FilledRadial)
+        if (border > 0.25f && cmd.BorderColor.A > 0 && cmd.Type != ImageType.FilledRadial && !baked)
         {
             // Inner and outer outline share their point count, so the band between is a clean strip.
             var inset = MathF.Min(border, MathF.Min(shape.Width, shape.Height) / 2);
@@ -177,10 +193,35 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
             Shapes.Ring(outline, inner, ToRaylib(cmd.BorderColor, cmd.Opacity));
         }
 
+        baked = false;
         if (rotated)
         {
             Rlgl.PopMatrix();
         }
+    }
+
+    /// <summary>A small plain rounded rectangle and its border as one quad each, from baked coverage masks.</summary>
+    private void DrawBaked(DrawImage cmd, Rect shape, Rect frame, float radius, int segments, RlColor top, RlColor bottom, Letterbox box)
+    {
+        var x0 = (int)MathF.Floor(shape.X);
+        var y0 = (int)MathF.Floor(shape.Y);
+        var width = (int)MathF.Ceiling(shape.Right) - x0;
+        var height = (int)MathF.Ceiling(shape.Bottom) - y0;
+        var cell = new Rect(x0, y0, width, height);
+        Shapes.Rounded(shape, radius, segments, outline);
+        Shapes.Quad(cell, frame, top, bottom, Masks.Get(outline, null, shape, radius, 0, x0, y0, width, height).Id);
+
+        var border = cmd.BorderWidth * box.Scale;
+        if (border > 0.25f && cmd.BorderColor.A > 0)
+        {
+            var inset = MathF.Min(border, MathF.Min(shape.Width, shape.Height) / 2);
+            var innerRect = new Rect(shape.X + inset, shape.Y + inset, shape.Width - (2 * inset), shape.Height - (2 * inset));
+            RoundedWithCount(innerRect, MathF.Max(0.5f, radius - inset), segments, outline.Count);
+            var color = ToRaylib(cmd.BorderColor, cmd.Opacity);
+            Shapes.Quad(cell, cell, color, color, Masks.Get(outline, inner, shape, radius, border, x0, y0, width, height).Id);
+        }
+
+        baked = true;
     }
 
     private void RoundedWithCount(Rect r, float radius, int segments, int count)
@@ -189,7 +230,8 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         if (inner.Count != count)
         {
             // The outer outline has corners but the inner one came out square: repeat its corners.
-            var square = inner.ToArray();
+            square.Clear();
+            square.AddRange(inner);
             inner.Clear();
             var perCorner = count / 4;
             foreach (var p in square)

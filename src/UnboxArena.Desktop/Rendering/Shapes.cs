@@ -91,6 +91,29 @@ public static class Shapes
     }
 
     /// <summary>
+    /// One quad over <paramref name="r"/> showing the whole of <paramref name="texture"/>, its colours blending
+    /// from <paramref name="top"/> to <paramref name="bottom"/> across <paramref name="frame"/>.
+    /// </summary>
+    public static void Quad(Rect r, Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom, uint texture)
+    {
+        Begin(1, texture);
+        Corner(r.X, r.Y, 0, 0, frame, top, bottom);
+        Corner(r.Right, r.Y, 1, 0, frame, top, bottom);
+        Corner(r.Right, r.Bottom, 1, 1, frame, top, bottom);
+        Corner(r.X, r.Bottom, 0, 1, frame, top, bottom);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Corner(float x, float y, float u, float v, Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom)
+        {
+            var t = frame.Height > 0 ? Math.Clamp((y - frame.Y) / frame.Height, 0, 1) : 0;
+            Rlgl.Color4ub(Mix(top.R, bottom.R, t), Mix(top.G, bottom.G, t), Mix(top.B, bottom.B, t), Mix(top.A, bottom.A, t));
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(x, y);
+        }
+    }
+
+    /// <summary>
     /// Fills an outline that is a fan around <paramref name="center"/> (a pie, which may be concave),
     /// coloured and textured as <see cref="Convex"/>.
     /// </summary>

@@ -10,6 +10,8 @@ public sealed class TextureCache : IDisposable
 
     public int Count => textures.Count;
 
+    public bool Contains(Sprite sprite) => textures.ContainsKey(sprite);
+
     public unsafe Texture2D Get(Sprite sprite)
     {
         if (textures.TryGetValue(sprite, out var texture))
@@ -36,6 +38,9 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[sprite] = texture;
+
+        // The texture holds the picture now; the recipe can paint it again should it ever be needed.
+        sprite.ReleasePixels();
         return texture;
     }
 

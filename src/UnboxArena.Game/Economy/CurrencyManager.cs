@@ -154,25 +154,8 @@ public sealed partial class CurrencyManager : Component, ISavedRecordOwner
 
     private CurrencySaveData Load()
     {
-        var prefs = Services.Prefs;
-        if (!prefs.HasKey(SaveKey))
+        if (SavedRecord.Read<CurrencySaveData>(Services, SaveKey, "starting from defaults") is not { } record)
         {
-            return CurrencySaveData.FirstRun();
-        }
-
-        var text = prefs.GetString(SaveKey);
-        CurrencySaveData record;
-        try
-        {
-            // JSON null, a field of the wrong type or a number beyond 32 bits all land here.
-            record = Services.Json.FromJson<CurrencySaveData>(text);
-        }
-        catch (FormatException e)
-        {
-            // Keep the unreadable text aside before the next save replaces it.
-            prefs.SetString(CorruptKey, text);
-            prefs.Flush();
-            Services.Log.Error($"The saved record \"{SaveKey}\" could not be read and was kept as \"{CorruptKey}\"; starting from defaults. {e.Message}");
             return CurrencySaveData.FirstRun();
         }
 

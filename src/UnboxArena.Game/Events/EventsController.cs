@@ -120,27 +120,13 @@ public sealed partial class EventsController : Component, ISavedRecordOwner
 
     private EventSaveData Load()
     {
-        var prefs = Services.Prefs;
-        if (!prefs.HasKey(EventSaveData.SaveKey))
+        if (SavedRecord.Read<EventSaveData>(Services, EventSaveData.SaveKey, "starting from defaults") is not { } record)
         {
             return EventSaveData.FirstRun();
         }
 
-        var text = prefs.GetString(EventSaveData.SaveKey);
-        try
-        {
-            var record = Services.Json.FromJson<EventSaveData>(text);
-            record.unlockedEvents ??= [];
-            return record;
-        }
-        catch (FormatException e)
-        {
-            // Keep the unreadable text aside before the next save replaces it.
-            prefs.SetString(CorruptKey, text);
-            prefs.Flush();
-            Services.Log.Error($"The saved record \"{EventSaveData.SaveKey}\" could not be read and was kept as \"{CorruptKey}\"; starting from defaults. {e.Message}");
-            return EventSaveData.FirstRun();
-        }
+        record.unlockedEvents ??= [];
+        return record;
     }
 
     private void AddEntry(EventData data)

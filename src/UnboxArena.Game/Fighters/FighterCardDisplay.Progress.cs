@@ -1,6 +1,7 @@
 using System.Globalization;
 using UnboxArena.Game.Economy;
 using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.Saving;
 
 namespace UnboxArena.Game.Fighters;
 
@@ -146,25 +147,9 @@ public sealed partial class FighterCardDisplay
 
     private FighterSaveData LoadRecord()
     {
-        var prefs = Services.Prefs;
-        if (!prefs.HasKey(SaveKey))
+        // An unreadable record is kept aside; its key stays, so the fighter stays unlocked, with first-run progress.
+        if (SavedRecord.Read<FighterSaveData>(Services, SaveKey, "using defaults") is not { } record)
         {
-            return FighterSaveData.NewFor(fighterData);
-        }
-
-        var text = prefs.GetString(SaveKey);
-        FighterSaveData record;
-        try
-        {
-            record = Services.Json.FromJson<FighterSaveData>(text);
-        }
-        catch (FormatException e)
-        {
-            // Keep the player's text aside before the next save replaces it; the key stays, so the
-            // fighter stays unlocked, with first-run progress.
-            prefs.SetString(CorruptKey, text);
-            prefs.Flush();
-            Services.Log.Error($"Unreadable record {SaveKey} was kept as \"{CorruptKey}\"; using defaults. {e.Message}");
             return FighterSaveData.NewFor(fighterData);
         }
 

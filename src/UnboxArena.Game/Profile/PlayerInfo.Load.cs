@@ -1,3 +1,4 @@
+using UnboxArena.Platform.Saving;
 namespace UnboxArena.Game.Profile;
 
 /// <summary>Reading the stored profile.</summary>
@@ -9,23 +10,8 @@ public sealed partial class PlayerInfo
     /// </summary>
     private InfoSaveData? Load()
     {
-        var prefs = Services.Prefs;
-        if (!prefs.HasKey(SaveKey))
+        if (SavedRecord.Read<InfoSaveData>(Services, SaveKey, "asking for a name again") is not { } record)
         {
-            return null;
-        }
-
-        var text = prefs.GetString(SaveKey);
-        InfoSaveData record;
-        try
-        {
-            record = Services.Json.FromJson<InfoSaveData>(text);
-        }
-        catch (FormatException e)
-        {
-            prefs.SetString(CorruptKey, text);
-            prefs.Flush();
-            Services.Log.Error($"The saved record \"{SaveKey}\" could not be read and was kept as \"{CorruptKey}\"; asking for a name again. {e.Message}");
             return null;
         }
 

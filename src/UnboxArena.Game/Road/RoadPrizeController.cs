@@ -151,38 +151,19 @@ public sealed partial class RoadPrizeController : Component, ISavedRecordOwner
 
     private RoadPrizeSave Load()
     {
-        var prefs = Services.Prefs;
-        if (!prefs.HasKey(SaveKey))
+        if (SavedRecord.Read<RoadPrizeSave>(Services, SaveKey, "the road starts afresh") is not { } record)
         {
             return new RoadPrizeSave();
         }
 
-        var text = prefs.GetString(SaveKey);
-        RoadPrizeSave record;
-        try
-        {
-            record = Services.Json.FromJson<RoadPrizeSave>(text);
-        }
-        catch (FormatException e)
-        {
-            KeepAside(text);
-            Services.Log.Error($"The saved record \"{SaveKey}\" could not be read and was kept as \"{CorruptKey}\"; the road starts afresh. {e.Message}");
-            return new RoadPrizeSave();
-        }
-
+        // A repaired record replaces the stored one at the next save: the player's text is kept first.
+        var text = Services.Prefs.GetString(SaveKey);
         if (RoadPrizeRepair.Repair(record, prizes.Length, SaveKey, Services.Log))
         {
-            KeepAside(text);
+            SavedRecord.KeepAside(Services.Prefs, SaveKey, text);
         }
 
         return record;
-    }
-
-    // The player's text stays in the store before the next save replaces it.
-    private void KeepAside(string text)
-    {
-        Services.Prefs.SetString(CorruptKey, text);
-        Services.Prefs.Flush();
     }
 
     private void RoadPrizeController_OnRealValueChanged(object? sender, EventArgsInt e)

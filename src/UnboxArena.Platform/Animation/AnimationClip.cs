@@ -19,7 +19,17 @@ public sealed class AnimationClip(string name)
     /// <summary>Length in seconds; at least the last key of any track.</summary>
     public float Length
     {
-        get => Math.Max(length, tracks.Count == 0 ? 0 : tracks.Max(t => t.Length));
+        get
+        {
+            // Read every frame by the players: a plain loop, no enumerator to allocate.
+            var longest = length;
+            for (var i = 0; i < tracks.Count; i++)
+            {
+                longest = Math.Max(longest, tracks[i].Length);
+            }
+
+            return longest;
+        }
         set => length = value;
     }
 
@@ -51,8 +61,9 @@ public sealed class AnimationClip(string name)
     /// <summary>Applies the clip at a time in seconds to a target object.</summary>
     public void Sample(GameObject target, float time)
     {
-        foreach (var track in tracks)
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var obj = track.Path.Length == 0 ? target : target.Find(track.Path);
             if (obj is not null)
             {

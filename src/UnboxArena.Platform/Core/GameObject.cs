@@ -140,17 +140,34 @@ public sealed class GameObject
     /// <summary>A descendant by path of child names, "A/B/C"; null when there is none.</summary>
     public GameObject? Find(string path)
     {
-        var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // Walked part by part without splitting, so animations that find their targets every frame make no garbage.
+        GameObject? current = this;
+        var rest = path.AsSpan();
+        while (current is not null && rest.Length > 0)
         {
-            current = current.FindChild(part);
-            if (current is null)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            if (part.Length > 0)
             {
-                return null;
+                current = current.FindChild(part);
             }
         }
 
         return current;
+    }
+
+    private GameObject? FindChild(ReadOnlySpan<char> name)
+    {
+        foreach (var c in children)
+        {
+            if (!c.IsDestroyed && name.SequenceEqual(c.Name))
+            {
+                return c;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The first child of that name, or null.</summary>

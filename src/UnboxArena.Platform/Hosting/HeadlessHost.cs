@@ -14,6 +14,9 @@ namespace UnboxArena.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost(World world, float step = 1f / 60f) : IScriptHost
 {
+    // Two lists taking turns: the last frame's commands stay whole while the next frame is collected.
+    private readonly DrawList[] lists = [new(), new()];
+
     public World World { get; } = world;
     public float StepSeconds { get; } = step;
     public IReadOnlyList<DrawCommand> LastDrawn { get; private set; } = [];
@@ -32,7 +35,7 @@ public sealed class HeadlessHost(World world, float step = 1f / 60f) : IScriptHo
     public void Frame()
     {
         World.Step(StepSeconds);
-        LastDrawn = SceneRenderer.Collect(World);
+        LastDrawn = lists[(int)(FramesStepped & 1)].Collect(World);
         FramesStepped++;
     }
 

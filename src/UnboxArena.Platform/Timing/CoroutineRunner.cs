@@ -8,6 +8,9 @@ internal sealed class CoroutineRunner(World world)
 {
     private readonly List<Coroutine> running = [];
 
+    // Copies of the running list to walk while sequences start others; reused so a frame makes no garbage.
+    private readonly List<Coroutine> walk = [];
+
     public Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
@@ -38,7 +41,9 @@ internal sealed class CoroutineRunner(World world)
 
     public void Resume(CoroutinePhase phase)
     {
-        foreach (var co in running.ToArray())
+        walk.Clear();
+        walk.AddRange(running);
+        foreach (var co in walk)
         {
             if (!co.IsDone && !co.Owner.IsAlive)
             {
@@ -53,7 +58,8 @@ internal sealed class CoroutineRunner(World world)
             }
         }
 
-        running.RemoveAll(c => c.IsDone);
+        walk.Clear();
+        running.RemoveAll(static c => c.IsDone);
     }
 
     /// <summary>A sequence waiting on one that just ended goes on in the same frame, not the next.</summary>

@@ -7,6 +7,9 @@ internal sealed class InvokeScheduler(World world)
 {
     private readonly List<Entry> entries = [];
 
+    // The entries due this frame are walked from a copy (a call may add or cancel others); reused every frame.
+    private readonly List<Entry> walk = [];
+
     public void Add(Component owner, Action method, float delay, float? interval) =>
         entries.Add(new Entry(owner, method.Method.Name, method, world.Time.Time + Math.Max(0, delay), interval));
 
@@ -18,7 +21,9 @@ internal sealed class InvokeScheduler(World world)
     public void RunDue()
     {
         var now = world.Time.Time + 1e-6;
-        foreach (var e in entries.ToArray())
+        walk.Clear();
+        walk.AddRange(entries);
+        foreach (var e in walk)
         {
             if (e.Due > now || !entries.Contains(e))
             {
@@ -42,6 +47,8 @@ internal sealed class InvokeScheduler(World world)
 
             world.Guard(e.Owner, e.Method);
         }
+
+        walk.Clear();
     }
 
     private sealed class Entry(Component owner, string name, Action method, double due, float? interval)

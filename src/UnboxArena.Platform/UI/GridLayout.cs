@@ -18,8 +18,15 @@ public sealed class GridLayout : LayoutGroup
         var used = (columns * CellSize.X) + ((columns - 1) * CellSpacing.X);
         var left = CenterChildren ? PaddingLeft + Math.Max(0, (inner - used) / 2) : PaddingLeft;
         var i = 0;
-        foreach (var child in LaidOutChildren)
+        var children = GameObject.ChildObjects;
+        for (var c = 0; c < children.Count; c++)
         {
+            var child = children[c];
+            if (!IsLaidOut(child))
+            {
+                continue;
+            }
+
             var col = i % columns;
             var row = i / columns;
             PlaceTopLeft(child, new Vector2(left + (col * (CellSize.X + CellSpacing.X)), PaddingTop + (row * (CellSize.Y + CellSpacing.Y))), CellSize);

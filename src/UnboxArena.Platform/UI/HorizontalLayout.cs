@@ -9,12 +9,29 @@ public sealed class HorizontalLayout : LayoutGroup
 
     internal override void Arrange(Vector2 size)
     {
-        var children = LaidOutChildren.ToList();
-        var inner = size.Y - PaddingTop - PaddingBottom;
-        var total = children.Sum(c => c.Rect.SizeIn(size).X) + (Spacing * Math.Max(0, children.Count - 1));
-        var x = CenterChildren && !FitContent ? PaddingLeft + Math.Max(0, (size.X - PaddingLeft - PaddingRight - total) / 2) : PaddingLeft;
-        foreach (var child in children)
+        var children = GameObject.ChildObjects;
+        var count = 0;
+        var widths = 0d;
+        for (var i = 0; i < children.Count; i++)
         {
+            if (IsLaidOut(children[i]))
+            {
+                widths += children[i].Rect.SizeIn(size).X;
+                count++;
+            }
+        }
+
+        var inner = size.Y - PaddingTop - PaddingBottom;
+        var total = (float)widths + (Spacing * Math.Max(0, count - 1));
+        var x = CenterChildren && !FitContent ? PaddingLeft + Math.Max(0, (size.X - PaddingLeft - PaddingRight - total) / 2) : PaddingLeft;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!IsLaidOut(child))
+            {
+                continue;
+            }
+
             var own = child.Rect.SizeIn(size);
             var h = StretchHeight ? inner : own.Y;
             var y = StretchHeight ? PaddingTop : PaddingTop + ((inner - h) / 2);

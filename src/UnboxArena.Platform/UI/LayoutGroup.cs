@@ -24,8 +24,8 @@ public abstract class LayoutGroup : Component
         set => PaddingLeft = PaddingTop = PaddingRight = PaddingBottom = value;
     }
 
-    protected IEnumerable<GameObject> LaidOutChildren =>
-        GameObject.ChildObjects.Where(c => c.ActiveSelf && !c.IsDestroyed && c.GetComponent<LayoutIgnore>() is null);
+    /// <summary>Whether a child takes part in the layout: active, alive and not marked to be ignored.</summary>
+    protected static bool IsLaidOut(GameObject child) => child.ActiveSelf && !child.IsDestroyed && child.GetComponent<LayoutIgnore>() is null;
 
     /// <summary>Positions the children inside a rectangle of the given size.</summary>
     internal abstract void Arrange(Vector2 size);

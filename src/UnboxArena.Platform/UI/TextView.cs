@@ -12,6 +12,11 @@ public sealed class TextView : Graphic
         RaycastTarget = false;
     }
 
+    private IReadOnlyList<TextRun> runs = [];
+    private string? runsText;
+    private Color runsColor;
+    private bool runsRich;
+
     public string Text { get; set; } = "";
     public FontAsset? Font { get; set; }
 
@@ -26,6 +31,27 @@ public sealed class TextView : Graphic
 
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = new(0.05f, 0.05f, 0.12f, 1);
+
+    /// <summary>
+    /// The text's coloured runs. Parsed again only when the text, the colour or <see cref="RichText"/> has
+    /// changed since the last call, so drawing an unchanged text every frame costs no parse and no garbage;
+    /// the same list comes back until then, which lets a renderer keep its layout by this list.
+    /// </summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (runsText is null || runsRich != RichText || runsColor != Color || !string.Equals(runsText, Text, StringComparison.Ordinal))
+            {
+                runsText = Text;
+                runsColor = Color;
+                runsRich = RichText;
+                runs = RichText ? UI.RichText.Parse(Text, Color) : [new TextRun(Text, Color)];
+            }
+
+            return runs;
+        }
+    }
 
     /// <summary>The text without markup, as a player reads it.</summary>
     public string PlainText => RichText ? UI.RichText.Strip(Text) : Text;

@@ -12,8 +12,15 @@ public sealed class VerticalLayout : LayoutGroup
         var y = PaddingTop;
         var inner = size.X - PaddingLeft - PaddingRight;
         var first = true;
-        foreach (var child in LaidOutChildren)
+        var children = GameObject.ChildObjects;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
+            if (!IsLaidOut(child))
+            {
+                continue;
+            }
+
             if (!first)
             {
                 y += Spacing;

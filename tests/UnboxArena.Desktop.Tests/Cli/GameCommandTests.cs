@@ -53,6 +53,8 @@ public sealed class GameCommandTests : IDisposable
     [InlineData("--data-dir needs a value, not an empty one", "--headless", "--data-dir", "")]
     [InlineData("--data-dir needs a folder: the path contains a NUL character ('/tmp/a\\0b')", "--data-dir", "/tmp/a\0b")]
     [InlineData("--data-dir needs a folder: the path contains a control character ('saves\\n')", "--data-dir", "saves\n")]
+    [InlineData("--bench-frames needs a number of frames from 1 to 100000, not '0'", "--bench-frames", "0")]
+    [InlineData("--bench-frames plays its own tour in a window; it takes neither --headless nor --script", "--headless", "--bench-frames", "10")]
     [InlineData("--language needs a value, not an empty one", "--language", "")]
     [InlineData("--language needs a language file name such as en.json: it names a folder ('../en.json')", "--language", "../en.json")]
     [InlineData("--language needs a language file name such as en.json: the path contains a NUL character ('en\\0.json')", "--language", "en\0.json")]

@@ -172,6 +172,97 @@ public sealed class WindowHostTests
         Assert.True(png[270, 30] is { B: > 120, R: < 60 });
     }
 
+    [Fact]
+    public void A_steady_window_frame_allocates_nothing_and_a_kept_label_looks_as_drawn_directly()
+    {
+        using var folder = new TempFolder();
+        var dir = folder.Path;
+        var world = new World(new InMemoryServices { Assets = new DirectoryAssetFolder(dir) }.Build());
+        var label = new TextView { Text = "<color=#FFD23F>12</color> fighters\nunlocked", FontSize = 90, OutlineWidth = 6 };
+        world.Scenes.Register("Steady", _ =>
+        {
+            var canvas = new GameObject("Canvas") { Components = { new Platform.UI.Image { Color = Platform.Graphics.Color.FromBytes(20, 50, 140), GradientBottom = Platform.Graphics.Color.FromBytes(8, 18, 64) } } };
+            canvas.Rect.Stretch();
+            var grid = new GameObject("Grid") { Components = { new GridLayout { CellSize = new System.Numerics.Vector2(120, 120) } } };
+            grid.Rect.Stretch();
+            var swatch = new Sprite("Swatch", 8, 8, () => new PixelBuffer(8, 8));
+            for (var i = 0; i < 40; i++)
+            {
+                grid.Children.Add(new GameObject($"Cell{i}")
+                {
+                    Components = { i % 2 == 0 ? new Platform.UI.Image { Sprite = swatch, CornerRadius = 10 } : new Platform.UI.Image { Color = Platform.Graphics.Color.White, CornerRadius = 16, BorderWidth = 4 } },
+                    Children = { new GameObject("Label") { Components = { new TextView { Text = $"{i}", FontSize = 40, OutlineWidth = 3 } } } },
+                });
+            }
+
+            var big = new GameObject("Big") { Components = { label } };
+            big.Rect.Stretch();
+            canvas.Children.Add(grid);
+            canvas.Children.Add(big);
+            return [canvas];
+        });
+        world.Scenes.Load(0);
+        var host = OpenOrSkip(world);
+
+        using (host)
+        {
+            host.FeedInput = false;
+
+            // The first draw of a label is direct; once it is the same a frame later, it comes from its texture.
+            Assert.True(host.Screenshot($"{dir}/direct.png"));
+            Assert.True(host.Screenshot($"{dir}/kept.png"));
+            using (var direct = new Png($"{dir}/direct.png"))
+            using (var kept = new Png($"{dir}/kept.png"))
+            {
+                var worst = 0;
+                for (var y = 0; y < direct.Height; y++)
+                {
+                    for (var x = 0; x < direct.Width; x++)
+                    {
+                        var (a, b) = (direct[x, y], kept[x, y]);
+                        worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+                    }
+                }
+
+                Assert.True(worst <= 3, $"a kept label differs from the directly drawn one by up to {worst} of 255");
+            }
+
+            for (var i = 0; i < 30; i++)
+            {
+                host.Frame();
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 120; i++)
+            {
+                host.Frame();
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [Fact]
+    public void The_benchmark_tour_plays_every_screen_and_prints_each_beside_its_floor()
+    {
+        Assert.SkipUnless(DisplayCheck.HasDisplay(), DisplayCheck.Remedy);
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        Assert.Equal(0, Desktop.Cli.GameCommand.Run(["--bench-frames", "3"], stdout, stderr));
+
+        var lines = stdout.ToString().Split('\n');
+        foreach (var stop in Bench.BenchTour.Stops)
+        {
+            var line = Assert.Single(lines, l => l.StartsWith(stop.Name + " ", StringComparison.Ordinal));
+            Assert.DoesNotContain("not played", line, StringComparison.Ordinal);
+            Assert.Matches(@"\d+\.\d\dx +\d+\.\d\dx$", line.TrimEnd());
+        }
+
+        var startUp = Assert.Single(lines, l => l.StartsWith("start-up", StringComparison.Ordinal));
+        Assert.Matches(@"^start-up to the first main frame: \d+\.\d\d ms; a bare Raylib window's first frame: \d+\.\d\d ms \(\d+\.\d\dx\)", startUp);
+    }
+
     /// <summary>Opens the window, or reports the test skipped with the reason there is none.</summary>
     private static WindowHost OpenOrSkip(World world, WindowOptions? options = null)
     {

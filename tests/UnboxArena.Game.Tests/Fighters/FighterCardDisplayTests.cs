@@ -148,6 +148,6 @@ public class FighterCardDisplayTests
         var scene = new FighterScene(catalogue, services);
 
         Assert.Equal(1, FighterScene.Card("F1").levelSystem.level);
-        Assert.Contains(scene.Services.Log.Errors, e => e.StartsWith("Unreadable record availableF1", StringComparison.Ordinal));
+        Assert.Contains(scene.Services.Log.Errors, e => e.StartsWith("The saved record \"availableF1\" could not be read", StringComparison.Ordinal));
     }
 }
