@@ -3,7 +3,7 @@
 
     xvfb-run -a -s "-screen 0 1280x1024x24" tools/opening-strips.py [OUT_DIR] [--seeds FREE,BIG,MEGA]
 
-Each box starts from a fresh data folder (consent given, coins, gems and tokens to spare, Pebble owned).
+Each box starts from a fresh data folder (consent given, a name chosen, coins, gems and tokens to spare, Pebble owned).
 A quick headless run first learns what the box holds from the saved pending box, so the window run taps
 through exactly its panels; the same seed and fixed frame steps make both runs open the same box. The
 default seeds give a Free box of coins and power points, a Big box with gems, and a Mega box with a new
@@ -25,6 +25,7 @@ STORE = {
     "result_gdpr": 1,
     "result_gdpr_sdk": 1,
     "Consent": 1,
+    "InfoSaveData": json.dumps({"selectedFighterName": "Pebble", "playerName": "Robin"}),
     "CurrencySave": json.dumps({"coins": 5000, "gems": 900, "starPoints": 900, "tokens": 400, "doubleTokens": 0, "megaTokens": 20, "trophies": 120}),
     "availablePebble": PEBBLE,
 }

@@ -43,6 +43,9 @@ public static partial class BattleScreen
             panels.SwitchPanel(PanelManager.BATTLE_PANEL);
             AudioManager.Instance?.BattleScreenClosed();
         }, key: "continue").Placed(Anchor.Center, new Vector2(560, 150), new Vector2(0, 770));
+
+        // Space, Enter or Escape leave as the button does; while the clip keeps it at zero size it takes no key.
+        exit.OnKeys([.. UiFactory.TapKeys, .. UiFactory.BackKeys]);
         screen.With(sun, stage, lineUp, result, header, exit);
         screen.AddComponent(battle);
         screen.AddComponent(clips);

@@ -8,8 +8,9 @@ namespace UnboxArena.Game.Battles;
 
 public sealed partial class FighterBattle
 {
-    public static readonly Color LoseColor = new(1, 0, 0);
-    public static readonly Color WinColor = new(0, 1, 0);
+    // The game's light red and green: pure red and lime glare on the dark blue screen.
+    public static readonly Color LoseColor = Color.FromBytes(0xFF, 0x6B, 0x6B);
+    public static readonly Color WinColor = Color.FromBytes(0x6B, 0xE0, 0x5A);
 
     /// <summary>Survival times a boss battle draws from, in seconds, both included.</summary>
     public const int BOSS_MIN_SECONDS = 60;

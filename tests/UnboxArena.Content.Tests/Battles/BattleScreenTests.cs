@@ -66,6 +66,27 @@ public class BattleScreenTests
         Assert.Equal(CurrencyManager.instance!.Tokens.ToString(System.Globalization.CultureInfo.InvariantCulture), run.Text("Panels/MainPanel/TopBar/Tokens/amount"));
     }
 
+    [Theory]
+    [InlineData("Space")]
+    [InlineData("Escape")]
+    public void A_key_leaves_the_battle_screen_only_once_the_result_is_shown(string key)
+    {
+        var run = MainScreen();
+        var screen = run.World.Find("Panels/BattlePanel")!;
+        Play(run, "ORB RUSH");
+
+        run.Host.Seconds(FighterBattle.REVEAL_DELAY - 0.2);
+        run.World.Input.Key(key);
+        run.Host.Frame();
+        Assert.True(screen.ActiveSelf, "a key left during the reveal");
+
+        run.Host.Seconds(BattleClips.Tail + 0.3);
+        run.World.Input.Key(key);
+        run.Host.Frame();
+        Assert.False(screen.ActiveSelf, "the key did not leave after the result");
+        Assert.True(run.World.Find("Panels/MainPanel")!.ActiveSelf);
+    }
+
     [Fact]
     public void Two_battles_through_the_play_button_in_two_events_leave_in_the_store_what_the_screen_showed()
     {

@@ -53,8 +53,8 @@ public class BattleRewardsTests
 
     private static Color Colour(string name) => name switch
     {
-        "green" => new Color(0, 1, 0),
-        "red" => new Color(1, 0, 0),
+        "green" => FighterBattle.WinColor,
+        "red" => FighterBattle.LoseColor,
         _ => Color.White,
     };
 

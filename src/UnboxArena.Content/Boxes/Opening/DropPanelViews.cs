@@ -50,7 +50,8 @@ public static class DropPanelViews
     {
         panel = new PowerPointsPanel { bgTile = GameArt.PowerPoint, bgColor = Color.FromBytes(70, 30, 130), sunColor = Color.FromBytes(220, 160, 255) };
         var obj = Shell(panel, out var content);
-        var avatar = UiFactory.Picture("fighterAvatar", null, Anchor.Center, new Vector2(420, 420), new Vector2(0, -200));
+        var avatar = UiFactory.Picture("fighterAvatar", null, Anchor.Center, new Vector2(420, 560), new Vector2(0, -240));
+        avatar.Part<Image>().PreserveAspect = true;
         var fighterName = Label("fighterName", "", 70, Anchor.Center, new Vector2(800, 100), new Vector2(0, 110));
         var countText = Label("countText", "", 100, Anchor.Center, new Vector2(360, 130), new Vector2(80, 250));
         content.Children.Add(avatar);

@@ -106,7 +106,8 @@ public static class RollingPanelView
         var sparks = SparkBurst.On(sparkHost, 90, GameArt.Sparkle, GameArt.Flake);
         Drizzle(sparks, [Color.White, Palette.Lighten(color, 0.5f), color], 10);
 
-        var plate = UiFactory.Picture("panel", GameArt.RarityPanel(r), Anchor.Top, new Vector2(900, 200), new Vector2(0, 200)).With(
+        // Under the figure (which stands where the main screen has it, 180 to 700 from the top) and above the description card.
+        var plate = UiFactory.Picture("panel", GameArt.RarityPanel(r), Anchor.Top, new Vector2(900, 200), new Vector2(0, 730)).With(
             UiFactory.Text("rarity", "", UiStyle.TitleSize, key: RarityKeys[r]).Placed(Anchor.Center, 820, 140, 0, -6),
             UiFactory.Text("newFighter", "", UiStyle.BodySize, key: "newFighter").Placed(Anchor.Bottom, 820, 70, 0, 60));
         var plateIn = new ClipPlayer();

@@ -45,7 +45,8 @@ public sealed class PowerPointsPanel : DropPanel
             return;
         }
 
-        fighterAvatar.Sprite = card.fighterData.avatarSprite;
+        // The whole figure: the portrait's head-and-shoulders crop reads as a sliced picture without a frame.
+        fighterAvatar.Sprite = card.fighterData.model ?? card.fighterData.avatarSprite;
         countText.Text = "+" + drop.value.ToString(CultureInfo.InvariantCulture);
         fighterName.Text = card.fighterData.name.ToUpperInvariant();
         card.levelSystem.AddExperience(drop.value);
