@@ -76,7 +76,8 @@ public sealed class BoxesContent
         // The opening's screens hold big pictures only while a box is opened: their textures go when they close.
         var looks = (boxPanel.stage?.looks ?? []).Select(l => l.open).OfType<Sprite>();
         screen.AddComponent(new TransientTextures { ahead = [.. boxManager.T_boxIcons.Select(i => i.icon).OfType<Sprite>(), .. looks] });
-        foreach (var opening in new[] { coins, gems, points, stuff, rolling, backgrounds, description, burst, youGot })
+        // The rarity backgrounds and the burst layer stay up; their parts are what opens and closes.
+        foreach (var opening in new[] { coins, gems, points, stuff, rolling, description, youGot }.Concat(backgrounds.Children).Concat(burst.Children))
         {
             opening.AddComponent(new TransientTextures());
         }
