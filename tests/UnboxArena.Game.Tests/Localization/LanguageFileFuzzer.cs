@@ -24,8 +24,8 @@ public static class LanguageFileFuzzer
         var text = File(random);
         return random.Next(4) switch
         {
-            0 => Damage(random, Encoding.UTF8.GetBytes(text)),
-            1 when random.Next(3) == 0 => Damage(random, RandomBytes(random)),
+            0 => ByteDamage.Damage(random, Encoding.UTF8.GetBytes(text), 3, InvalidUtf8),
+            1 when random.Next(3) == 0 => ByteDamage.Damage(random, ByteDamage.RandomBytes(random, 300), 3, InvalidUtf8),
 
             // Text handed over directly, not read from a file, can hold a lone surrogate.
             1 when random.Next(2) == 0 => text.Insert(random.Next(text.Length + 1), Pick(random, ["\ud800", "\udfff", "\0"])),
@@ -93,42 +93,6 @@ public static class LanguageFileFuzzer
         }
 
         return "{\"extra\":" + open + "1" + close + ",\"items\":[{\"key\":\"hello\",\"value\":\"Hello\"}]}";
-    }
-
-    private static byte[] RandomBytes(Random random)
-    {
-        var bytes = new byte[random.Next(0, 300)];
-        random.NextBytes(bytes);
-        return bytes;
-    }
-
-    /// <summary>Damages the bytes and decodes them as File.ReadAllText does (invalid UTF-8 becomes U+FFFD).</summary>
-    private static string Damage(Random random, byte[] bytes)
-    {
-        var damaged = new List<byte>(bytes);
-        var edits = random.Next(1, 4);
-        for (var e = 0; e < edits && damaged.Count > 0; e++)
-        {
-            var at = random.Next(damaged.Count);
-            switch (random.Next(4))
-            {
-                case 0:
-                    damaged.RemoveRange(at, damaged.Count - at);
-                    break;
-                case 1:
-                    damaged[at] = 0;
-                    break;
-                case 2:
-                    damaged[at] = (byte)random.Next(256);
-                    break;
-                default:
-                    damaged.InsertRange(at, Pick(random, InvalidUtf8));
-                    break;
-            }
-        }
-
-        using var reader = new StreamReader(new MemoryStream([.. damaged]), detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
     }
 
     private static readonly byte[][] InvalidUtf8 =

@@ -33,8 +33,8 @@ public static class ScriptFuzzer
         return random.Next(4) switch
         {
             0 => text,
-            1 => Damage(random, Encoding.UTF8.GetBytes(text)),
-            2 when random.Next(2) == 0 => Damage(random, RandomBytes(random)),
+            1 => ByteDamage.Damage(random, Encoding.UTF8.GetBytes(text), 5, InvalidUtf8, LineByte),
+            2 when random.Next(2) == 0 => ByteDamage.Damage(random, ByteDamage.RandomBytes(random, 200), 5, InvalidUtf8, LineByte),
             _ => text,
         };
     }
@@ -101,49 +101,13 @@ public static class ScriptFuzzer
             _ => atLeastOne ? " " : "",
         };
 
-    private static byte[] RandomBytes(Random random)
-    {
-        var bytes = new byte[random.Next(0, 200)];
-        random.NextBytes(bytes);
-        return bytes;
-    }
-
-    /// <summary>Damages the bytes and decodes them as the script file reader does.</summary>
-    private static string Damage(Random random, byte[] bytes)
-    {
-        var damaged = new List<byte>(bytes);
-        var edits = random.Next(1, 6);
-        for (var e = 0; e < edits && damaged.Count > 0; e++)
-        {
-            var at = random.Next(damaged.Count);
-            switch (random.Next(5))
-            {
-                case 0:
-                    damaged.RemoveRange(at, damaged.Count - at);
-                    break;
-                case 1:
-                    damaged[at] = 0;
-                    break;
-                case 2:
-                    damaged[at] = (byte)random.Next(256);
-                    break;
-                case 3:
-                    damaged.InsertRange(at, Pick(random, InvalidUtf8));
-                    break;
-                default:
-                    damaged.Insert(at, (byte)"\n# \t"[random.Next(4)]);
-                    break;
-            }
-        }
-
-        using var reader = new StreamReader(new MemoryStream([.. damaged]), detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
-    }
-
     private static readonly byte[][] InvalidUtf8 =
     [
         [0xC3], [0xFF], [0xC0, 0xAF], [0xED, 0xA0, 0x80], [0xF4, 0x90, 0x80, 0x80], [0xE2, 0x82], [0xEF, 0xBB, 0xBF], [0x80, 0x80],
     ];
+
+    // The script's own structure: a line break, a comment mark, a tab.
+    private static byte LineByte(Random random) => (byte)"\n# \t"[random.Next(4)];
 
     private static T Pick<T>(Random random, IReadOnlyList<T> items) => items[random.Next(items.Count)];
 }
