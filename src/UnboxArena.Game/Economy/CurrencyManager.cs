@@ -16,7 +16,7 @@ public sealed partial class CurrencyManager : Component, ISavedRecordOwner
     public const string SaveKey = "CurrencySave";
 
     /// <summary>Where a stored record that cannot be read is kept, so it is never lost.</summary>
-    public const string CorruptKey = "CurrencySave.corrupt";
+    public static readonly string CorruptKey = SavedRecord.CorruptKeyOf(SaveKey);
 
     public event EventHandler? OnTokensChanged;
     public event EventHandler? OnMegaTokensChanged;

@@ -19,7 +19,7 @@ public sealed partial class EventsController : Component, ISavedRecordOwner
     public const string FIRST_EVENT = "ORB RUSH";
 
     /// <summary>Where a stored record that cannot be read is kept, so it is never lost.</summary>
-    public const string CorruptKey = EventSaveData.SaveKey + ".corrupt";
+    public static readonly string CorruptKey = SavedRecord.CorruptKeyOf(EventSaveData.SaveKey);
 
     /// <summary>The locked look's background of a boss event.</summary>
     public static readonly Color LockedBossColor = Color.FromBytes(171, 27, 62);

@@ -1,6 +1,7 @@
 using UnboxArena.Game.Economy;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.Saving;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Fighters;
@@ -65,7 +66,7 @@ public sealed partial class FighterCardDisplay : Component
     public string SaveKey => FighterSaveData.KeyOf(fighterData.name);
 
     /// <summary>Where a stored record that cannot be read is kept, so it is never lost.</summary>
-    public string CorruptKey => SaveKey + ".corrupt";
+    public string CorruptKey => SavedRecord.CorruptKeyOf(SaveKey);
 
     public static Color GetColorRarity(Rarity rarity) => rarity switch
     {

@@ -19,7 +19,7 @@ public sealed partial class PlayerInfo : Component, ISavedRecordOwner
     public const string SaveKey = "InfoSaveData";
 
     /// <summary>Where a stored profile that cannot be read is kept, so it is never lost.</summary>
-    public const string CorruptKey = "InfoSaveData.corrupt";
+    public static readonly string CorruptKey = SavedRecord.CorruptKeyOf(SaveKey);
 
     /// <summary>The advertising consent: 1 agreed, 0 declined; missing while the question is open.</summary>
     public const string ConsentKey = "Consent";

@@ -22,7 +22,7 @@ public sealed partial class RoadPrizeController : Component, ISavedRecordOwner
     public const string SaveKey = "RoadPrizeSave";
 
     /// <summary>Where a stored record that cannot be used as it is is kept, so it is never lost.</summary>
-    public const string CorruptKey = "RoadPrizeSave.corrupt";
+    public static readonly string CorruptKey = SavedRecord.CorruptKeyOf(SaveKey);
 
     /// <summary>The clip every ready prize plays.</summary>
     public const string READY_CLIP = "prize_ready";
