@@ -96,7 +96,7 @@ public static class GameCommand
             // The sounds take a quarter of a second to make and the font atlases about as long; made on workers
             // while the window opens, the first frames find them ready instead of making them on the window's thread.
             _ = Task.Run(() => SoundBank.All);
-            FontLibrary.Prepare(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName)), WindowFonts());
+            _ = Task.Run(() => FontLibrary.Prepare(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName)), WindowFonts()));
         }
 
         // The tour starts from its own fresh save, so its figures repeat from run to run.
@@ -159,8 +159,7 @@ public static class GameCommand
             {
                 world.Scenes.Load(0);
                 StartUpTimeline.Mark("first scene built");
-                FirstSprites.Paint(world);
-                StartUpTimeline.Mark("its shown pictures painted");
+                _ = FirstSprites.Paint(world).ContinueWith(_ => StartUpTimeline.Mark("its shown pictures painted"), TaskScheduler.Default);
             });
             try
             {

@@ -7,12 +7,13 @@ namespace UnboxArena.Desktop.Hosting;
 
 /// <summary>
 /// Paints the pictures the first frame shows, in parallel, as soon as the first scene is built: while the
-/// window is still opening, so its first frame only uploads them. The window's painter finds them painted.
+/// window is still opening, and on while the first frame uploads those painted first. The window's painter
+/// finds them painted; drawing one still being painted waits for it.
 /// </summary>
 public static class FirstSprites
 {
-    /// <summary>Paints the sprites of every shown image of the world's tree.</summary>
-    public static void Paint(World world)
+    /// <summary>Finds the sprites of every shown image of the world's tree now, and paints them on workers.</summary>
+    public static Task Paint(World world)
     {
         var shown = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         var walk = new Stack<GameObject>();
@@ -46,6 +47,7 @@ public static class FirstSprites
             }
         }
 
-        Parallel.ForEach(Partitioner.Create([.. shown], loadBalance: true), sprite => _ = sprite.Pixels);
+        Sprite[] batch = [.. shown];
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(batch, loadBalance: true), sprite => _ = sprite.Pixels));
     }
 }

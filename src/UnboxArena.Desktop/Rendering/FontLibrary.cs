@@ -39,7 +39,8 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
         var locator = new FontLocator(assetsPath);
         foreach (var asset in assets.Distinct())
         {
-            _ = Prepared.GetOrAdd((assetsPath, asset), key => Task.Run(() => Rasterise(locator, key.Asset)));
+            // Threads of their own: the rasterising is long native work that would hold pool threads the start needs.
+            _ = Prepared.GetOrAdd((assetsPath, asset), key => Task.Factory.StartNew(() => Rasterise(locator, key.Asset), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
         }
     }
 
@@ -83,6 +84,13 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
     private LoadedFont Load(FontAsset asset)
     {
         var atlas = Prepared.TryRemove((locator.AssetsPath, asset), out var ahead) ? ahead.GetAwaiter().GetResult() : Rasterise(locator, asset);
+        if (atlas is { Uploaded: true } && !byFile.ContainsKey(atlas.File))
+        {
+            // Made ahead for an earlier window of this process, whose fonts are gone: rasterised again.
+            Rasterised.TryRemove((locator.AssetsPath, atlas.File), out _);
+            atlas = Rasterise(locator, asset);
+        }
+
         if (atlas is not null)
         {
             if (byFile.TryGetValue(atlas.File, out var shared))

@@ -25,6 +25,9 @@ public sealed unsafe class GlyphAtlas
     /// <summary>The font file the glyphs came from.</summary>
     public string File { get; }
 
+    /// <summary>Whether the atlas was uploaded (or discarded): its CPU data is gone.</summary>
+    public bool Uploaded => uploaded;
+
     /// <summary>Rasterises <paramref name="codepoints"/> of <paramref name="file"/> at <paramref name="size"/> px; null when the file gives no glyphs.</summary>
     public static GlyphAtlas? Rasterise(string file, int size, int[] codepoints)
     {

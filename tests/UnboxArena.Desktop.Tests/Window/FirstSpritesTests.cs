@@ -9,7 +9,7 @@ namespace UnboxArena.Desktop.Tests.Window;
 public sealed class FirstSpritesTests
 {
     [Fact]
-    public void Only_the_pictures_the_first_frame_shows_are_painted_ahead()
+    public async Task Only_the_pictures_the_first_frame_shows_are_painted_ahead()
     {
         var painted = new System.Collections.Concurrent.ConcurrentBag<string>();
         Sprite Picture(string name) => new(name, 4, 4, () =>
@@ -50,7 +50,7 @@ public sealed class FirstSpritesTests
         });
         world.Scenes.Load(0);
 
-        FirstSprites.Paint(world);
+        await FirstSprites.Paint(world);
 
         Assert.Equal(["nested", "shared", "shown"], painted.Order(StringComparer.Ordinal));
         Assert.True(shown.IsMade && nested.IsMade && shared.IsMade);
