@@ -190,6 +190,12 @@ public static class GameCommand
         {
             if (loading is not null)
             {
+                if (!loading.IsCompleted)
+                {
+                    GpuWarmUp.Run();
+                    StartUpTimeline.Mark("mipmap path warmed up");
+                }
+
                 loading.GetAwaiter().GetResult();
             }
             else
