@@ -46,6 +46,12 @@ public sealed class GameObject
 
     public bool IsTemplate => Recipe is not null;
 
+    /// <summary>Bumped whenever a component is added, removed or marked removed: cached look-ups compare it.</summary>
+    internal int ComponentStamp { get; private set; }
+
+    /// <summary>The drawing's look-ups of this object's components, kept while <see cref="ComponentStamp"/> holds.</summary>
+    internal Hosting.DrawParts? DrawParts { get; set; }
+
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? World?.RootIndex(this) ?? 0;
@@ -71,6 +77,7 @@ public sealed class GameObject
 
         component.GameObject = this;
         components.Add(component);
+        ComponentsChanged();
         if (World is not null && ActiveInHierarchy)
         {
             World.Lifecycle.Activate(component);
@@ -214,6 +221,7 @@ public sealed class GameObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        World?.TreeChanged();
         var isActive = ActiveInHierarchy;
         if (World is not null && wasActive != isActive)
         {
@@ -259,6 +267,8 @@ public sealed class GameObject
             {
                 parent.children.Insert(index, this);
             }
+
+            World?.TreeChanged();
         }
 
         world?.Lifecycle.Attached(this, wasActive);
@@ -270,6 +280,7 @@ public sealed class GameObject
         {
             p.children.Remove(this);
             p.children.Add(this);
+            World?.TreeChanged();
         }
     }
 
@@ -279,6 +290,7 @@ public sealed class GameObject
         {
             p.children.Remove(this);
             p.children.Insert(0, this);
+            World?.TreeChanged();
         }
     }
 
@@ -303,6 +315,7 @@ public sealed class GameObject
         {
             p.children.Remove(this);
             Parent = null;
+            World?.TreeChanged();
         }
         else
         {
@@ -310,9 +323,23 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponentNow(Component component) => components.Remove(component);
+    internal void RemoveComponentNow(Component component)
+    {
+        components.Remove(component);
+        ComponentsChanged();
+    }
 
-    internal void ForceInactiveSelf(bool active) => activeSelf = active;
+    internal void ComponentsChanged()
+    {
+        ComponentStamp++;
+        World?.TreeChanged();
+    }
+
+    internal void ForceInactiveSelf(bool active)
+    {
+        activeSelf = active;
+        World?.TreeChanged();
+    }
 
     /// <summary>The children, in order; <c>Add</c> attaches a child (object-initialiser friendly).</summary>
     public sealed class ChildList(GameObject owner) : IEnumerable<GameObject>

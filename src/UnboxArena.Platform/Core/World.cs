@@ -23,7 +23,8 @@ public sealed class World
     private readonly List<(GameObject Obj, double At)> timedDestroys = [];
     private readonly List<GameObject> frameDestroys = [];
     private readonly List<Component> componentDestroys = [];
-    private readonly List<Component> frameBuffer = [];
+    private readonly KeptComponents updaters = new(UpdateKinds.Update);
+    private readonly KeptComponents lateUpdaters = new(UpdateKinds.LateUpdate);
 
     private bool saveRequested;
 
@@ -59,6 +60,16 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
     internal CoroutineRunner Coroutines { get; }
+    internal LayoutPlan LayoutPlan { get; } = new();
+
+    /// <summary>
+    /// Bumped whenever the tree changes shape: a child or root added, removed or moved, an object shown or
+    /// hidden, a component added or removed. Passes that keep lists drawn from the tree (the components that
+    /// update, the objects the layout visits) make them again only when it moved since they were made.
+    /// </summary>
+    internal long TreeVersion { get; private set; }
+
+    internal void TreeChanged() => TreeVersion++;
     internal InvokeScheduler Schedule { get; }
 
     /// <summary>Adds a root object, waking it if active.</summary>
@@ -209,7 +220,7 @@ public sealed class World
         {
             // Not woken yet (a template, or a scene root still joining): nothing to notify.
             obj.IsDestroyed = true;
-            roots.Remove(obj);
+            RemoveRoot(obj);
             return;
         }
 
@@ -259,10 +270,10 @@ public sealed class World
             Lifecycle.RunPendingStarts();
             Input.Process();
             Lifecycle.RunPendingStarts();
-            ForEachActive(static c => c.Update());
+            ForEachActive(updaters, static c => c.Update());
             Schedule.RunDue();
             Coroutines.Resume(CoroutinePhase.Frame);
-            ForEachActive(static c => c.LateUpdate());
+            ForEachActive(lateUpdaters, static c => c.LateUpdate());
             Layout.Apply(this);
             Coroutines.Resume(CoroutinePhase.EndOfFrame);
             RunSavePoint();
@@ -326,9 +337,15 @@ public sealed class World
         {
             roots.Insert(index, obj);
         }
+
+        TreeChanged();
     }
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj)
+    {
+        roots.Remove(obj);
+        TreeChanged();
+    }
 
     internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
 
@@ -400,19 +417,19 @@ public sealed class World
         }
     }
 
-    private void ForEachActive(Action<Component> step)
+    private void ForEachActive(KeptComponents kept, Action<Component> step)
     {
-        // Frames are not re-entered, so one buffer serves every frame without garbage.
-        var list = ActiveComponents(frameBuffer);
-        foreach (var c in list)
+        // The kept list is the tree's components of that step as the phase begins; frames are not re-entered,
+        // so it is not rebuilt while it is walked.
+        var list = kept.Current(this);
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (c.IsStarted && c.Enabled && !c.IsRemoved && c.GameObject.ActiveInHierarchy)
             {
                 Guard(c, step);
             }
         }
-
-        list.Clear();
     }
 
     private void ForEachAwake(Action<Component> step)
@@ -427,7 +444,7 @@ public sealed class World
     }
 
     /// <summary>The components of every active object, in tree order, as they are now.</summary>
-    private List<Component> ActiveComponents(List<Component> into)
+    internal List<Component> ActiveComponents(List<Component> into)
     {
         into.Clear();
         foreach (var root in roots)

@@ -1,6 +1,5 @@
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Hosting;
 
@@ -33,11 +32,12 @@ public sealed class DrawList
             var p = placed[i];
             var obj = p.Object;
             var scale = MathF.Min(MathF.Abs(p.Scale.X), MathF.Abs(p.Scale.Y));
-            if (obj.GetComponent<Image>() is { Enabled: true } image && image.Color.A > 0)
+            var parts = DrawParts.Of(obj);
+            if (parts.Image is { Enabled: true } image && image.Color.A > 0)
             {
                 var color = image.Color;
                 var bottom = image.GradientBottom;
-                if (obj.GetComponent<Button>() is { } button)
+                if (parts.Button is { } button)
                 {
                     if (!button.IsPressable)
                     {
@@ -65,7 +65,7 @@ public sealed class DrawList
                 commands.Add(cmd);
             }
 
-            if (obj.GetComponent<TextView>() is { Enabled: true } text && text.Text.Length > 0 && text.Color.A > 0)
+            if (parts.Text is { Enabled: true } text && text.Text.Length > 0 && text.Color.A > 0)
             {
                 var cmd = Take(texts, ref nextText);
                 Place(cmd, p);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Hosting;
 
@@ -101,7 +100,8 @@ public static class Placement
             world = world with { Y = world.Y + world.Height, Height = -world.Height };
         }
 
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        var parts = DrawParts.Of(obj);
+        if (parts.Group is { Enabled: true } group)
         {
             inherited.Opacity *= group.Alpha;
 
@@ -111,7 +111,7 @@ public static class Placement
         }
 
         var placed = new PlacedObject(obj, world, scale, inherited.Opacity, inherited.Clip, inherited.Interactive);
-        if (obj.GetComponent<Mask>() is { Enabled: true })
+        if (parts.Mask is { Enabled: true })
         {
             inherited.Clip = inherited.Clip is { } c ? c.Intersect(world) : world;
         }
