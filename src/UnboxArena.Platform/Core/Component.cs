@@ -44,6 +44,13 @@ public abstract class Component
             }
 
             enabled = value;
+
+            // A group's fade and a mask's clip count only while enabled.
+            if (GameObject is { } owner)
+            {
+                owner.PlacementChanged();
+            }
+
             if (IsAwake && !IsRemoved && GameObject is { ActiveInHierarchy: true, IsDestroyed: false, World: { } world })
             {
                 if (value)

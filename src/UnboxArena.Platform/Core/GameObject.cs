@@ -16,13 +16,14 @@ public sealed class GameObject
     public GameObject(string name)
     {
         Name = name;
+        Rect = new RectTransform { Owner = this };
         Children = new ChildList(this);
         Components = new ComponentList(this);
     }
 
     public string Name { get; set; }
     public GameObject? Parent { get; private set; }
-    public RectTransform Rect { get; } = new();
+    public RectTransform Rect { get; }
 
     /// <summary>The world the object lives in; null while it is still being built.</summary>
     public World? World { get; internal set; }
@@ -45,6 +46,12 @@ public sealed class GameObject
     internal Func<GameObject>? Recipe { get; set; }
 
     public bool IsTemplate => Recipe is not null;
+
+    /// <summary>
+    /// The world's <see cref="World.PlacementClock"/> when something last changed that moves, scales, fades or
+    /// clips this object or anything below it; a kept placement of the subtree is good while it is older.
+    /// </summary>
+    internal long SubtreeChangedAt { get; private set; }
 
     /// <summary>Bumped whenever a component is added, removed or marked removed: cached look-ups compare it.</summary>
     internal int ComponentStamp { get; private set; }
@@ -327,6 +334,22 @@ public sealed class GameObject
     {
         components.Remove(component);
         ComponentsChanged();
+    }
+
+    /// <summary>Something this object's placement depends on changed: it and every ancestor are stamped.</summary>
+    internal void PlacementChanged()
+    {
+        if (World is not { } world)
+        {
+            // Not in a world yet: joining one changes the tree, and everything is placed again then.
+            return;
+        }
+
+        var at = world.NextPlacementClock();
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            o.SubtreeChangedAt = at;
+        }
     }
 
     internal void ComponentsChanged()

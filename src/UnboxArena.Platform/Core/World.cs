@@ -70,6 +70,13 @@ public sealed class World
     internal long TreeVersion { get; private set; }
 
     internal void TreeChanged() => TreeVersion++;
+
+    /// <summary>Counts changes to placements (a rect, a group's fade, a switched component); see <see cref="GameObject.SubtreeChangedAt"/>.</summary>
+    internal long PlacementClock { get; private set; }
+
+    internal long NextPlacementClock() => ++PlacementClock;
+
+    internal PlacementCache Placements { get; } = new();
     internal InvokeScheduler Schedule { get; }
 
     /// <summary>Adds a root object, waking it if active.</summary>
@@ -192,6 +199,7 @@ public sealed class World
         }
 
         obj.IsDestroyed = true;
+        TreeChanged();
         frameDestroys.Add(obj);
     }
 

@@ -12,7 +12,6 @@ public sealed class DrawList
     /// <summary>How much a hovered button's face lightens towards white.</summary>
     private const float HoverLight = 0.14f;
 
-    private readonly List<PlacedObject> placed = new(256);
     private readonly List<DrawCommand> commands = new(512);
     private readonly List<DrawImage> images = [];
     private readonly List<DrawText> texts = [];
@@ -26,7 +25,7 @@ public sealed class DrawList
         commands.Clear();
         var nextImage = 0;
         var nextText = 0;
-        Placement.Walk(world, placed);
+        var placed = world.Placements.Walk(world);
         for (var i = 0; i < placed.Count; i++)
         {
             var p = placed[i];

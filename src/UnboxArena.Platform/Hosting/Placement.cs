@@ -19,13 +19,7 @@ public static class Placement
     public static void Walk(World world, List<PlacedObject> into)
     {
         into.Clear();
-
-        // Nothing runs game code during the walk, so the tree cannot change under it.
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Walk(roots[i], world.Screen, Inherited.Screen, into);
-        }
+        into.AddRange(world.Placements.Walk(world));
     }
 
     /// <summary>Where one object is now (its ancestors walked from the root).</summary>
@@ -53,28 +47,7 @@ public static class Placement
         return Place(obj, parentRect, ref inherited, out local);
     }
 
-    private static void Walk(GameObject obj, Rect parentLocal, Inherited inherited, List<PlacedObject> list)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
-        {
-            return;
-        }
-
-        var placed = Place(obj, parentLocal, ref inherited, out var local);
-        if (inherited.Opacity <= 0.001f)
-        {
-            return;
-        }
-
-        list.Add(placed);
-        var children = obj.ChildObjects;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Walk(children[i], local, inherited, list);
-        }
-    }
-
-    private static PlacedObject Place(GameObject obj, Rect parentLocal, ref Inherited inherited, out Rect local)
+    internal static PlacedObject Place(GameObject obj, Rect parentLocal, ref Inherited inherited, out Rect local)
     {
         local = obj.Rect.Resolve(parentLocal);
         var pivot = new Vector2(local.X + (local.Width * obj.Rect.Pivot.X), local.Y + (local.Height * obj.Rect.Pivot.Y));
@@ -117,17 +90,5 @@ public static class Placement
         }
 
         return placed;
-    }
-
-    /// <summary>What a parent passes down to its children: scale and offset to the screen, opacity, clip, hits.</summary>
-    private struct Inherited
-    {
-        public Vector2 Scale;
-        public Vector2 Offset;
-        public float Opacity;
-        public Rect? Clip;
-        public bool Interactive;
-
-        public static Inherited Screen => new() { Scale = Vector2.One, Offset = Vector2.Zero, Opacity = 1f, Clip = null, Interactive = true };
     }
 }

@@ -43,6 +43,8 @@ public sealed class KeptFrameStateTests
         ["a group fades out entirely"] = w => At(w, "Canvas/Plain").GetComponent<CanvasGroup>()!.Alpha = 0,
         ["a group stops blocking"] = w => At(w, "Canvas/Plain").GetComponent<CanvasGroup>()!.BlocksRaycasts = false,
         ["a mask is switched off"] = w => At(w, "Canvas/Scroll").GetComponent<Mask>()!.Enabled = false,
+        ["a still mask is switched off"] = w => At(w, "Canvas/Plain/Deep").GetComponent<Mask>()!.Enabled = false,
+        ["a still group is switched off"] = w => At(w, "Canvas/Plain").GetComponent<CanvasGroup>()!.Enabled = false,
         ["a mask is added"] = w => At(w, "Canvas/Row").AddComponent(new Mask()),
         ["an updating component is added"] = w => At(w, "Canvas/Plain/Deep/P").AddComponent(new Mover()),
         ["an updating component is disabled"] = w => At(w, "Canvas/Row/A").GetComponent<Mover>()!.Enabled = false,
@@ -177,9 +179,9 @@ public sealed class KeptFrameStateTests
         hidden.Rect.Place(Anchor.TopLeft, new Vector2(300, 300), new Vector2(500, 500));
         hidden.SetActive(false);
 
-        var deep = new GameObject("Deep") { Children = { Sized("P", 50, 50), Sized("Q", 40, 40) } };
+        var deep = new GameObject("Deep") { Components = { new Mask() }, Children = { Sized("P", 50, 50), Sized("Q", 40, 40) } };
         deep.Rect.Stretch(10, 10, 10, 10);
-        var plain = new GameObject("Plain") { Components = { new CanvasGroup() }, Children = { deep } };
+        var plain = new GameObject("Plain") { Components = { new CanvasGroup { Alpha = 0.5f } }, Children = { deep } };
         plain.Rect.Place(Anchor.TopLeft, new Vector2(300, 200), new Vector2(600, 600));
 
         var canvas = new GameObject("Canvas") { Components = { new Trigger() }, Children = { row, scroll, hidden, plain } };
