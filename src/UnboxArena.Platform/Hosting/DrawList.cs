@@ -22,7 +22,6 @@ public sealed class DrawList
     /// <summary>Turns the active tree into draw commands, replacing the last frame's.</summary>
     public IReadOnlyList<DrawCommand> Collect(World world)
     {
-        commands.Clear();
         var nextImage = 0;
         var nextText = 0;
         var placed = world.Placements.Walk(world);
@@ -61,7 +60,7 @@ public sealed class DrawList
                 cmd.BorderWidth = image.BorderWidth * scale;
                 cmd.BorderColor = image.BorderColor;
                 cmd.PreserveAspect = image.PreserveAspect;
-                commands.Add(cmd);
+                Put(cmd, nextImage + nextText - 1);
             }
 
             if (parts.Text is { Enabled: true } text && text.Text.Length > 0 && text.Color.A > 0)
@@ -78,8 +77,14 @@ public sealed class DrawList
                 cmd.BestFit = text.BestFit;
                 cmd.OutlineWidth = text.OutlineWidth * scale;
                 cmd.OutlineColor = text.OutlineColor;
-                commands.Add(cmd);
+                Put(cmd, nextImage + nextText - 1);
             }
+        }
+
+        var count = nextImage + nextText;
+        if (commands.Count > count)
+        {
+            commands.RemoveRange(count, commands.Count - count);
         }
 
         return commands;
@@ -99,6 +104,22 @@ public sealed class DrawList
         cmd.Rect = p.Rect;
         cmd.Clip = p.Clip;
         cmd.Opacity = p.Opacity;
+    }
+
+    /// <summary>
+    /// Puts a command at its place in the list. A steady frame's commands are the same objects in the same
+    /// places, and one already there is left alone (storing into the list checks the command's type each time).
+    /// </summary>
+    private void Put(DrawCommand cmd, int index)
+    {
+        if (index == commands.Count)
+        {
+            commands.Add(cmd);
+        }
+        else if (!ReferenceEquals(commands[index], cmd))
+        {
+            commands[index] = cmd;
+        }
     }
 
     private static T Take<T>(List<T> pool, ref int next)

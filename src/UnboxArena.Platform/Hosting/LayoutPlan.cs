@@ -44,7 +44,7 @@ internal sealed class LayoutPlan
             var rect = obj.Rect.Resolve(parent);
             if (obj.GetComponent<LayoutGroup>() is { Enabled: true } group)
             {
-                group.Arrange(rect.Size);
+                group.ArrangeIfChanged(rect.Size);
                 rect = obj.Rect.Resolve(parent);
             }
 

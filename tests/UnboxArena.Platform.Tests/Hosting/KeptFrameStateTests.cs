@@ -22,12 +22,20 @@ public sealed class KeptFrameStateTests
         ["a hidden group is shown"] = w => At(w, "Canvas/Hidden").SetActive(true),
         ["a laid-out child is hidden"] = w => At(w, "Canvas/Row/A").SetActive(false),
         ["a layout group is added at run time"] = w => At(w, "Canvas/Plain/Deep").AddComponent(new HorizontalLayout { Spacing = 7 }),
-        ["a layout group is destroyed"] = w => w.Destroy(At(w, "Canvas/Scroll/Content").GetComponent<VerticalLayout>()!),
+        ["a layout group is destroyed"] = w => w.Destroy(Part<VerticalLayout>(w, "Canvas/Scroll/Content")),
         ["a layout group is disabled, then its child resized"] = w =>
         {
-            At(w, "Canvas/Row").GetComponent<HorizontalLayout>()!.Enabled = false;
+            Part<HorizontalLayout>(w, "Canvas/Row").Enabled = false;
             At(w, "Canvas/Row/A").Rect.SizeDelta = new Vector2(333, 44);
         },
+        ["a laid-out child is resized"] = w => At(w, "Canvas/Row/B").Rect.SizeDelta = new Vector2(120, 60),
+        ["a group's spacing changes"] = w => Part<HorizontalLayout>(w, "Canvas/Row").Spacing = 25,
+        ["a fitted group's padding changes"] = w => Part<VerticalLayout>(w, "Canvas/Scroll/Content").PaddingTop = 30,
+        ["a fitted group's own size is written over"] = w => At(w, "Canvas/Scroll/Content").Rect.SizeDelta = new Vector2(0, 5),
+        ["a grid's cells grow"] = w => Part<GridLayout>(w, "Canvas/Grid").CellSize = new Vector2(90, 40),
+        ["a grid gets a fixed column count"] = w => Part<GridLayout>(w, "Canvas/Grid").Columns = 1,
+        ["a grid cell is ignored by the layout"] = w => At(w, "Canvas/Grid/G0").AddComponent(new LayoutIgnore()),
+        ["a grid's parent narrows"] = w => At(w, "Canvas/Grid").Rect.SizeDelta = new Vector2(130, 200),
         ["a child is moved to the front"] = w => At(w, "Canvas/Scroll/Content/R3").SetAsFirstSibling(),
         ["a child is moved to the back"] = w => At(w, "Canvas/Scroll/Content/R0").SetAsLastSibling(),
         ["a child moves to another parent"] = w => At(w, "Canvas/Row/B").SetParent(At(w, "Canvas/Scroll/Content"), 1),
@@ -38,23 +46,23 @@ public sealed class KeptFrameStateTests
         ["a parent is scaled"] = w => At(w, "Canvas/Plain").Rect.LocalScale = new Vector2(0.5f, 2f),
         ["a pressed look scales a button"] = w => At(w, "Canvas/Row/B").Rect.DisplayScale = new Vector2(0.9f, 0.9f),
         ["a child is rotated"] = w => At(w, "Canvas/Row/A").Rect.Rotation = 12,
-        ["the content is scrolled"] = w => At(w, "Canvas/Scroll").GetComponent<ScrollArea>()!.Offset = 90,
-        ["a group fades"] = w => At(w, "Canvas/Plain").GetComponent<CanvasGroup>()!.Alpha = 0.25f,
-        ["a group fades out entirely"] = w => At(w, "Canvas/Plain").GetComponent<CanvasGroup>()!.Alpha = 0,
-        ["a group stops blocking"] = w => At(w, "Canvas/Plain").GetComponent<CanvasGroup>()!.BlocksRaycasts = false,
-        ["a mask is switched off"] = w => At(w, "Canvas/Scroll").GetComponent<Mask>()!.Enabled = false,
-        ["a still mask is switched off"] = w => At(w, "Canvas/Plain/Deep").GetComponent<Mask>()!.Enabled = false,
-        ["a still group is switched off"] = w => At(w, "Canvas/Plain").GetComponent<CanvasGroup>()!.Enabled = false,
+        ["the content is scrolled"] = w => Part<ScrollArea>(w, "Canvas/Scroll").Offset = 90,
+        ["a group fades"] = w => Part<CanvasGroup>(w, "Canvas/Plain").Alpha = 0.25f,
+        ["a group fades out entirely"] = w => Part<CanvasGroup>(w, "Canvas/Plain").Alpha = 0,
+        ["a group stops blocking"] = w => Part<CanvasGroup>(w, "Canvas/Plain").BlocksRaycasts = false,
+        ["a mask is switched off"] = w => Part<Mask>(w, "Canvas/Scroll").Enabled = false,
+        ["a still mask is switched off"] = w => Part<Mask>(w, "Canvas/Plain/Deep").Enabled = false,
+        ["a still group is switched off"] = w => Part<CanvasGroup>(w, "Canvas/Plain").Enabled = false,
         ["a mask is added"] = w => At(w, "Canvas/Row").AddComponent(new Mask()),
         ["an updating component is added"] = w => At(w, "Canvas/Plain/Deep/P").AddComponent(new Mover()),
-        ["an updating component is disabled"] = w => At(w, "Canvas/Row/A").GetComponent<Mover>()!.Enabled = false,
+        ["an updating component is disabled"] = w => Part<Mover>(w, "Canvas/Row/A").Enabled = false,
         ["an updating object's parent is hidden"] = w => At(w, "Canvas/Row").SetActive(false),
-        ["an updating component is destroyed"] = w => w.Destroy(At(w, "Canvas/Row/A").GetComponent<Mover>()!),
+        ["an updating component is destroyed"] = w => w.Destroy(Part<Mover>(w, "Canvas/Row/A")),
         ["a root is added"] = w => w.AddRoot(Row("Extra", 30)).AddComponent(new Mover()),
         ["an image is shown on a kept object"] = w => At(w, "Canvas/Plain/Deep/Q").AddComponent(new Image { Color = Color.White }),
-        ["an update shows a hidden group mid-frame"] = w => At(w, "Canvas").GetComponent<Trigger>()!.Then = () => At(w, "Canvas/Hidden").SetActive(true),
-        ["an update adds a row mid-frame"] = w => At(w, "Canvas").GetComponent<Trigger>()!.Then = () => Row("R8", 55).SetParent(At(w, "Canvas/Scroll/Content"), 0),
-        ["an update moves a child mid-frame"] = w => At(w, "Canvas").GetComponent<Trigger>()!.Then = () => At(w, "Canvas/Plain/Deep/P").SetParent(At(w, "Canvas/Row")),
+        ["an update shows a hidden group mid-frame"] = w => Part<Trigger>(w, "Canvas").Then = () => At(w, "Canvas/Hidden").SetActive(true),
+        ["an update adds a row mid-frame"] = w => Part<Trigger>(w, "Canvas").Then = () => Row("R8", 55).SetParent(At(w, "Canvas/Scroll/Content"), 0),
+        ["an update moves a child mid-frame"] = w => Part<Trigger>(w, "Canvas").Then = () => At(w, "Canvas/Plain/Deep/P").SetParent(At(w, "Canvas/Row")),
     };
 
     [Theory]
@@ -85,7 +93,7 @@ public sealed class KeptFrameStateTests
             }
             catch (InvalidOperationException)
             {
-                // An earlier change already took the object away; both worlds skip it alike.
+                // An earlier change already took the object or component away; both worlds skip it alike.
                 continue;
             }
 
@@ -140,6 +148,9 @@ public sealed class KeptFrameStateTests
 
     private static GameObject At(World world, string path) => world.Find(path) ?? throw new InvalidOperationException($"No '{path}'.");
 
+    private static T Part<T>(World world, string path)
+        where T : Component => At(world, path).GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{path}'.");
+
     private static GameObject Row(string name, float height)
     {
         var row = new GameObject(name) { Components = { new Image { Color = Color.White }, new Mover() } };
@@ -184,7 +195,10 @@ public sealed class KeptFrameStateTests
         var plain = new GameObject("Plain") { Components = { new CanvasGroup { Alpha = 0.5f } }, Children = { deep } };
         plain.Rect.Place(Anchor.TopLeft, new Vector2(300, 200), new Vector2(600, 600));
 
-        var canvas = new GameObject("Canvas") { Components = { new Trigger() }, Children = { row, scroll, hidden, plain } };
+        var grid = new GameObject("Grid") { Components = { new GridLayout { CellSize = new Vector2(60, 60) } }, Children = { Sized("G0", 1, 1), Sized("G1", 1, 1), Sized("G2", 1, 1) } };
+        grid.Rect.Place(Anchor.TopLeft, new Vector2(300, 200), new Vector2(20, 700));
+
+        var canvas = new GameObject("Canvas") { Components = { new Trigger() }, Children = { row, scroll, hidden, plain, grid } };
         canvas.Rect.Stretch();
         return canvas;
     }
