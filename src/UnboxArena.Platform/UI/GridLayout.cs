@@ -5,9 +5,9 @@ namespace UnboxArena.Platform.UI;
 /// <summary>Cells of a fixed size in rows, as many columns as fit (or <see cref="Columns"/>).</summary>
 public sealed class GridLayout : LayoutGroup
 {
-    private int columns;
-    private Vector2 cellSpacing = new(10, 10);
     private Vector2 cellSize = new(200, 200);
+    private Vector2 cellSpacing = new(10, 10);
+    private int columns;
 
     public Vector2 CellSize
     {

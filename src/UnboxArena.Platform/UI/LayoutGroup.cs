@@ -10,19 +10,21 @@ namespace UnboxArena.Platform.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private float spacing;
+    private float paddingLeft;
+    private float paddingTop;
+    private float paddingRight;
+    private float paddingBottom;
+    private bool fitContent;
     private bool centerChildren = true;
+
+    // What the last arrangement was made from (see ArrangeIfChanged).
     private int settings;
+    private int arrangedSettings;
     private long arrangedTree = -1;
     private long arrangedClock;
-    private int arrangedSettings;
     private Vector2 arrangedSize;
     private Vector2 arrangedOwnSize;
-    private bool fitContent;
-    private float paddingBottom;
-    private float paddingRight;
-    private float paddingTop;
-    private float paddingLeft;
-    private float spacing;
 
     public float Spacing
     {
