@@ -60,12 +60,13 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
     internal CoroutineRunner Coroutines { get; }
+    internal InvokeScheduler Schedule { get; }
     internal LayoutPlan LayoutPlan { get; } = new();
 
     /// <summary>
-    /// Bumped whenever the tree changes shape: a child or root added, removed or moved, an object shown or
-    /// hidden, a component added or removed. Passes that keep lists drawn from the tree (the components that
-    /// update, the objects the layout visits) make them again only when it moved since they were made.
+    /// Bumped whenever the tree changes shape: a child or root added, removed or moved, an object shown, hidden
+    /// or destroyed, a component added or removed. What a frame keeps from the tree (the components that update,
+    /// the objects the layout visits, arrangements, placements) is made again only when it moved since.
     /// </summary>
     internal long TreeVersion { get; private set; }
 
@@ -77,7 +78,6 @@ public sealed class World
     internal long NextPlacementClock() => ++PlacementClock;
 
     internal PlacementCache Placements { get; } = new();
-    internal InvokeScheduler Schedule { get; }
 
     /// <summary>Adds a root object, waking it if active.</summary>
     public GameObject AddRoot(GameObject obj)
