@@ -93,10 +93,9 @@ public static class GameCommand
 
         if (!options.Headless)
         {
-            // The sounds take a quarter of a second to make and the font atlases about as long; made on workers
-            // while the window opens, the first frames find them ready instead of making them on the window's thread.
+            // The sounds take a quarter of a second to make; made on a worker while the window opens, the first
+            // frames find them ready instead of making them on the window's thread.
             _ = Task.Run(() => SoundBank.All);
-            _ = Task.Run(() => FontLibrary.Prepare(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName)), WindowFonts()));
         }
 
         // The tour starts from its own fresh save, so its figures repeat from run to run.
@@ -118,6 +117,18 @@ public static class GameCommand
         }
 
         StartUpTimeline.Mark("settings read");
+
+        // A scripted run and the benchmark tour open at the default size every time, so they repeat.
+        // A size asked for on the command line is for this run only.
+        var placement = steps is null && options.WindowSize is null && !options.Bench ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
+        var (width, height) = options.WindowSize ?? (540, 960);
+        if (!options.Headless)
+        {
+            // The font atlases take about as long as the sounds, at the size the window will draw its texts.
+            var (openWidth, openHeight) = placement is not null && WindowPlacement.Load(placement) is { } kept ? (kept.Width, kept.Height) : (width, height);
+            _ = Task.Run(() => FontLibrary.Prepare(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName)), WindowFonts(), FontLibrary.AtlasSizeFor(openWidth, openHeight)));
+        }
+
         using var quit = new QuitSignal();
         var windowAudio = options.Headless ? null : new RaylibAudioOutput();
         DesktopServices desktop;
@@ -163,10 +174,6 @@ public static class GameCommand
             });
             try
             {
-                // A scripted run and the benchmark tour open at the default size every time, so they repeat.
-                // A size asked for on the command line is for this run only.
-                var placement = steps is null && options.WindowSize is null && !options.Bench ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
-                var (width, height) = options.WindowSize ?? (540, 960);
                 window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa, AfterFirstFrame = desktop.StartServer });
             }
             catch (DisplayUnavailableException e)

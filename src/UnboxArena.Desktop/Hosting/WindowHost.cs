@@ -32,7 +32,8 @@ public sealed class WindowHost : IScriptHost, IDisposable
         World = world;
         this.options = options;
         var textures = new TextureCache();
-        renderer = new RaylibRenderer(new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log), textures) { Multisampled = multisampled };
+        var fonts = new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log, FontLibrary.AtlasSizeFor(Letterbox.Scale));
+        renderer = new RaylibRenderer(fonts, textures) { Multisampled = multisampled };
         painter = new SpritePainter(textures);
     }
 

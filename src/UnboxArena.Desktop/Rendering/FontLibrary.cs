@@ -1,46 +1,71 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
+using UnboxArena.Desktop.Hosting;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Desktop.Rendering;
 
 /// <summary>
-/// Loads each font asset once, from the first of its files that loads, at a large size with the
-/// glyphs the game's languages need; the built-in font stands in when none loads. Assets made from the same
-/// file share one atlas. The glyphs can be rasterised ahead on workers (<see cref="Prepare"/>), so the
-/// window's thread only uploads them.
+/// Loads each font asset once, from the first of its files that loads, with the glyphs the game's languages
+/// need, rasterised at the size the window's biggest texts are drawn at; the built-in font stands in when none
+/// loads. Assets made from the same file share one atlas. The glyphs can be rasterised ahead on workers
+/// (<see cref="Prepare"/>), so the window's thread only uploads them; a window made so much bigger that text
+/// would be drawn well over its atlas size gets bigger atlases, rasterised on workers and swapped in between frames.
 /// </summary>
-public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
+public sealed class FontLibrary(FontLocator locator, IGameLog log, int size = FontLibrary.MaxAtlasSize) : IDisposable
 {
-    /// <summary>Glyph height the atlases are rasterised at; text is drawn scaled down from it.</summary>
-    public const int AtlasSize = 96;
+    /// <summary>Largest glyph height the atlases are rasterised at: the biggest texts at the reference size.</summary>
+    public const int MaxAtlasSize = 96;
+
+    /// <summary>Smallest glyph height the atlases are rasterised at, so small windows keep readable glyphs.</summary>
+    public const int MinAtlasSize = 32;
+
+    /// <summary>How much larger than its atlas text may be drawn before the atlases are rasterised again.</summary>
+    public const float Stretch = 1.15f;
 
     /// <summary>Used for text views without a font.</summary>
     public static readonly FontAsset DefaultFont = new("Default", ["DejaVu Sans:bold", "DejaVuSans-Bold.ttf", "sans-serif:bold"]);
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    // Atlases being made ahead, by assets folder and asset, and the atlases of each file (assets of one file
-    // share it). A library uploads what it uses and, when disposed, lets go of its folder's entries.
+    // Atlases being made ahead, by assets folder and asset, and the atlases of each file at each size (assets of
+    // one file share it). A library uploads what it uses and, when disposed, lets go of its folder's entries.
     private static readonly ConcurrentDictionary<(string Assets, FontAsset Asset), Task<GlyphAtlas?>> Prepared = new();
-    private static readonly ConcurrentDictionary<(string Assets, string File), Lazy<GlyphAtlas?>> Rasterised = new();
+    private static readonly ConcurrentDictionary<(string Assets, string File, int Size), Lazy<GlyphAtlas?>> Rasterised = new();
 
     private readonly Dictionary<FontAsset, LoadedFont> fonts = [];
     private readonly Dictionary<string, LoadedFont> byFile = new(StringComparer.Ordinal);
     private LoadedFont? builtIn;
 
+    // The size new atlases are rasterised at, the smallest atlas in use, and the bigger atlases being made.
+    private int size = size;
+    private int smallest = int.MaxValue;
+    private Dictionary<string, Task<GlyphAtlas?>>? growing;
+
+    /// <summary>The glyph height the atlases are rasterised at for a window of <paramref name="scale"/> times the reference size.</summary>
+    public static int AtlasSizeFor(float scale)
+    {
+        var wanted = (int)MathF.Ceiling(MaxAtlasSize * scale / 8) * 8;
+        return Math.Clamp(wanted, MinAtlasSize, MaxAtlasSize);
+    }
+
+    /// <summary>The atlas size for a window of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public static int AtlasSizeFor(int width, int height) => AtlasSizeFor(Letterbox.For(width, height).Scale);
+
+    /// <summary>Whether bigger atlases are being rasterised (and will be swapped in at a coming frame).</summary>
+    public bool Growing => growing is not null;
+
     /// <summary>Whether the atlases hold a glyph for the character: what a text or a typed name can show.</summary>
     public static bool Covers(int codepoint) => Array.BinarySearch(Codepoints, codepoint) >= 0;
 
-    /// <summary>Starts rasterising the assets' glyphs on workers, so the window's first frames only upload them.</summary>
-    public static void Prepare(string assetsPath, IEnumerable<FontAsset> assets)
+    /// <summary>Starts rasterising the assets' glyphs at <paramref name="atlasSize"/> px on workers, so the window's first frames only upload them.</summary>
+    public static void Prepare(string assetsPath, IEnumerable<FontAsset> assets, int atlasSize)
     {
         var locator = new FontLocator(assetsPath);
         foreach (var asset in assets.Distinct())
         {
-            // Threads of their own: the rasterising is long native work that would hold pool threads the start needs.
-            _ = Prepared.GetOrAdd((assetsPath, asset), key => Task.Factory.StartNew(() => Rasterise(locator, key.Asset), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+            _ = Prepared.GetOrAdd((assetsPath, asset), key => OnOwnThread(() => Rasterise(locator, key.Asset, atlasSize)));
         }
     }
 
@@ -56,8 +81,57 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// Called before each frame draws with the window's scale: starts bigger atlases when text would be drawn
+    /// more than <see cref="Stretch"/> times its atlas, and swaps them in once all are made. Between frames,
+    /// so no frame draws an atlas that was freed; layouts and labels made with the old fonts see a new font and
+    /// are made again.
+    /// </summary>
+    public void Fit(float scale)
+    {
+        if (growing is not null)
+        {
+            foreach (var task in growing.Values)
+            {
+                if (!task.IsCompleted)
+                {
+                    return;
+                }
+            }
+
+            SwapGrown();
+            return;
+        }
+
+        if (smallest == int.MaxValue || smallest >= MaxAtlasSize || MaxAtlasSize * scale <= smallest * Stretch)
+        {
+            return;
+        }
+
+        size = AtlasSizeFor(scale);
+        growing = new Dictionary<string, Task<GlyphAtlas?>>(StringComparer.Ordinal);
+        foreach (var (file, font) in byFile)
+        {
+            if (font.Font.BaseSize < size)
+            {
+                var wanted = size;
+                growing[file] = OnOwnThread(() => GlyphAtlas.Rasterise(file, wanted, Codepoints));
+            }
+        }
+    }
+
     public void Dispose()
     {
+        if (growing is not null)
+        {
+            foreach (var task in growing.Values)
+            {
+                _ = task.ContinueWith(t => t.Result?.Discard(), TaskScheduler.Default);
+            }
+
+            growing = null;
+        }
+
         foreach (var f in fonts.Values.Concat(byFile.Values).Where(f => !f.BuiltIn).Distinct())
         {
             Raylib.UnloadFont(f.Font);
@@ -81,14 +155,19 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
         }
     }
 
+    // Threads of their own: rasterising is long native work that would hold pool threads the game needs.
+    private static Task<GlyphAtlas?> OnOwnThread(Func<GlyphAtlas?> rasterise) =>
+        Task.Factory.StartNew(rasterise, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     private LoadedFont Load(FontAsset asset)
     {
-        var atlas = Prepared.TryRemove((locator.AssetsPath, asset), out var ahead) ? ahead.GetAwaiter().GetResult() : Rasterise(locator, asset);
+        // An atlas made ahead is taken at whatever size it was made; Fit grows it when the window wants more.
+        var atlas = Prepared.TryRemove((locator.AssetsPath, asset), out var ahead) ? ahead.GetAwaiter().GetResult() : Rasterise(locator, asset, size);
         if (atlas is { Uploaded: true } && !byFile.ContainsKey(atlas.File))
         {
             // Made ahead for an earlier window of this process, whose fonts are gone: rasterised again.
-            Rasterised.TryRemove((locator.AssetsPath, atlas.File), out _);
-            atlas = Rasterise(locator, asset);
+            Rasterised.TryRemove((locator.AssetsPath, atlas.File, atlas.Size), out _);
+            atlas = Rasterise(locator, asset, size);
         }
 
         if (atlas is not null)
@@ -102,6 +181,7 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
             {
                 var loaded = new LoadedFont(font, builtIn: false);
                 byFile[atlas.File] = loaded;
+                smallest = Math.Min(smallest, font.BaseSize);
                 return loaded;
             }
         }
@@ -110,8 +190,33 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
         return builtIn ??= new LoadedFont(Raylib.GetFontDefault(), builtIn: true);
     }
 
+    /// <summary>Uploads the bigger atlases, points every asset at its file's new font and frees the old ones.</summary>
+    private void SwapGrown()
+    {
+        foreach (var (file, task) in growing!)
+        {
+            // A file that gives no glyphs this time keeps the font it had.
+            if (task.Result?.Upload() is not { } font || !byFile.TryGetValue(file, out var old))
+            {
+                continue;
+            }
+
+            var loaded = new LoadedFont(font, builtIn: false);
+            byFile[file] = loaded;
+            foreach (var (asset, _) in fonts.Where(p => p.Value == old).ToList())
+            {
+                fonts[asset] = loaded;
+            }
+
+            Raylib.UnloadFont(old.Font);
+        }
+
+        growing = null;
+        smallest = byFile.Count == 0 ? int.MaxValue : byFile.Values.Min(f => f.Font.BaseSize);
+    }
+
     /// <summary>The atlas of the first of the asset's files that gives glyphs (shared by assets of the same file), or null.</summary>
-    private static GlyphAtlas? Rasterise(FontLocator locator, FontAsset asset)
+    private static GlyphAtlas? Rasterise(FontLocator locator, FontAsset asset, int size)
     {
         foreach (var entry in asset.Files)
         {
@@ -120,7 +225,7 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
                 continue;
             }
 
-            var atlas = Rasterised.GetOrAdd((locator.AssetsPath, file), key => new Lazy<GlyphAtlas?>(() => GlyphAtlas.Rasterise(key.File, AtlasSize, Codepoints))).Value;
+            var atlas = Rasterised.GetOrAdd((locator.AssetsPath, file, size), key => new Lazy<GlyphAtlas?>(() => GlyphAtlas.Rasterise(key.File, key.Size, Codepoints))).Value;
             if (atlas is not null)
             {
                 return atlas;

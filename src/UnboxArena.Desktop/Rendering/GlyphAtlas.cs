@@ -25,6 +25,9 @@ public sealed unsafe class GlyphAtlas
     /// <summary>The font file the glyphs came from.</summary>
     public string File { get; }
 
+    /// <summary>Glyph height in pixels the glyphs were rasterised at.</summary>
+    public int Size => font.BaseSize;
+
     /// <summary>Whether the atlas was uploaded (or discarded): its CPU data is gone.</summary>
     public bool Uploaded => uploaded;
 
@@ -58,13 +61,14 @@ public sealed unsafe class GlyphAtlas
             return null;
         }
 
-        // What LoadFontEx does, without the upload: one atlas, and each glyph's image cut from it.
+        // What LoadFontEx does, without the upload and without an image per glyph: drawing and measuring
+        // read only the rectangles, offsets and advances, so each glyph's pixels go once they are in the atlas.
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(image, recs[i]);
+            glyphs[i].Image = default;
         }
 
         // Mipmaps keep the glyphs smooth when drawn at a fraction of the atlas size; made here rather than

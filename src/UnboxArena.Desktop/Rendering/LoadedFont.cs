@@ -35,7 +35,9 @@ public sealed unsafe class LoadedFont : IGlyphMetrics
     {
         var i = Glyph(codepoint);
         var g = Font.Glyphs[i];
-        var advance = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width;
+        // A file's advances come as whole atlas pixels, rounded down: half a pixel back centres that error, so
+        // a text measures about the same whichever size its atlas was rasterised at.
+        var advance = g.AdvanceX != 0 ? g.AdvanceX + 0.5f : Font.Recs[i].Width;
         return (advance / Font.BaseSize) + Spacing;
     }
 

@@ -31,6 +31,7 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     /// <summary>Draws one frame's commands and the bars around the reference screen.</summary>
     public void Draw(IReadOnlyList<DrawCommand> commands, Letterbox box)
     {
+        fonts.Fit(box.Scale);
         Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < commands.Count; i++)

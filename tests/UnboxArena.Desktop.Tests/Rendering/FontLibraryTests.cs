@@ -32,6 +32,22 @@ public sealed class FontLibraryTests
         Assert.Equal($"{file}: ", $"{file}: " + Missing(string.Concat(data.items.Select(i => i.value))));
     }
 
+    /// <summary>Window sizes and the glyph height their atlases get: the biggest texts' drawn size, in steps of 8, within bounds.</summary>
+    public static TheoryData<int, int, int> WindowAtlases => new()
+    {
+        { 270, 480, 32 }, // the smallest window: never under 32
+        { 540, 960, 48 }, // the default: titles drawn at 46 px
+        { 600, 960, 48 }, // wider only adds bars
+        { 560, 1000, 56 }, // 50 px rounds up
+        { 1080, 1920, 96 },
+        { 2160, 3840, 96 }, // never over the reference size
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowAtlases))]
+    public void The_atlas_size_follows_the_window_scale(int width, int height, int size) =>
+        Assert.Equal(size, FontLibrary.AtlasSizeFor(width, height));
+
     private static string Missing(string text) =>
         string.Concat(text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r) && !FontLibrary.Covers(r.Value)).Distinct().Select(r => r.ToString()));
 }

@@ -161,7 +161,8 @@ public sealed class WindowHostTests
         File.WriteAllText(Path.Combine(dir, "fonts", "broken.ttf"), "not a font");
         var first = new FontAsset("First", ["fonts/a.ttf"]);
         var second = new FontAsset("Second", ["fonts/broken.ttf", "fonts/missing.ttf", "fonts/a.ttf"]);
-        FontLibrary.Prepare(dir, [first, second]);
+        var size = FontLibrary.AtlasSizeFor(540, 960);
+        FontLibrary.Prepare(dir, [first, second], size);
 
         var services = new InMemoryServices { Assets = new DirectoryAssetFolder(dir) };
         var world = new World(services.Build());
@@ -181,10 +182,17 @@ public sealed class WindowHostTests
             host.Frame();
             Assert.True(host.Screenshot($"{dir}/text.png"));
 
-            // One atlas for the file, mipmapped, holding a letter of each script and the symbols.
+            // One atlas for the file at the size asked for, mipmapped, holding a letter of each script and the
+            // symbols, and no glyph keeping an image of its own.
             var font = host.Renderer.Fonts.Get(first);
             Assert.Same(font, host.Renderer.Fonts.Get(second));
+            Assert.Equal(size, font.Font.BaseSize);
             Assert.True(font.Font.Texture.Mipmaps > 1, $"{font.Font.Texture.Mipmaps} mipmap levels");
+            unsafe
+            {
+                Assert.Equal(0, Enumerable.Range(0, font.Font.GlyphCount).Count(i => font.Font.Glyphs[i].Image.Data != null));
+            }
+
             var unknown = Raylib.GetGlyphIndex(font.Font, '?');
             Assert.All("AzЖжÑñßü€★✓", c => Assert.NotEqual(unknown, Raylib.GetGlyphIndex(font.Font, c)));
             Assert.Empty(services.Log.Errors);
@@ -197,6 +205,92 @@ public sealed class WindowHostTests
             }
 
             Assert.True(lit > 10, "the prepared atlas drew the text");
+        }
+    }
+
+    [Fact]
+    public void A_window_made_bigger_swaps_in_bigger_atlases_between_frames_and_draws_its_texts_with_them()
+    {
+        var system = new FontLocator("/nonexistent").Find("DejaVuSans-Bold.ttf");
+        if (system is null)
+        {
+            Assert.Skip("DejaVuSans-Bold.ttf is not installed");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var services = new InMemoryServices { Assets = new DirectoryAssetFolder(folder.Path) };
+        var world = new World(services.Build());
+        var plain = new FontAsset("Plain", [system]);
+        var outlined = new FontAsset("Outlined", ["missing.ttf", system]);
+        world.Scenes.Register("Texts", _ =>
+        {
+            var root = new GameObject("Root");
+            root.Rect.Stretch();
+            var top = new GameObject("Top") { Components = { new TextView { Text = "HHHHHH", Font = plain, FontSize = 92, Color = Platform.Graphics.Color.White } } };
+            top.Rect.AnchorMin = new System.Numerics.Vector2(0, 0.1f);
+            top.Rect.AnchorMax = new System.Numerics.Vector2(1, 0.3f);
+            var bottom = new GameObject("Bottom") { Components = { new TextView { Text = "HHHHHH", Font = outlined, FontSize = 92, OutlineWidth = 6, Color = Platform.Graphics.Color.White } } };
+            bottom.Rect.AnchorMin = new System.Numerics.Vector2(0, 0.6f);
+            bottom.Rect.AnchorMax = new System.Numerics.Vector2(1, 0.8f);
+            root.Children.Add(top);
+            root.Children.Add(bottom);
+            return [root];
+        });
+        var host = OpenOrSkip(world);
+
+        using (host)
+        {
+            host.FeedInput = false;
+            world.Scenes.Load(0);
+            var fonts = host.Renderer.Fonts;
+            for (var i = 0; i < 5; i++)
+            {
+                host.Frame();
+            }
+
+            var small = fonts.Get(plain);
+            Assert.Equal(FontLibrary.AtlasSizeFor(540, 960), small.Font.BaseSize);
+
+            // A little bigger stays within the stretch allowed; twice as big rasterises again on a worker.
+            Raylib.SetWindowSize(580, 1030);
+            host.Frame();
+            Assert.False(fonts.Growing);
+            Raylib.SetWindowSize(1080, 1920);
+            host.Frame();
+            if (host.Letterbox.Scale < 0.9f)
+            {
+                Assert.Skip($"the display kept the window at {host.Letterbox.WindowWidth} x {host.Letterbox.WindowHeight}");
+            }
+
+            Assert.True(fonts.Growing);
+            for (var i = 0; i < 1000 && fonts.Growing; i++)
+            {
+                host.Frame();
+                Thread.Sleep(10);
+            }
+
+            var big = fonts.Get(plain);
+            Assert.NotSame(small, big);
+            Assert.Same(big, fonts.Get(outlined));
+            Assert.Equal(FontLibrary.MaxAtlasSize, big.Font.BaseSize);
+            Assert.Empty(services.Log.Errors);
+
+            // The kept layouts and the outlined label are made again with the new font: both texts still show.
+            host.Frame();
+            host.Frame();
+            Assert.True(host.Screenshot($"{folder.Path}/big.png"));
+            using var png = new Png($"{folder.Path}/big.png");
+            Assert.All(new[] { 0.2, 0.7 }, at =>
+            {
+                var lit = 0;
+                for (var x = 0; x < png.Width; x++)
+                {
+                    lit += png[x, (int)(png.Height * at)] is { R: > 200 } ? 1 : 0;
+                }
+
+                Assert.True(lit > 50, $"{lit} lit pixels across the text at {at:P0} of the height");
+            });
         }
     }
 
