@@ -126,7 +126,9 @@ public static class GameCommand
         {
             // The font atlases take about as long as the sounds, at the size the window will draw its texts.
             var (openWidth, openHeight) = placement is not null && WindowPlacement.Load(placement) is { } kept ? (kept.Width, kept.Height) : (width, height);
-            _ = Task.Run(() => FontLibrary.Prepare(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName)), WindowFonts(), FontLibrary.AtlasSizeFor(openWidth, openHeight)));
+            var atlasSize = FontLibrary.AtlasSizeFor(openWidth, openHeight);
+            _ = Task.Run(() => FontLibrary.Prepare(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName)), WindowFonts(), atlasSize))
+                .ContinueWith(_ => StartUpTimeline.Mark($"font atlases rasterised ({atlasSize} px)"), TaskScheduler.Default);
         }
 
         using var quit = new QuitSignal();

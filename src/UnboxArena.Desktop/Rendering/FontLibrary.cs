@@ -38,7 +38,8 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log, int size = Fo
     private readonly Dictionary<string, LoadedFont> byFile = new(StringComparer.Ordinal);
     private LoadedFont? builtIn;
 
-    // The size new atlases are rasterised at, the smallest atlas in use, and the bigger atlases being made.
+    // The size new atlases are rasterised at, the smallest atlas in use (int.MaxValue before the first), and
+    // the bigger atlases being made.
     private int size = size;
     private int smallest = int.MaxValue;
     private Dictionary<string, Task<GlyphAtlas?>>? growing;
@@ -60,13 +61,11 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log, int size = Fo
     public static bool Covers(int codepoint) => Array.BinarySearch(Codepoints, codepoint) >= 0;
 
     /// <summary>Starts rasterising the assets' glyphs at <paramref name="atlasSize"/> px on workers, so the window's first frames only upload them.</summary>
-    public static void Prepare(string assetsPath, IEnumerable<FontAsset> assets, int atlasSize)
+    /// <returns>A task done when every atlas is made.</returns>
+    public static Task Prepare(string assetsPath, IEnumerable<FontAsset> assets, int atlasSize)
     {
         var locator = new FontLocator(assetsPath);
-        foreach (var asset in assets.Distinct())
-        {
-            _ = Prepared.GetOrAdd((assetsPath, asset), key => OnOwnThread(() => Rasterise(locator, key.Asset, atlasSize)));
-        }
+        return Task.WhenAll(assets.Distinct().Select(asset => Prepared.GetOrAdd((assetsPath, asset), key => OnOwnThread(() => Rasterise(locator, key.Asset, atlasSize)))).ToList());
     }
 
     public LoadedFont Get(FontAsset? asset)
@@ -211,8 +210,9 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log, int size = Fo
             Raylib.UnloadFont(old.Font);
         }
 
+        // Done at this size even where a file failed to grow, so a failing file is not rasterised every frame.
         growing = null;
-        smallest = byFile.Count == 0 ? int.MaxValue : byFile.Values.Min(f => f.Font.BaseSize);
+        smallest = size;
     }
 
     /// <summary>The atlas of the first of the asset's files that gives glyphs (shared by assets of the same file), or null.</summary>
