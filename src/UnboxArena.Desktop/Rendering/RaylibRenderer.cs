@@ -209,7 +209,8 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         var height = (int)MathF.Ceiling(shape.Bottom) - y0;
         var cell = new Rect(x0, y0, width, height);
         Shapes.Rounded(shape, radius, segments, outline);
-        Shapes.Quad(cell, frame, top, bottom, Masks.Get(outline, null, shape, radius, 0, x0, y0, width, height).Id);
+        var uv = Masks.Get(outline, null, shape, radius, 0, x0, y0, width, height);
+        Shapes.Quad(cell, frame, top, bottom, Masks.Texture, uv);
 
         var border = cmd.BorderWidth * box.Scale;
         if (border > 0.25f && cmd.BorderColor.A > 0)
@@ -218,7 +219,8 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
             var innerRect = new Rect(shape.X + inset, shape.Y + inset, shape.Width - (2 * inset), shape.Height - (2 * inset));
             RoundedWithCount(innerRect, MathF.Max(0.5f, radius - inset), segments, outline.Count);
             var color = ToRaylib(cmd.BorderColor, cmd.Opacity);
-            Shapes.Quad(cell, cell, color, color, Masks.Get(outline, inner, shape, radius, border, x0, y0, width, height).Id);
+            uv = Masks.Get(outline, inner, shape, radius, border, x0, y0, width, height);
+            Shapes.Quad(cell, cell, color, color, Masks.Texture, uv);
         }
 
         baked = true;
