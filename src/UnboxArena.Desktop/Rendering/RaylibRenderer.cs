@@ -19,6 +19,7 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     private readonly List<Vector2> inner = new(128);
     private readonly List<Vector2> square = new(4);
     private Rect? scissor;
+    private readonly RoundedSprites corners = new(textures);
     private CornerMasks? masks;
     private bool baked;
 
@@ -26,6 +27,9 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     public bool Multisampled { get; init; }
 
     public FontLibrary Fonts => fonts;
+
+    /// <summary>The sprites kept with their corners cut.</summary>
+    internal RoundedSprites Corners => corners;
     public TextureCache Textures => textures;
 
     /// <summary>Draws one frame's commands and the bars around the reference screen.</summary>
@@ -57,11 +61,13 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         SetScissor(null);
         DrawBars(box, commands);
         SweepLabels();
+        corners.EndFrame();
     }
 
     public void Dispose()
     {
         ReleaseLabels();
+        corners.Dispose();
         masks?.Dispose();
         fonts.Dispose();
         textures.Dispose();
@@ -134,6 +140,26 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
             return;
         }
 
+        var frame = rect;
+        var texture = Rlgl.GetTextureIdDefault();
+        var radius = cmd.CornerRadius * box.Scale;
+        var fill = Math.Clamp(cmd.Fill, 0, 1);
+        uint cornered = 0;
+        if (cmd.Sprite is { } sprite)
+        {
+            var sprited = textures.Get(sprite);
+            texture = sprited.Id;
+            if (cmd.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
+            {
+                frame = Fit(rect, sprite.Width / (float)sprite.Height);
+            }
+
+            if (radius >= 0.5f && (fill >= 1 || cmd.Type is ImageType.Simple))
+            {
+                cornered = Cornered(sprite, sprited, frame, radius);
+            }
+        }
+
         var rotated = MathF.Abs(cmd.Rotation) > 0.01f;
         if (rotated)
         {
@@ -144,22 +170,9 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
             Rlgl.Translatef(-c.X, -c.Y, 0);
         }
 
-        var frame = rect;
-        var texture = Rlgl.GetTextureIdDefault();
-        if (cmd.Sprite is { } sprite)
-        {
-            texture = textures.Get(sprite).Id;
-            if (cmd.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
-            {
-                frame = Fit(rect, sprite.Width / (float)sprite.Height);
-            }
-        }
-
         var top = ToRaylib(cmd.Color, cmd.Opacity);
         var bottom = cmd.GradientBottom is { } g ? ToRaylib(g, cmd.Opacity) : top;
-        var radius = cmd.CornerRadius * box.Scale;
         var segments = Shapes.Segments(radius);
-        var fill = Math.Clamp(cmd.Fill, 0, 1);
         var shape = cmd.Type switch
         {
             ImageType.FilledHorizontal when fill < 1 => frame with { Width = frame.Width * fill },
@@ -171,6 +184,10 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         {
             Shapes.Pie(frame, fill, outline);
             Shapes.Fan(outline, frame.Center, frame, top, bottom, texture);
+        }
+        else if (cornered != 0)
+        {
+            Shapes.Quad(frame, frame, top, bottom, cornered);
         }
         else if (!Multisampled && texture == Rlgl.GetTextureIdDefault() && !rotated && radius >= 0.5f && shape is { Width: > 0 and <= CornerMasks.MaxSide, Height: > 0 and <= CornerMasks.MaxSide })
         {
@@ -198,6 +215,22 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         {
             Rlgl.PopMatrix();
         }
+    }
+
+    /// <summary>The sprite's texture with its corners cut, baked once it holds still; 0 to draw a fan this frame.</summary>
+    private uint Cornered(Sprite sprite, Texture2D texture, Rect frame, float radius)
+    {
+        var key = RoundedSprites.KeyFor(sprite, texture, frame, radius);
+        var id = corners.Get(key);
+        if (id == 0 && corners.Due(key))
+        {
+            var clip = scissor;
+            SetScissor(null);
+            id = corners.Bake(key, texture);
+            SetScissor(clip);
+        }
+
+        return id;
     }
 
     /// <summary>A small plain rounded rectangle and its border as one quad each, from baked coverage masks.</summary>
