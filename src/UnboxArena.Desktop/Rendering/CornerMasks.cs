@@ -32,19 +32,22 @@ public sealed class CornerMasks : IDisposable
     public uint Texture => atlas.Id;
 
     /// <summary>
-    /// Where in <see cref="Texture"/> (in texture coordinates, 0 to 1) the mask of the shape inside
-    /// <paramref name="outer"/> and outside <paramref name="inner"/> (none when empty) lies, on the pixel grid
-    /// of the box <paramref name="x0"/>, <paramref name="y0"/> and its size.
+    /// The mask of a shape (its border of <paramref name="border"/> when <paramref name="bordered"/>), on the
+    /// pixel grid of the box <paramref name="x0"/>, <paramref name="y0"/> and its size.
     /// </summary>
-    public Rectangle Get(List<Vector2> outer, List<Vector2>? inner, Rect shape, float radius, float border, int x0, int y0, int width, int height)
-    {
-        var key = new Key(width, height, Quarter(shape.X - x0), Quarter(shape.Y - y0), Quarter(shape.Width), Quarter(shape.Height), Quarter(radius), inner is null ? -1 : Quarter(border));
-        if (masks.TryGetValue(key, out var uv))
-        {
-            return uv;
-        }
+    public static Key KeyFor(Rect shape, float radius, bool bordered, float border, int x0, int y0, int width, int height) =>
+        new(width, height, Quarter(shape.X - x0), Quarter(shape.Y - y0), Quarter(shape.Width), Quarter(shape.Height), Quarter(radius), bordered ? Quarter(border) : -1);
 
-        uv = Bake(outer, inner, x0, y0, width, height);
+    /// <summary>Where in <see cref="Texture"/> (in texture coordinates, 0 to 1) the mask lies, if it is baked.</summary>
+    public bool TryGet(in Key key, out Rectangle uv) => masks.TryGetValue(key, out uv);
+
+    /// <summary>
+    /// Bakes the mask of the shape inside <paramref name="outer"/> and outside <paramref name="inner"/> (none
+    /// when empty) and returns where it lies in <see cref="Texture"/>.
+    /// </summary>
+    public Rectangle Add(in Key key, List<Vector2> outer, List<Vector2>? inner, int x0, int y0)
+    {
+        var uv = Bake(outer, inner, x0, y0, key.Width, key.Height);
         masks[key] = uv;
         return uv;
     }
@@ -151,5 +154,5 @@ public sealed class CornerMasks : IDisposable
         return true;
     }
 
-    private readonly record struct Key(int Width, int Height, int X, int Y, int W, int H, int Radius, int Border);
+    public readonly record struct Key(int Width, int Height, int X, int Y, int W, int H, int Radius, int Border);
 }

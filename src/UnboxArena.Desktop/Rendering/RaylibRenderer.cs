@@ -189,9 +189,10 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         {
             Shapes.Quad(frame, frame, top, bottom, cornered);
         }
-        else if (!Multisampled && texture == Rlgl.GetTextureIdDefault() && !rotated && radius >= 0.5f && shape is { Width: > 0 and <= CornerMasks.MaxSide, Height: > 0 and <= CornerMasks.MaxSide })
+        else if (!Multisampled && texture == Rlgl.GetTextureIdDefault() && !rotated && radius >= 0.5f && shape is { Width: > 0 and < 8192, Height: > 0 and < 8192 }
+            && DrawBaked(cmd, shape, frame, radius, segments, top, bottom, box))
         {
-            DrawBaked(cmd, shape, frame, radius, segments, top, bottom, box);
+            // Drawn from the masks.
         }
         else
         {
@@ -233,30 +234,54 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         return id;
     }
 
-    /// <summary>A small plain rounded rectangle and its border as one quad each, from baked coverage masks.</summary>
-    private void DrawBaked(DrawImage cmd, Rect shape, Rect frame, float radius, int segments, RlColor top, RlColor bottom, Letterbox box)
+    /// <summary>
+    /// A plain rounded rectangle and its border from baked coverage masks, false when its corners are too
+    /// large for them. Corners and border reach a few pixels in from each side; between them every column
+    /// (and row) of the mask is the same, so the mask is baked with one middle column and row that the quads
+    /// stretch: a shape of any length is at most nine quads, and shapes differing only in length share a mask.
+    /// </summary>
+    private bool DrawBaked(DrawImage cmd, Rect shape, Rect frame, float radius, int segments, RlColor top, RlColor bottom, Letterbox box)
     {
-        var x0 = (int)MathF.Floor(shape.X);
-        var y0 = (int)MathF.Floor(shape.Y);
-        var width = (int)MathF.Ceiling(shape.Right) - x0;
-        var height = (int)MathF.Ceiling(shape.Bottom) - y0;
-        var cell = new Rect(x0, y0, width, height);
-        Shapes.Rounded(shape, radius, segments, outline);
-        var uv = Masks.Get(outline, null, shape, radius, 0, x0, y0, width, height);
-        Shapes.Quad(cell, frame, top, bottom, Masks.Texture, uv);
-
+        radius = MathF.Min(radius, MathF.Min(shape.Width, shape.Height) / 2);
         var border = cmd.BorderWidth * box.Scale;
-        if (border > 0.25f && cmd.BorderColor.A > 0)
+        var bordered = border > 0.25f && cmd.BorderColor.A > 0;
+        var slices = Slices.For(shape, radius, bordered ? border : 0, default);
+        var (x0, y0, maskWidth, maskHeight) = (slices.X, slices.Y, slices.MaskWidth, slices.MaskHeight);
+        if (maskWidth > CornerMasks.MaxSide || maskHeight > CornerMasks.MaxSide)
         {
-            var inset = MathF.Min(border, MathF.Min(shape.Width, shape.Height) / 2);
-            var innerRect = new Rect(shape.X + inset, shape.Y + inset, shape.Width - (2 * inset), shape.Height - (2 * inset));
-            RoundedWithCount(innerRect, MathF.Max(0.5f, radius - inset), segments, outline.Count);
+            return false;
+        }
+
+        // The outlines are worked out only for a mask not baked yet.
+        var cut = slices.Cut(shape);
+        var key = CornerMasks.KeyFor(cut, radius, false, 0, x0, y0, maskWidth, maskHeight);
+        if (!Masks.TryGet(key, out var uv))
+        {
+            Shapes.Rounded(cut, radius, segments, outline);
+            uv = Masks.Add(key, outline, null, x0, y0);
+        }
+
+        slices = slices with { Uv = uv };
+        slices.Draw(frame, top, bottom, Masks.Texture);
+
+        if (bordered)
+        {
+            key = CornerMasks.KeyFor(cut, radius, true, border, x0, y0, maskWidth, maskHeight);
+            if (!Masks.TryGet(key, out uv))
+            {
+                var inset = MathF.Min(border, MathF.Min(cut.Width, cut.Height) / 2);
+                var innerRect = new Rect(cut.X + inset, cut.Y + inset, cut.Width - (2 * inset), cut.Height - (2 * inset));
+                Shapes.Rounded(cut, radius, segments, outline);
+                RoundedWithCount(innerRect, MathF.Max(0.5f, radius - inset), segments, outline.Count);
+                uv = Masks.Add(key, outline, inner, x0, y0);
+            }
+
             var color = ToRaylib(cmd.BorderColor, cmd.Opacity);
-            uv = Masks.Get(outline, inner, shape, radius, border, x0, y0, width, height);
-            Shapes.Quad(cell, cell, color, color, Masks.Texture, uv);
+            (slices with { Uv = uv }).Draw(new Rect(x0, y0, slices.Width, slices.Height), color, color, Masks.Texture);
         }
 
         baked = true;
+        return true;
     }
 
     private void RoundedWithCount(Rect r, float radius, int segments, int count)
