@@ -277,7 +277,7 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
             }
 
             var color = ToRaylib(cmd.BorderColor, cmd.Opacity);
-            (slices with { Uv = uv }).Draw(new Rect(x0, y0, slices.Width, slices.Height), color, color, Masks.Texture);
+            (slices with { Uv = uv }).Draw(new Rect(x0, y0, slices.Width, slices.Height), color, color, Masks.Texture, hollow: true);
         }
 
         baked = true;

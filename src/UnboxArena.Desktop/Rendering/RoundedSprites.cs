@@ -51,7 +51,7 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
         }
 
         entry.Used = frame;
-        return entry.Target.Texture.Id;
+        return entry.Texture.Id;
     }
 
     /// <summary>Whether to bake now: the same key was asked for last frame too, and this frame has room.</summary>
@@ -102,12 +102,15 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
         Raylib.EndTextureMode();
         Raylib.UnloadTexture(maskTexture);
 
-        var result = target.Texture;
+        // Read back into a plain texture, as every sprite's is: the target and its depth buffer go.
+        var cutImage = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        var result = Raylib.LoadTextureFromImage(cutImage);
+        Raylib.UnloadImage(cutImage);
         Raylib.GenTextureMipmaps(ref result);
         Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(result, TextureWrap.Clamp);
-        target.Texture = result;
-        baked[key] = new Baked(target, frame);
+        baked[key] = new Baked(result, frame);
         return result.Id;
     }
 
@@ -125,7 +128,7 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
         {
             if (frame - entry.Used > UnusedFrames || !textures.Contains(key.Sprite))
             {
-                Raylib.UnloadRenderTexture(entry.Target);
+                Raylib.UnloadTexture(entry.Texture);
                 baked.Remove(key);
             }
         }
@@ -143,7 +146,7 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
     {
         foreach (var entry in baked.Values)
         {
-            Raylib.UnloadRenderTexture(entry.Target);
+            Raylib.UnloadTexture(entry.Texture);
         }
 
         baked.Clear();
@@ -206,5 +209,5 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
     /// <summary>A sprite at a size, in texture pixels, with corners of radii given in half pixels.</summary>
     public readonly record struct Key(Sprite Sprite, int Width, int Height, int Rx, int Ry);
 
-    private record struct Baked(RenderTexture2D Target, long Used);
+    private record struct Baked(Texture2D Texture, long Used);
 }

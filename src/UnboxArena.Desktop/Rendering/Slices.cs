@@ -35,7 +35,11 @@ public readonly record struct Slices(int X, int Y, int Width, int Height, int Re
     /// <summary>The mask's column (or row) that shows at a column (row) <paramref name="at"/> of the box.</summary>
     public int Source(int at, int cut) => at < Reach ? at : at <= Reach + cut ? Reach : at - cut;
 
-    public void Draw(Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom, uint texture)
+    /// <summary>
+    /// Draws the quads, their colours blending from <paramref name="top"/> to <paramref name="bottom"/> across
+    /// <paramref name="frame"/>; a <paramref name="hollow"/> mask (a border's) leaves out the empty middle.
+    /// </summary>
+    public void Draw(Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom, uint texture, bool hollow = false)
     {
         var (maskWidth, maskHeight) = (MaskWidth, MaskHeight);
         var columns = CutX > 0 ? 3 : 1;
@@ -45,6 +49,11 @@ public readonly record struct Slices(int X, int Y, int Width, int Height, int Re
             var (y, h, v, vh) = Part(row, rows, Height, CutY);
             for (var column = 0; column < columns; column++)
             {
+                if (hollow && row == 1 && column == 1)
+                {
+                    continue;
+                }
+
                 var (x, w, u, uw) = Part(column, columns, Width, CutX);
                 var uv = new Rectangle(
                     Uv.X + (Uv.Width * u / maskWidth),

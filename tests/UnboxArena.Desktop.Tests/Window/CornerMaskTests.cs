@@ -78,6 +78,12 @@ public sealed class CornerMaskTests
                         $"{(bordered ? "border" : "fill")} at {px},{py} (mask {sx},{sy})");
                 }
             }
+
+            // A border cut both ways leaves out its middle quad: nothing of the band may be there.
+            if (bordered && slices.CutX > 0 && slices.CutY > 0)
+            {
+                Assert.Equal(0, small[(((slices.Reach * slices.MaskWidth) + slices.Reach) * 4) + 3]);
+            }
         }
     }
 
