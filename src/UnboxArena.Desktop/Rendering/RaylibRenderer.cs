@@ -235,17 +235,17 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     }
 
     /// <summary>
-    /// A plain rounded rectangle and its border from baked coverage masks, false when its corners are too
-    /// large for them. Corners and border reach a few pixels in from each side; between them every column
-    /// (and row) of the mask is the same, so the mask is baked with one middle column and row that the quads
-    /// stretch: a shape of any length is at most nine quads, and shapes differing only in length share a mask.
+    /// A plain rounded rectangle and its border from baked coverage masks, one quad each; false when its
+    /// corners are too large for them. A side longer than a mask's is baked short instead: corners and border
+    /// reach a few pixels in from each end, every column (row) between them is the same, so the mask keeps one
+    /// that the quads stretch (at most nine quads a mask), and shapes differing only in length share it.
     /// </summary>
     private bool DrawBaked(DrawImage cmd, Rect shape, Rect frame, float radius, int segments, RlColor top, RlColor bottom, Letterbox box)
     {
         radius = MathF.Min(radius, MathF.Min(shape.Width, shape.Height) / 2);
         var border = cmd.BorderWidth * box.Scale;
         var bordered = border > 0.25f && cmd.BorderColor.A > 0;
-        var slices = Slices.For(shape, radius, bordered ? border : 0, default);
+        var slices = Slices.For(shape, radius, bordered ? border : 0, CornerMasks.MaxSide, default);
         var (x0, y0, maskWidth, maskHeight) = (slices.X, slices.Y, slices.MaskWidth, slices.MaskHeight);
         if (maskWidth > CornerMasks.MaxSide || maskHeight > CornerMasks.MaxSide)
         {

@@ -23,7 +23,7 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
     private const int UnusedFrames = 120;
 
     // Each bake switches render targets; a screen that opens with many rounded sprites spreads them out.
-    private const int BakesPerFrame = 4;
+    private const int BakesPerFrame = 2;
 
     private readonly Dictionary<Key, Baked> baked = [];
     private readonly Dictionary<Key, long> asked = [];
@@ -51,7 +51,7 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
         }
 
         entry.Used = frame;
-        return entry.Texture.Id;
+        return entry.Target.Texture.Id;
     }
 
     /// <summary>Whether to bake now: the same key was asked for last frame too, and this frame has room.</summary>
@@ -102,15 +102,13 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
         Raylib.EndTextureMode();
         Raylib.UnloadTexture(maskTexture);
 
-        // Read back into a plain texture, as every sprite's is: the target and its depth buffer go.
-        var cutImage = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        var result = Raylib.LoadTextureFromImage(cutImage);
-        Raylib.UnloadImage(cutImage);
+        // Kept as the target's own texture: reading it back would wait for the drawing to finish.
+        var result = target.Texture;
         Raylib.GenTextureMipmaps(ref result);
         Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(result, TextureWrap.Clamp);
-        baked[key] = new Baked(result, frame);
+        target.Texture = result;
+        baked[key] = new Baked(target, frame);
         return result.Id;
     }
 
@@ -128,7 +126,7 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
         {
             if (frame - entry.Used > UnusedFrames || !textures.Contains(key.Sprite))
             {
-                Raylib.UnloadTexture(entry.Texture);
+                Raylib.UnloadRenderTexture(entry.Target);
                 baked.Remove(key);
             }
         }
@@ -146,7 +144,7 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
     {
         foreach (var entry in baked.Values)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            Raylib.UnloadRenderTexture(entry.Target);
         }
 
         baked.Clear();
@@ -209,5 +207,5 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
     /// <summary>A sprite at a size, in texture pixels, with corners of radii given in half pixels.</summary>
     public readonly record struct Key(Sprite Sprite, int Width, int Height, int Rx, int Ry);
 
-    private record struct Baked(Texture2D Texture, long Used);
+    private record struct Baked(RenderTexture2D Target, long Used);
 }

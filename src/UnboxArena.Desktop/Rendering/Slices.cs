@@ -17,16 +17,19 @@ public readonly record struct Slices(int X, int Y, int Width, int Height, int Re
     /// <summary>
     /// How a shape (on the window's pixels) with corners of <paramref name="radius"/> (no more than half its
     /// shorter side) and a border of <paramref name="border"/> (0 for none) is cut: corners and border reach a
-    /// few pixels in from each side, and one column and row between them stands for all the others.
+    /// few pixels in from each side, and one column and row between them stands for all the others. Only a
+    /// side longer than <paramref name="whole"/> is cut; a shorter one is baked whole and drawn as one quad.
     /// </summary>
-    public static Slices For(Rect shape, float radius, float border, Rectangle uv)
+    public static Slices For(Rect shape, float radius, float border, int whole, Rectangle uv)
     {
         var x0 = (int)MathF.Floor(shape.X);
         var y0 = (int)MathF.Floor(shape.Y);
         var width = (int)MathF.Ceiling(shape.Right) - x0;
         var height = (int)MathF.Ceiling(shape.Bottom) - y0;
         var reach = (int)MathF.Ceiling(MathF.Max(radius, border > 0 ? border + 0.5f : 0)) + 2;
-        return new Slices(x0, y0, width, height, reach, Math.Max(0, width - ((2 * reach) + 1)), Math.Max(0, height - ((2 * reach) + 1)), uv);
+        var cutX = width > whole ? Math.Max(0, width - ((2 * reach) + 1)) : 0;
+        var cutY = height > whole ? Math.Max(0, height - ((2 * reach) + 1)) : 0;
+        return new Slices(x0, y0, width, height, reach, cutX, cutY, uv);
     }
 
     /// <summary>The shape the mask is baked from: the same corners and fractions of a pixel, shorter by the cut.</summary>

@@ -59,7 +59,7 @@ public sealed class CornerMaskTests
     {
         var shape = new Rect(x, y, w, h);
         radius = MathF.Min(radius, MathF.Min(w, h) / 2);
-        var slices = Slices.For(shape, radius, border, default);
+        var slices = Slices.For(shape, radius, border, CornerMasks.MaxSide, default);
         var cut = slices.Cut(shape);
         Assert.True(slices.CutX > 0 || slices.CutY > 0, "the shape is cut");
         Assert.True(slices.MaskWidth <= CornerMasks.MaxSide && slices.MaskHeight <= CornerMasks.MaxSide);
