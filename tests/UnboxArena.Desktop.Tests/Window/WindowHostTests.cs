@@ -1,5 +1,6 @@
 using Raylib_cs;
 using UnboxArena.Desktop.Hosting;
+using UnboxArena.Desktop.Rendering;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -140,6 +141,62 @@ public sealed class WindowHostTests
             }
 
             Assert.True(lit > 10, "the built-in font drew the text");
+        }
+    }
+
+    [Fact]
+    public void Fonts_rasterised_ahead_are_uploaded_once_a_file_with_the_glyphs_of_every_language()
+    {
+        var system = new FontLocator("/nonexistent").Find("DejaVuSans-Bold.ttf");
+        if (system is null)
+        {
+            Assert.Skip("DejaVuSans-Bold.ttf is not installed");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var dir = Path.GetFullPath(folder.Path);
+        Directory.CreateDirectory(Path.Combine(dir, "fonts"));
+        File.Copy(system, Path.Combine(dir, "fonts", "a.ttf"));
+        File.WriteAllText(Path.Combine(dir, "fonts", "broken.ttf"), "not a font");
+        var first = new FontAsset("First", ["fonts/a.ttf"]);
+        var second = new FontAsset("Second", ["fonts/broken.ttf", "fonts/missing.ttf", "fonts/a.ttf"]);
+        FontLibrary.Prepare(dir, [first, second]);
+
+        var services = new InMemoryServices { Assets = new DirectoryAssetFolder(dir) };
+        var world = new World(services.Build());
+        world.Scenes.Register("Text", _ =>
+        {
+            var root = new GameObject("Root");
+            root.AddComponent(new TextView { Text = "ЖÑ€★", Font = second, FontSize = 200, Color = Platform.Graphics.Color.White });
+            root.Rect.Stretch();
+            return [root];
+        });
+        var host = OpenOrSkip(world);
+
+        using (host)
+        {
+            host.FeedInput = false;
+            world.Scenes.Load(0);
+            host.Frame();
+            Assert.True(host.Screenshot($"{dir}/text.png"));
+
+            // One atlas for the file, mipmapped, holding a letter of each script and the symbols.
+            var font = host.Renderer.Fonts.Get(first);
+            Assert.Same(font, host.Renderer.Fonts.Get(second));
+            Assert.True(font.Font.Texture.Mipmaps > 1, $"{font.Font.Texture.Mipmaps} mipmap levels");
+            var unknown = Raylib.GetGlyphIndex(font.Font, '?');
+            Assert.All("AzЖжÑñßü€★✓", c => Assert.NotEqual(unknown, Raylib.GetGlyphIndex(font.Font, c)));
+            Assert.Empty(services.Log.Errors);
+
+            using var png = new Png($"{dir}/text.png");
+            var lit = 0;
+            for (var x = 0; x < png.Width; x++)
+            {
+                lit += png[x, png.Height / 2] is { R: > 200 } ? 1 : 0;
+            }
+
+            Assert.True(lit > 10, "the prepared atlas drew the text");
         }
     }
 
