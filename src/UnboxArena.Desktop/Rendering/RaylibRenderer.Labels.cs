@@ -55,9 +55,10 @@ public sealed partial class RaylibRenderer
         var src = new Rectangle(ink.X, texture.Height - ink.Y - ink.Height, ink.Width, -ink.Height);
         var dst = new Rectangle(at.X + ink.X, at.Y + ink.Y, ink.Width, ink.Height);
 
-        // The texture holds plain (not premultiplied) colour, so it draws with the blending everything else
-        // uses and stays in the same batch: no blend mode switch, which would flush the batch twice a label.
+        // The texture holds premultiplied colour; drawn over the screen it composes as the copies would have.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0, RlColor.White);
+        Raylib.EndBlendMode();
         return true;
     }
 
@@ -106,12 +107,9 @@ public sealed partial class RaylibRenderer
         var clip = scissor;
         SetScissor(null);
         Raylib.BeginTextureMode(laid.Label);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
 
-        // Cleared to the outline's colour at no opacity, the copies leave that colour everywhere and only
-        // add up coverage; the text over them blends into it. Colour blends as usual and alpha adds up, so
-        // the texture holds plain colour: where the outline lies under the text (everywhere it is drawn but
-        // the outer edge), drawing it composes as the copies themselves would.
-        Raylib.ClearBackground(outlineColor with { A = 0 });
+        // Colour blends as usual, alpha adds up: the texture ends up holding premultiplied colour.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         DrawOutlinedGlyphs(font, block, local, outline, outlineColor, opacity);

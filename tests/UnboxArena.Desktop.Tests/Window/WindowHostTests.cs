@@ -282,9 +282,7 @@ public sealed class WindowHostTests
                     }
                 }
 
-                // Up to rounding: the outline's faint fringe adds up in the texture's 8-bit alpha, copy by copy,
-                // where drawn directly it adds up in the screen's 8-bit colour.
-                Assert.True(worst <= 4, $"a kept label differs from the directly drawn one by up to {worst} of 255, at {at}");
+                Assert.True(worst <= 3, $"a kept label differs from the directly drawn one by up to {worst} of 255, at {at}");
             }
 
             for (var i = 0; i < 30; i++)
