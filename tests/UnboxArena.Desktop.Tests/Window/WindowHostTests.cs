@@ -365,17 +365,18 @@ public sealed class WindowHostTests
             using (var direct = new Png($"{dir}/direct.png"))
             using (var kept = new Png($"{dir}/kept.png"))
             {
-                var worst = 0;
+                var (worst, at) = (0, "");
                 for (var y = 0; y < direct.Height; y++)
                 {
                     for (var x = 0; x < direct.Width; x++)
                     {
                         var (a, b) = (direct[x, y], kept[x, y]);
-                        worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+                        var off = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                        (worst, at) = off > worst ? (off, $"{x},{y}: {a} against {b}") : (worst, at);
                     }
                 }
 
-                Assert.True(worst <= 3, $"a kept label differs from the directly drawn one by up to {worst} of 255");
+                Assert.True(worst <= 3, $"a kept label differs from the directly drawn one by up to {worst} of 255, at {at}");
             }
 
             for (var i = 0; i < 30; i++)
@@ -390,6 +391,90 @@ public sealed class WindowHostTests
             }
 
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [Fact]
+    public void A_rounded_sprite_that_holds_still_comes_from_its_cut_texture_looking_as_its_fan_did_and_is_let_go_of_unseen()
+    {
+        using var folder = new TempFolder();
+        var dir = folder.Path;
+        var world = new World(new InMemoryServices().Build());
+        var orange = Platform.Graphics.Color.FromBytes(250, 140, 20);
+        var swatch = new Sprite("Orange", 64, 64, () =>
+        {
+            var px = new PixelBuffer(64, 64);
+            for (var y = 0; y < 64; y++)
+            {
+                for (var x = 0; x < 64; x++)
+                {
+                    px[x, y] = orange;
+                }
+            }
+
+            return px;
+        });
+        var picture = new GameObject("Picture") { Components = { new Platform.UI.Image { Sprite = swatch, CornerRadius = 120 } } };
+        world.Scenes.Register("Rounded", _ =>
+        {
+            var canvas = new GameObject("Canvas") { Components = { new Platform.UI.Image { Color = Platform.Graphics.Color.FromBytes(10, 20, 40) } } };
+            canvas.Rect.Stretch();
+            picture.Rect.AnchorMin = picture.Rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            picture.Rect.SizeDelta = new System.Numerics.Vector2(600, 400);
+            canvas.Children.Add(picture);
+            return [canvas];
+        });
+        world.Scenes.Load(0);
+        var host = OpenOrSkip(world);
+
+        using (host)
+        {
+            host.FeedInput = false;
+
+            // The first frame draws a fan; the second, seeing the same sprite and corners, bakes; the third reuses it.
+            Assert.True(host.Screenshot($"{dir}/fan.png"));
+            Assert.True(host.Screenshot($"{dir}/baked.png"));
+            Assert.True(host.Screenshot($"{dir}/kept.png"));
+            Assert.Equal(1, host.Renderer.Corners.Count);
+
+            var r = host.Letterbox.ToWindow(Placement.Find(world, picture)!.Value.Rect);
+            var radius = 120 * host.Letterbox.Scale;
+            using var fan = new Png($"{dir}/fan.png");
+            using var kept = new Png($"{dir}/kept.png");
+            Assert.True(Near(kept[r.Center.X, r.Center.Y], orange) && Near(fan[r.Center.X, r.Center.Y], orange), "the middle");
+            Assert.True(Near(kept[r.X + 2, r.Y + 2], fan[r.X + 2, r.Y + 2]) && !Near(kept[r.X + 2, r.Y + 2], orange), "a corner is cut");
+
+            // Outside the corners' squares the two are the same; inside them only along the arc's edge.
+            var partial = 0;
+            for (var y = (int)r.Y - 2; y < r.Bottom + 2; y++)
+            {
+                for (var x = (int)r.X - 2; x < r.Right + 2; x++)
+                {
+                    var (a, b) = (fan[x, y], kept[x, y]);
+                    var inCorner = (x < r.X + radius || x > r.Right - radius) && (y < r.Y + radius || y > r.Bottom - radius);
+                    if (!inCorner)
+                    {
+                        Assert.True(Near(a, b), $"at {x},{y}: {a} against {b}");
+                        continue;
+                    }
+
+                    var dx = MathF.Max(MathF.Abs(x + 0.5f - r.Center.X) - ((r.Width / 2) - radius), 0);
+                    var dy = MathF.Max(MathF.Abs(y + 0.5f - r.Center.Y) - ((r.Height / 2) - radius), 0);
+                    var fromArc = MathF.Abs(MathF.Sqrt((dx * dx) + (dy * dy)) - radius);
+                    Assert.True(fromArc < 1.5f || Near(a, b), $"at {x},{y}, {fromArc:0.0} px from the arc: {a} against {b}");
+                    partial += b.G is > 30 and < 130 ? 1 : 0;
+                }
+            }
+
+            Assert.True(partial > 20, $"an anti-aliased edge: {partial} pixels between the two colours");
+
+            picture.SetActive(false);
+            for (var i = 0; i < 200; i++)
+            {
+                host.Frame();
+            }
+
+            Assert.Equal(0, host.Renderer.Corners.Count);
         }
     }
 
