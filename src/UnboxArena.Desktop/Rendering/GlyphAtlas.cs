@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 
 namespace UnboxArena.Desktop.Rendering;
@@ -44,7 +45,7 @@ public sealed unsafe class GlyphAtlas
             return null;
         }
 
-        if (data.Length == 0)
+        if (!LooksLikeFont(data))
         {
             return null;
         }
@@ -76,6 +77,30 @@ public sealed unsafe class GlyphAtlas
         Raylib.ImageMipmaps(&image);
         var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
         return new GlyphAtlas(file, font, image);
+    }
+
+    /// <summary>
+    /// Whether the data starts as a TrueType or OpenType file (or collection) whose table directory fits in it:
+    /// the rasteriser trusts the offsets it reads, so a file that is not a font must not reach it.
+    /// </summary>
+    public static bool LooksLikeFont(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12)
+        {
+            return false;
+        }
+
+        var tag = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (tag == 0x74746366)
+        {
+            // "ttcf": a collection; its first font's offset follows the header.
+            return data.Length >= 16 && BinaryPrimitives.ReadUInt32BigEndian(data[12..]) is var first
+                && first < data.Length && LooksLikeFont(data[(int)first..]);
+        }
+
+        // Version 1.0, "OTTO" (CFF outlines) or "true", then the table count; sixteen bytes for each table's entry.
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        return tag is 0x00010000 or 0x4F54544F or 0x74727565 && tables > 0 && data.Length >= 12 + (16 * tables);
     }
 
     /// <summary>Uploads the atlas (on the window's thread) and frees its image; the font, or null when the upload failed or was done before.</summary>
