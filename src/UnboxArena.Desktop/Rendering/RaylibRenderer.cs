@@ -148,11 +148,12 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         var texture = Rlgl.GetTextureIdDefault();
         if (cmd.Sprite is { } sprite)
         {
-            texture = textures.Get(sprite).Id;
             if (cmd.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
             {
                 frame = Fit(rect, sprite.Width / (float)sprite.Height);
             }
+
+            texture = textures.Get(sprite, frame.Width, frame.Height).Id;
         }
 
         var top = ToRaylib(cmd.Color, cmd.Opacity);
