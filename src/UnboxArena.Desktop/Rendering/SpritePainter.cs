@@ -175,6 +175,9 @@ public sealed class SpritePainter(TextureCache textures)
         Released += released.Count;
         keep.Clear();
 
+        // The driver held the unloaded textures in the C heap; hand the pages back.
+        NativeHeap.Trim();
+
         // Look again this frame.
         rootCount = -1;
     }
