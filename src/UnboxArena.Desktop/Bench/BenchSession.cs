@@ -44,6 +44,7 @@ public sealed class BenchSession(WindowHost window, TextWriter output) : IScript
         var failed = 0;
         var minute = 0;
         Print(0, 0);
+        MemoryBreakdown.Print(window, output);
         while (clock.Elapsed < length && !Closed)
         {
             FillWallet();
@@ -70,6 +71,7 @@ public sealed class BenchSession(WindowHost window, TextWriter output) : IScript
         }
 
         output.WriteLine($"{rounds} rounds in {clock.Elapsed.TotalMinutes:0.0} minutes, {failed} steps not played");
+        MemoryBreakdown.Print(window, output);
         return failed == 0;
     }
 

@@ -75,7 +75,7 @@ public sealed class SpritePainter(TextureCache textures)
         hidden.Clear();
     }
 
-    /// <summary>Paints again, bigger, the sprites whose textures are shown bigger than they were painted.</summary>
+    /// <summary>Paints again the sprites whose textures are shown bigger than they were painted, or small enough to want mipmaps.</summary>
     private void Regrow()
     {
         textures.TakeRegrow(regrow);
@@ -86,7 +86,7 @@ public sealed class SpritePainter(TextureCache textures)
 
         for (var i = regrow.Count - 1; i >= 0; i--)
         {
-            if (textures.ScaleOf(regrow[i]) >= textures.ScaleFor(regrow[i]))
+            if (!textures.Wants(regrow[i], textures.ScaleFor(regrow[i])))
             {
                 regrow.RemoveAt(i);
             }
@@ -125,7 +125,7 @@ public sealed class SpritePainter(TextureCache textures)
         var started = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(started) < UploadBudget && painted.TryDequeue(out var item))
         {
-            if (textures.ScaleOf(item.Sprite) < item.Scale)
+            if (textures.Wants(item.Sprite, item.Scale))
             {
                 textures.Put(item.Sprite, item.Scale);
             }

@@ -39,6 +39,21 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Textures that have mipmaps.</summary>
+    public int Mipmapped
+    {
+        get
+        {
+            var n = 0;
+            foreach (var entry in textures.Values)
+            {
+                n += entry.Mipmapped ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
     /// <summary>The frame being drawn; the host moves it on.</summary>
     public long Frame { get; set; }
 
@@ -73,9 +88,6 @@ public sealed class TextureCache : IDisposable
     }
 
     public bool Contains(Sprite sprite) => textures.ContainsKey(sprite);
-
-    /// <summary>The scale the sprite's texture was painted at, or 0 when it has none.</summary>
-    public float ScaleOf(Sprite sprite) => textures.TryGetValue(sprite, out var entry) ? entry.Scale : 0;
 
     /// <summary>
     /// Notes that a screen lays the sprite out at <paramref name="factor"/> reference pixels per pixel of its
@@ -158,9 +170,9 @@ public sealed class TextureCache : IDisposable
         {
             if (++entry.SmallFrames == SettleFrames)
             {
-                AddMipmaps(ref entry.Texture);
-                entry.Mipmapped = true;
-                texture = entry.Texture;
+                // Painted again in the background and uploaded with its mipmaps.
+                Hint(sprite, grow * entry.Scale / windowScale);
+                regrow.Add(sprite);
             }
         }
         else
@@ -171,34 +183,43 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Whether the sprite has no texture, or one painted smaller than <paramref name="scale"/> or without the mipmaps it now needs.</summary>
+    public bool Wants(Sprite sprite, float scale)
+    {
+        if (!textures.TryGetValue(sprite, out var entry))
+        {
+            return true;
+        }
+
+        return entry.Scale < scale || (!entry.Mipmapped && NeedsMipmaps(sprite, entry.Scale));
+    }
+
     /// <summary>Paints the sprite at <paramref name="scale"/> (if its pixels are not painted at it yet) and uploads it, replacing its texture.</summary>
     public unsafe Texture2D Put(Sprite sprite, float scale)
     {
         var pixels = sprite.PixelsAt(scale);
+        var painted = sprite.Scalable ? scale : pixels.Width / (float)Math.Max(1, sprite.Width);
+
+        // Shown somewhere at under half the painted size: mipmaps keep it smooth there.
+        var mipmapped = NeedsMipmaps(sprite, painted);
+        var levels = mipmapped ? MipChain.Levels(pixels.Width, pixels.Height) : 1;
+        var bytes = mipmapped ? MipChain.Build(pixels) : pixels.Data;
         Texture2D texture;
-        fixed (byte* data = pixels.Data)
+        fixed (byte* data = bytes)
         {
             var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = pixels.Width,
                 Height = pixels.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-
-        // Shown somewhere at under half the painted size: mipmaps keep it smooth there.
-        var painted = sprite.Scalable ? scale : pixels.Width / (float)Math.Max(1, sprite.Width);
-        var mipmapped = shown.TryGetValue(sprite, out var s) && s.Smallest * windowScale < painted / 2;
-        if (mipmapped)
-        {
-            AddMipmaps(ref texture);
-        }
 
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(textures, sprite, out var had);
         if (had)
@@ -243,11 +264,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>Rounds a scale up to a quarter, between a quarter and 1, so small resizes paint nothing again.</summary>
     public static float Quantize(float scale) => Math.Clamp(MathF.Ceiling((scale * 4) - 0.01f) / 4, 0.25f, 1);
 
-    private static void AddMipmaps(ref Texture2D texture)
-    {
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-    }
+    private bool NeedsMipmaps(Sprite sprite, float painted) =>
+        shown.TryGetValue(sprite, out var s) && s.Smallest * windowScale < painted / 2;
 
     private struct Entry
     {
