@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using UnboxArena.Desktop.Hosting;
+using UnboxArena.Content.Theme;
 using UnboxArena.Desktop.Rendering;
 
 namespace UnboxArena.Desktop.Bench;
@@ -15,22 +16,27 @@ public static class MemoryBreakdown
     public static void Print(WindowHost window, TextWriter output)
     {
         const double mb = 1024 * 1024;
+        // Everything is read before the fonts are asked for: one not drawn yet would be loaded by the asking.
         var parts = MapParts();
         using var self = Process.GetCurrentProcess();
+        var (working, threads) = (self.WorkingSet64, self.Threads.Count);
         var gc = GC.GetGCMemoryInfo();
+        var managed = GC.GetTotalMemory(false);
         var heap = NativeHeap.Usage();
         var textures = window.Renderer.Textures;
-        var (atlas, glyphs) = Font(window.Renderer.Fonts.Get(FontLibrary.DefaultFont));
-        output.WriteLine($"  working set {self.WorkingSet64 / mb:0} MB, {self.Threads.Count} threads:");
+        var fonts = window.Renderer.Fonts;
+        var (boldAtlas, boldGlyphs) = Font(fonts.Get(UiStyle.Bold));
+        var (regularAtlas, regularGlyphs) = Font(fonts.Get(UiStyle.Regular));
+        output.WriteLine($"  working set {working / mb:0} MB, {threads} threads:");
         foreach (var (name, bytes) in parts.OrderByDescending(p => p.Value))
         {
             output.WriteLine($"    {name,-44} {bytes / mb,6:0.0} MB");
         }
 
-        output.WriteLine($"  managed heap: {GC.GetTotalMemory(false) / mb:0.0} MB in use, {gc.TotalCommittedBytes / mb:0.0} MB committed (in the anonymous memory)");
+        output.WriteLine($"  managed heap: {managed / mb:0.0} MB in use, {gc.TotalCommittedBytes / mb:0.0} MB committed (in the anonymous memory)");
         output.WriteLine($"  C heap (all arenas): {heap.InUse / mb:0.0} MB in use, {heap.Free / mb:0.0} MB free but held");
         output.WriteLine($"  sprite textures: {textures.Count} holding {textures.Bytes / mb:0.0} MB (mipmaps included), {textures.Mipmapped} with mipmaps");
-        output.WriteLine($"  default font: atlas {atlas / mb:0.0} MB with mipmaps, glyph images {glyphs / mb:0.0} MB (in the C heap and the driver)");
+        output.WriteLine($"  font atlases (bold, regular): {(boldAtlas + regularAtlas) / mb:0.0} MB with mipmaps, glyph images {(boldGlyphs + regularGlyphs) / mb:0.0} MB (in the C heap)");
     }
 
     // Resident memory by what it maps: the runtime and assemblies, LLVM (llvmpipe's compiler), the rest of
