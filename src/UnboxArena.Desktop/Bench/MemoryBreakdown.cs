@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using UnboxArena.Desktop.Hosting;
 using UnboxArena.Content.Theme;
+using UnboxArena.Desktop.Hosting;
 using UnboxArena.Desktop.Rendering;
 
 namespace UnboxArena.Desktop.Bench;
