@@ -386,6 +386,11 @@ public sealed class WindowHostTests
             growing.Rect.SizeDelta = new System.Numerics.Vector2(400, 400);
             FramesUntil(() => textures.Get(grown).Width == 100);
             Assert.Equal(100, textures.Get(grown).Width);
+
+            // A window made as big as the reference paints again what it shows bigger than it was painted.
+            Raylib.SetWindowSize(1080, 1920);
+            FramesUntil(() => textures.Get(fit).Width == 100);
+            Assert.Equal(100, textures.Get(fit).Width);
         }
     }
 
