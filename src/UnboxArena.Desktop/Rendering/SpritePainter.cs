@@ -129,6 +129,11 @@ public sealed class SpritePainter(TextureCache textures)
             {
                 textures.Put(item.Sprite, item.Scale);
             }
+            else
+            {
+                // Uploaded meanwhile (drawn before its turn): the painted copy is not needed.
+                item.Sprite.ReleasePixels();
+            }
         }
     }
 
