@@ -1,9 +1,11 @@
 using UnboxArena.Content;
 using UnboxArena.Content.Audio;
+using UnboxArena.Content.Localization;
 using UnboxArena.Desktop.Audio;
 using UnboxArena.Desktop.Bench;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Hosting;
+using UnboxArena.Desktop.Rendering;
 using UnboxArena.Desktop.Services;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
@@ -45,6 +47,7 @@ public static class GameCommand
     /// <summary>A play run with the given scenes (the first registered is loaded).</summary>
     public static int Play(CliOptions options, TextWriter output, TextWriter error, Action<World> registerScenes)
     {
+        StartUpTimeline.Mark("play started");
         if (options.Help)
         {
             output.WriteLine(Usage.Text);
@@ -90,9 +93,10 @@ public static class GameCommand
 
         if (!options.Headless)
         {
-            // The sounds take a quarter of a second to make; made on workers while the window opens, the
-            // main screen finds them ready instead of making them before its first frame.
+            // The sounds take a quarter of a second to make and the font atlases about as long; made on workers
+            // while the window opens, the first frames find them ready instead of making them on the window's thread.
             _ = Task.Run(() => SoundBank.All);
+            _ = Task.Run(() => FontLibrary.Prepare(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName)), WindowFonts()));
         }
 
         // The tour starts from its own fresh save, so its figures repeat from run to run.
@@ -113,12 +117,13 @@ public static class GameCommand
             return ExitCodes.BadSettings;
         }
 
+        StartUpTimeline.Mark("settings read");
         using var quit = new QuitSignal();
         var windowAudio = options.Headless ? null : new RaylibAudioOutput();
         DesktopServices desktop;
         try
         {
-            desktop = DesktopServices.Open(settings, (Platform.Services.IAudioOutput?)windowAudio ?? new SilentAudioOutput(), output, error);
+            desktop = DesktopServices.Open(settings, (Platform.Services.IAudioOutput?)windowAudio ?? new SilentAudioOutput(), output, error, deferServer: !options.Headless);
         }
         catch (GameAlreadyRunningException e)
         {
@@ -133,35 +138,72 @@ public static class GameCommand
             return ExitCodes.BadSettings;
         }
 
+        StartUpTimeline.Mark("services opened");
         using var ownedServices = desktop;
         var services = desktop.Services;
         var world = new World(services);
         desktop.Ads.Attach(world);
         registerScenes(world);
+        StartUpTimeline.Mark("world built");
         WindowHost? window = null;
+        Task? loading = null;
         if (!options.Headless)
         {
+            // The device opens first, as before the scenes load, so a scene's music plays from its start.
+            windowAudio!.Start(services.Log.Info);
+            StartUpTimeline.Mark("audio started");
+
+            // The first scene is built on a worker while the window opens: building it touches no window state,
+            // and the window's thread only waits for it before the first frame.
+            loading = Task.Run(() =>
+            {
+                world.Scenes.Load(0);
+                StartUpTimeline.Mark("first scene built");
+                _ = FirstSprites.Paint(world).ContinueWith(_ => StartUpTimeline.Mark("its shown pictures painted"), TaskScheduler.Default);
+            });
             try
             {
                 // A scripted run and the benchmark tour open at the default size every time, so they repeat.
                 // A size asked for on the command line is for this run only.
                 var placement = steps is null && options.WindowSize is null && !options.Bench ? Path.Combine(settings.DataDir, WindowPlacement.FileName) : null;
                 var (width, height) = options.WindowSize ?? (540, 960);
-                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa });
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa, AfterFirstFrame = desktop.StartServer });
             }
             catch (DisplayUnavailableException e)
             {
+                // The scene built meanwhile quits the normal way, so whatever its start changed is kept.
+                ((IAsyncResult)loading).AsyncWaitHandle.WaitOne();
+                if (loading.IsCompletedSuccessfully)
+                {
+                    world.NotifyQuit();
+                }
+
                 error.WriteLine(e.Message);
                 return ExitCodes.NoDisplay;
             }
 
-            windowAudio!.Start(services.Log.Info);
+            StartUpTimeline.Mark("window opened");
             window.FeedInput = steps is null;
         }
 
         try
         {
-            world.Scenes.Load(0);
+            if (loading is not null)
+            {
+                if (!loading.IsCompleted)
+                {
+                    GpuWarmUp.Run();
+                    StartUpTimeline.Mark("mipmap path warmed up");
+                }
+
+                loading.GetAwaiter().GetResult();
+            }
+            else
+            {
+                world.Scenes.Load(0);
+            }
+
+            StartUpTimeline.Mark("first scene ready");
             if (options.BenchFrames is { } frames && window is not null)
             {
                 return RunTour(window, frames, output);
@@ -204,6 +246,10 @@ public static class GameCommand
         }
     }
 
+    /// <summary>Every font the window may draw with: each language's and the default.</summary>
+    private static IEnumerable<Platform.Graphics.FontAsset> WindowFonts() =>
+        LanguageFonts.Templates().SelectMany(t => t.value).Append(FontLibrary.DefaultFont);
+
     /// <summary>The switches that are settings, under their setting names.</summary>
     private static IEnumerable<KeyValuePair<string, string?>> Overrides(CliOptions options)
     {
@@ -229,7 +275,10 @@ public static class GameCommand
 
         var startUp = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         var bare = BareStartUp.Measure();
-        return new BenchTour(window, frames, output).Run(startUp, bare) ? ExitCodes.Ok : ExitCodes.StepFailed;
+        var played = new BenchTour(window, frames, output).Run(startUp, bare);
+        output.WriteLine("the start, step by step (ms since the process started, and since the step before):");
+        StartUpTimeline.Print(output);
+        return played ? ExitCodes.Ok : ExitCodes.StepFailed;
     }
 
     private static int RunSession(WindowHost window, int minutes, TextWriter output)
@@ -244,6 +293,7 @@ public static class GameCommand
         for (var i = 0; i < 600 && !(window.World.Time.FrameCount > 0 && BoxTaps.MainShown(window.World)); i++)
         {
             window.Frame();
+            StartUpTimeline.Mark($"frame {window.World.Time.FrameCount}");
         }
     }
 

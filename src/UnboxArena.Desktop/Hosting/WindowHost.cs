@@ -25,6 +25,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool minimized;
     private bool disposed;
+    private bool drawn;
 
     private WindowHost(World world, WindowOptions options, bool multisampled)
     {
@@ -113,6 +114,11 @@ public sealed class WindowHost : IScriptHost, IDisposable
         Render(null);
         painter.Upload();
         WatchWindow();
+        if (!drawn)
+        {
+            drawn = true;
+            options.AfterFirstFrame?.Invoke();
+        }
     }
 
     /// <summary>Plays until the window closes: real frame times, about 60 frames a second.</summary>

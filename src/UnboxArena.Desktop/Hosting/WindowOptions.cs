@@ -22,6 +22,9 @@ public sealed record WindowOptions
     /// <summary>The file that remembers the window's size and position between runs; null keeps nothing.</summary>
     public string? PlacementFile { get; init; }
 
+    /// <summary>Called once, after the first frame is drawn: work that must not delay it starts there.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>Audio output to service once a frame (looping music).</summary>
     public RaylibAudioOutput? Audio { get; init; }
 }

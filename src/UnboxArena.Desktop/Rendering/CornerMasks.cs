@@ -5,48 +5,59 @@ using UnboxArena.Platform.Graphics;
 namespace UnboxArena.Desktop.Rendering;
 
 /// <summary>
-/// Small rounded rectangles baked into coverage textures, so each one draws as a quad (and its border as a
-/// second) instead of a fan of triangles: a grid of equal cells shares one texture. The coverage is taken
-/// from the same outline the fan would fill, at the centres of the window's pixels, as a rasteriser without
-/// multisampling does, so a baked cell looks as the fan drew it. (With multisampling the fans stay.)
+/// Small rounded rectangles baked into coverage masks, so each one draws as a quad (and its border as a
+/// second) instead of a fan of triangles. The coverage is taken from the same outline the fan would fill, at
+/// the centres of the window's pixels, as a rasteriser without multisampling does, so a baked cell looks as
+/// the fan drew it. (With multisampling the fans stay.) Every mask lives in one atlas texture, so fills and
+/// borders drawn one after another stay in one draw call; a grid of equal cells shares one mask.
 /// </summary>
 public sealed class CornerMasks : IDisposable
 {
     /// <summary>Largest side, in window pixels, that is baked; larger shapes are drawn as fans.</summary>
     public const int MaxSide = 96;
-    private const int MaxEntries = 512;
+    private const int AtlasSize = 1024;
 
-    private readonly Dictionary<Key, Texture2D> masks = [];
+    // A pixel of space between masks, so nothing of a neighbour shows at a mask's edge.
+    private const int Gap = 1;
+
+    private readonly Dictionary<Key, Rectangle> masks = [];
+    private Texture2D atlas;
+    private int shelfX;
+    private int shelfY;
+    private int shelfHeight;
 
     public int Count => masks.Count;
 
+    /// <summary>The atlas texture every mask is in.</summary>
+    public uint Texture => atlas.Id;
+
     /// <summary>
-    /// The mask of the shape inside <paramref name="outer"/> and outside <paramref name="inner"/> (none when
-    /// empty), on the pixel grid of the box <paramref name="x0"/>, <paramref name="y0"/> and its size.
+    /// The mask of a shape (its border of <paramref name="border"/> when <paramref name="bordered"/>), on the
+    /// pixel grid of the box <paramref name="x0"/>, <paramref name="y0"/> and its size.
     /// </summary>
-    public Texture2D Get(List<Vector2> outer, List<Vector2>? inner, Rect shape, float radius, float border, int x0, int y0, int width, int height)
+    public static Key KeyFor(Rect shape, float radius, bool bordered, float border, int x0, int y0, int width, int height) =>
+        new(width, height, Quarter(shape.X - x0), Quarter(shape.Y - y0), Quarter(shape.Width), Quarter(shape.Height), Quarter(radius), bordered ? Quarter(border) : -1);
+
+    /// <summary>Where in <see cref="Texture"/> (in texture coordinates, 0 to 1) the mask lies, if it is baked.</summary>
+    public bool TryGet(in Key key, out Rectangle uv) => masks.TryGetValue(key, out uv);
+
+    /// <summary>
+    /// Bakes the mask of the shape inside <paramref name="outer"/> and outside <paramref name="inner"/> (none
+    /// when empty) and returns where it lies in <see cref="Texture"/>.
+    /// </summary>
+    public Rectangle Add(in Key key, List<Vector2> outer, List<Vector2>? inner, int x0, int y0)
     {
-        var key = new Key(width, height, Quarter(shape.X - x0), Quarter(shape.Y - y0), Quarter(shape.Width), Quarter(shape.Height), Quarter(radius), inner is null ? -1 : Quarter(border));
-        if (masks.TryGetValue(key, out var texture))
-        {
-            return texture;
-        }
-
-        if (masks.Count >= MaxEntries)
-        {
-            Dispose();
-        }
-
-        texture = Bake(outer, inner, x0, y0, width, height);
-        masks[key] = texture;
-        return texture;
+        var uv = Bake(outer, inner, x0, y0, key.Width, key.Height);
+        masks[key] = uv;
+        return uv;
     }
 
     public void Dispose()
     {
-        foreach (var t in masks.Values)
+        if (atlas.Id != 0)
         {
-            Raylib.UnloadTexture(t);
+            Raylib.UnloadTexture(atlas);
+            atlas = default;
         }
 
         masks.Clear();
@@ -72,18 +83,44 @@ public sealed class CornerMasks : IDisposable
         return data;
     }
 
-    private static unsafe Texture2D Bake(List<Vector2> outer, List<Vector2>? inner, int x0, int y0, int width, int height)
+    private unsafe Rectangle Bake(List<Vector2> outer, List<Vector2>? inner, int x0, int y0, int width, int height)
     {
-        var data = Coverage(outer, inner, x0, y0, width, height);
+        if (atlas.Id == 0)
+        {
+            var blank = new byte[AtlasSize * AtlasSize * 4];
+            fixed (byte* pixels = blank)
+            {
+                var image = new Raylib_cs.Image { Data = pixels, Width = AtlasSize, Height = AtlasSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                atlas = Raylib.LoadTextureFromImage(image);
+            }
 
+            Raylib.SetTextureFilter(atlas, TextureFilter.Point);
+            Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
+        }
+
+        if (shelfX + width > AtlasSize)
+        {
+            (shelfX, shelfY, shelfHeight) = (0, shelfY + shelfHeight + Gap, 0);
+        }
+
+        if (shelfY + height > AtlasSize)
+        {
+            // Full: start again. What is queued still shows the old masks, so it is drawn before they go.
+            Rlgl.DrawRenderBatchActive();
+            masks.Clear();
+            (shelfX, shelfY, shelfHeight) = (0, 0, 0);
+        }
+
+        var data = Coverage(outer, inner, x0, y0, width, height);
+        var at = new Rectangle(shelfX, shelfY, width, height);
         fixed (byte* pixels = data)
         {
-            var image = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Point);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            Raylib.UpdateTextureRec(atlas, at, pixels);
         }
+
+        shelfX += width + Gap;
+        shelfHeight = Math.Max(shelfHeight, height);
+        return new Rectangle(at.X / AtlasSize, at.Y / AtlasSize, (float)width / AtlasSize, (float)height / AtlasSize);
     }
 
     /// <summary>
@@ -117,5 +154,5 @@ public sealed class CornerMasks : IDisposable
         return true;
     }
 
-    private readonly record struct Key(int Width, int Height, int X, int Y, int W, int H, int Radius, int Border);
+    public readonly record struct Key(int Width, int Height, int X, int Y, int W, int H, int Radius, int Border);
 }

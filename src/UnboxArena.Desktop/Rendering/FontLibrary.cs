@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Services;
@@ -6,7 +7,9 @@ namespace UnboxArena.Desktop.Rendering;
 
 /// <summary>
 /// Loads each font asset once, from the first of its files that loads, at a large size with the
-/// glyphs the game's languages need; the built-in font stands in when none loads.
+/// glyphs the game's languages need; the built-in font stands in when none loads. Assets made from the same
+/// file share one atlas. The glyphs can be rasterised ahead on workers (<see cref="Prepare"/>), so the
+/// window's thread only uploads them.
 /// </summary>
 public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
 {
@@ -17,11 +20,29 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
     public static readonly FontAsset DefaultFont = new("Default", ["DejaVu Sans:bold", "DejaVuSans-Bold.ttf", "sans-serif:bold"]);
 
     private static readonly int[] Codepoints = BuildCodepoints();
+
+    // Atlases being made ahead, by assets folder and asset, and the atlases of each file (assets of one file
+    // share it). A library uploads what it uses and, when disposed, lets go of its folder's entries.
+    private static readonly ConcurrentDictionary<(string Assets, FontAsset Asset), Task<GlyphAtlas?>> Prepared = new();
+    private static readonly ConcurrentDictionary<(string Assets, string File), Lazy<GlyphAtlas?>> Rasterised = new();
+
     private readonly Dictionary<FontAsset, LoadedFont> fonts = [];
+    private readonly Dictionary<string, LoadedFont> byFile = new(StringComparer.Ordinal);
     private LoadedFont? builtIn;
 
     /// <summary>Whether the atlases hold a glyph for the character: what a text or a typed name can show.</summary>
     public static bool Covers(int codepoint) => Array.BinarySearch(Codepoints, codepoint) >= 0;
+
+    /// <summary>Starts rasterising the assets' glyphs on workers, so the window's first frames only upload them.</summary>
+    public static void Prepare(string assetsPath, IEnumerable<FontAsset> assets)
+    {
+        var locator = new FontLocator(assetsPath);
+        foreach (var asset in assets.Distinct())
+        {
+            // Threads of their own: the rasterising is long native work that would hold pool threads the start needs.
+            _ = Prepared.GetOrAdd((assetsPath, asset), key => Task.Factory.StartNew(() => Rasterise(locator, key.Asset), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+        }
+    }
 
     public LoadedFont Get(FontAsset? asset)
     {
@@ -37,15 +58,60 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in fonts.Values.Where(f => !f.BuiltIn).Distinct())
+        foreach (var f in fonts.Values.Concat(byFile.Values).Where(f => !f.BuiltIn).Distinct())
         {
             Raylib.UnloadFont(f.Font);
         }
 
         fonts.Clear();
+        byFile.Clear();
+
+        // Atlases made ahead for this folder and never used.
+        foreach (var key in Rasterised.Keys.Where(k => k.Assets == locator.AssetsPath))
+        {
+            if (Rasterised.TryRemove(key, out var lazy))
+            {
+                lazy.Value?.Discard();
+            }
+        }
+
+        foreach (var key in Prepared.Keys.Where(k => k.Assets == locator.AssetsPath))
+        {
+            Prepared.TryRemove(key, out _);
+        }
     }
 
     private LoadedFont Load(FontAsset asset)
+    {
+        var atlas = Prepared.TryRemove((locator.AssetsPath, asset), out var ahead) ? ahead.GetAwaiter().GetResult() : Rasterise(locator, asset);
+        if (atlas is { Uploaded: true } && !byFile.ContainsKey(atlas.File))
+        {
+            // Made ahead for an earlier window of this process, whose fonts are gone: rasterised again.
+            Rasterised.TryRemove((locator.AssetsPath, atlas.File), out _);
+            atlas = Rasterise(locator, asset);
+        }
+
+        if (atlas is not null)
+        {
+            if (byFile.TryGetValue(atlas.File, out var shared))
+            {
+                return shared;
+            }
+
+            if (atlas.Upload() is { } font)
+            {
+                var loaded = new LoadedFont(font, builtIn: false);
+                byFile[atlas.File] = loaded;
+                return loaded;
+            }
+        }
+
+        log.Error($"Font '{asset.Name}': none of its files could be loaded ({string.Join(", ", asset.Files)}); using the built-in font.");
+        return builtIn ??= new LoadedFont(Raylib.GetFontDefault(), builtIn: true);
+    }
+
+    /// <summary>The atlas of the first of the asset's files that gives glyphs (shared by assets of the same file), or null.</summary>
+    private static GlyphAtlas? Rasterise(FontLocator locator, FontAsset asset)
     {
         foreach (var entry in asset.Files)
         {
@@ -54,20 +120,14 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log) : IDisposable
                 continue;
             }
 
-            var font = Raylib.LoadFontEx(file, AtlasSize, Codepoints, Codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            var atlas = Rasterised.GetOrAdd((locator.AssetsPath, file), key => new Lazy<GlyphAtlas?>(() => GlyphAtlas.Rasterise(key.File, AtlasSize, Codepoints))).Value;
+            if (atlas is not null)
             {
-                // Mipmaps keep the glyphs smooth when drawn at a fraction of the atlas size.
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new LoadedFont(font, builtIn: false);
+                return atlas;
             }
         }
 
-        log.Error($"Font '{asset.Name}': none of its files could be loaded ({string.Join(", ", asset.Files)}); using the built-in font.");
-        return builtIn ??= new LoadedFont(Raylib.GetFontDefault(), builtIn: true);
+        return null;
     }
 
     private static int[] BuildCodepoints()

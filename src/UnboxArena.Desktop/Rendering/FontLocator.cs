@@ -11,6 +11,9 @@ public sealed class FontLocator(string assetsPath, string systemFonts = "/usr/sh
     private static readonly string[] Extensions = [".ttf", ".otf", ".ttc"];
     private string[]? systemFiles;
 
+    /// <summary>The assets folder relative entries are looked for in.</summary>
+    public string AssetsPath => assetsPath;
+
     /// <summary>The first existing file for an entry, or null.</summary>
     public string? Find(string entry)
     {

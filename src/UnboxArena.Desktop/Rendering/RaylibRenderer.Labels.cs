@@ -49,9 +49,11 @@ public sealed partial class RaylibRenderer
         laid.LabelUsed = frameNumber;
         var texture = laid.Label.Texture;
         var at = origins[0] - laid.LabelOrigin;
-        // The label fills the target's top-left corner; a target's rows are stored bottom up, hence the flip.
-        var src = new Rectangle(0, texture.Height - laid.LabelHeight, laid.LabelWidth, -laid.LabelHeight);
-        var dst = new Rectangle(at.X, at.Y, laid.LabelWidth, laid.LabelHeight);
+        // The label fills the target's top-left corner and only its inked part is drawn (the rest is clear);
+        // a target's rows are stored bottom up, hence the flip.
+        var ink = laid.LabelInk;
+        var src = new Rectangle(ink.X, texture.Height - ink.Y - ink.Height, ink.Width, -ink.Height);
+        var dst = new Rectangle(at.X + ink.X, at.Y + ink.Y, ink.Width, ink.Height);
 
         // The texture holds premultiplied colour; drawn over the screen it composes as the copies would have.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -115,6 +117,7 @@ public sealed partial class RaylibRenderer
         Raylib.EndTextureMode();
         SetScissor(clip);
 
+        laid.LabelInk = Ink(font, block, local, outline, width, height);
         laid.LabelOrigin = local[0];
         laid.LabelWidth = width;
         laid.LabelHeight = height;
@@ -160,6 +163,42 @@ public sealed partial class RaylibRenderer
         }
 
         laid.LabelReady = false;
+    }
+
+    /// <summary>The whole pixels of a label's texture its glyphs and their outline can reach.</summary>
+    private static unsafe Rectangle Ink(LoadedFont font, TextBlock block, Vector2[] origins, float outline, int width, int height)
+    {
+        var f = font.Font;
+        var scale = block.Size / f.BaseSize;
+        var pad = f.GlyphPadding;
+        var lead = (block.LineHeight - block.Size) / 2;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var l = 0; l < block.Lines.Count; l++)
+        {
+            var glyphs = block.Lines[l].Glyphs;
+            for (var n = 0; n < glyphs.Count; n++)
+            {
+                var g = glyphs[n];
+                var i = font.Glyph(g.Codepoint);
+                var rec = f.Recs[i];
+                var at = origins[l] + new Vector2(g.X + ((f.Glyphs[i].OffsetX - pad) * scale), lead + ((f.Glyphs[i].OffsetY - pad) * scale));
+                min = Vector2.Min(min, at);
+                max = Vector2.Max(max, at + (new Vector2(rec.Width + (2 * pad), rec.Height + (2 * pad)) * scale));
+            }
+        }
+
+        if (min.X > max.X)
+        {
+            return new Rectangle(0, 0, width, height);
+        }
+
+        // The outline's copies reach its width further, and filtering a pixel more.
+        var reach = outline + 1;
+        var x0 = Math.Clamp((int)MathF.Floor(min.X - reach), 0, width);
+        var y0 = Math.Clamp((int)MathF.Floor(min.Y - reach), 0, height);
+        var x1 = Math.Clamp((int)MathF.Ceiling(max.X + reach), x0, width);
+        var y1 = Math.Clamp((int)MathF.Ceiling(max.Y + reach), y0, height);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
     private static int Step64(int size) => (size + 63) / 64 * 64;

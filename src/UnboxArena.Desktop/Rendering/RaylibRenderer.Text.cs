@@ -175,6 +175,7 @@ public sealed partial class RaylibRenderer
         public Vector2[] LabelShape = [];
         public Vector2[] LabelOrigins = [];
         public Vector2 LabelOrigin;
+        public Rectangle LabelInk;
         public int LabelWidth;
         public int LabelHeight;
     }

@@ -19,6 +19,7 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     private readonly List<Vector2> inner = new(128);
     private readonly List<Vector2> square = new(4);
     private Rect? scissor;
+    private readonly RoundedSprites corners = new(textures);
     private CornerMasks? masks;
     private bool baked;
 
@@ -26,6 +27,9 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     public bool Multisampled { get; init; }
 
     public FontLibrary Fonts => fonts;
+
+    /// <summary>The sprites kept with their corners cut.</summary>
+    internal RoundedSprites Corners => corners;
     public TextureCache Textures => textures;
 
     /// <summary>Draws one frame's commands and the bars around the reference screen.</summary>
@@ -57,11 +61,13 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         SetScissor(null);
         DrawBars(box, commands);
         SweepLabels();
+        corners.EndFrame();
     }
 
     public void Dispose()
     {
         ReleaseLabels();
+        corners.Dispose();
         masks?.Dispose();
         fonts.Dispose();
         textures.Dispose();
@@ -134,6 +140,27 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
             return;
         }
 
+        var frame = rect;
+        var texture = Rlgl.GetTextureIdDefault();
+        var radius = cmd.CornerRadius * box.Scale;
+        var fill = Math.Clamp(cmd.Fill, 0, 1);
+        uint cornered = 0;
+        if (cmd.Sprite is { } sprite)
+        {
+            if (cmd.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
+            {
+                frame = Fit(rect, sprite.Width / (float)sprite.Height);
+            }
+
+            var sprited = textures.Get(sprite, frame.Width, frame.Height);
+            texture = sprited.Id;
+
+            if (radius >= 0.5f && (fill >= 1 || cmd.Type is ImageType.Simple))
+            {
+                cornered = Cornered(sprite, sprited, frame, radius);
+            }
+        }
+
         var rotated = MathF.Abs(cmd.Rotation) > 0.01f;
         if (rotated)
         {
@@ -144,23 +171,9 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
             Rlgl.Translatef(-c.X, -c.Y, 0);
         }
 
-        var frame = rect;
-        var texture = Rlgl.GetTextureIdDefault();
-        if (cmd.Sprite is { } sprite)
-        {
-            if (cmd.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
-            {
-                frame = Fit(rect, sprite.Width / (float)sprite.Height);
-            }
-
-            texture = textures.Get(sprite, frame.Width, frame.Height).Id;
-        }
-
         var top = ToRaylib(cmd.Color, cmd.Opacity);
         var bottom = cmd.GradientBottom is { } g ? ToRaylib(g, cmd.Opacity) : top;
-        var radius = cmd.CornerRadius * box.Scale;
         var segments = Shapes.Segments(radius);
-        var fill = Math.Clamp(cmd.Fill, 0, 1);
         var shape = cmd.Type switch
         {
             ImageType.FilledHorizontal when fill < 1 => frame with { Width = frame.Width * fill },
@@ -173,9 +186,14 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
             Shapes.Pie(frame, fill, outline);
             Shapes.Fan(outline, frame.Center, frame, top, bottom, texture);
         }
-        else if (!Multisampled && texture == Rlgl.GetTextureIdDefault() && !rotated && radius >= 0.5f && shape is { Width: > 0 and <= CornerMasks.MaxSide, Height: > 0 and <= CornerMasks.MaxSide })
+        else if (cornered != 0)
         {
-            DrawBaked(cmd, shape, frame, radius, segments, top, bottom, box);
+            Shapes.Quad(frame, frame, top, bottom, cornered);
+        }
+        else if (!Multisampled && texture == Rlgl.GetTextureIdDefault() && !rotated && radius >= 0.5f && shape is { Width: > 0 and < 8192, Height: > 0 and < 8192 }
+            && DrawBaked(cmd, shape, frame, radius, segments, top, bottom, box))
+        {
+            // Drawn from the masks.
         }
         else
         {
@@ -201,28 +219,70 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         }
     }
 
-    /// <summary>A small plain rounded rectangle and its border as one quad each, from baked coverage masks.</summary>
-    private void DrawBaked(DrawImage cmd, Rect shape, Rect frame, float radius, int segments, RlColor top, RlColor bottom, Letterbox box)
+    /// <summary>The sprite's texture with its corners cut, baked once it holds still; 0 to draw a fan this frame.</summary>
+    private uint Cornered(Sprite sprite, Texture2D texture, Rect frame, float radius)
     {
-        var x0 = (int)MathF.Floor(shape.X);
-        var y0 = (int)MathF.Floor(shape.Y);
-        var width = (int)MathF.Ceiling(shape.Right) - x0;
-        var height = (int)MathF.Ceiling(shape.Bottom) - y0;
-        var cell = new Rect(x0, y0, width, height);
-        Shapes.Rounded(shape, radius, segments, outline);
-        Shapes.Quad(cell, frame, top, bottom, Masks.Get(outline, null, shape, radius, 0, x0, y0, width, height).Id);
-
-        var border = cmd.BorderWidth * box.Scale;
-        if (border > 0.25f && cmd.BorderColor.A > 0)
+        var key = RoundedSprites.KeyFor(sprite, texture, frame, radius);
+        var id = corners.Get(key);
+        if (id == 0 && corners.Due(key))
         {
-            var inset = MathF.Min(border, MathF.Min(shape.Width, shape.Height) / 2);
-            var innerRect = new Rect(shape.X + inset, shape.Y + inset, shape.Width - (2 * inset), shape.Height - (2 * inset));
-            RoundedWithCount(innerRect, MathF.Max(0.5f, radius - inset), segments, outline.Count);
+            var clip = scissor;
+            SetScissor(null);
+            id = corners.Bake(key, texture);
+            SetScissor(clip);
+        }
+
+        return id;
+    }
+
+    /// <summary>
+    /// A plain rounded rectangle and its border from baked coverage masks, one quad each; false when its
+    /// corners are too large for them. A side longer than a mask's is baked short instead: corners and border
+    /// reach a few pixels in from each end, every column (row) between them is the same, so the mask keeps one
+    /// that the quads stretch (at most nine quads a mask), and shapes differing only in length share it.
+    /// </summary>
+    private bool DrawBaked(DrawImage cmd, Rect shape, Rect frame, float radius, int segments, RlColor top, RlColor bottom, Letterbox box)
+    {
+        radius = MathF.Min(radius, MathF.Min(shape.Width, shape.Height) / 2);
+        var border = cmd.BorderWidth * box.Scale;
+        var bordered = border > 0.25f && cmd.BorderColor.A > 0;
+        var slices = Slices.For(shape, radius, bordered ? border : 0, CornerMasks.MaxSide, default);
+        var (x0, y0, maskWidth, maskHeight) = (slices.X, slices.Y, slices.MaskWidth, slices.MaskHeight);
+        if (maskWidth > CornerMasks.MaxSide || maskHeight > CornerMasks.MaxSide)
+        {
+            return false;
+        }
+
+        // The outlines are worked out only for a mask not baked yet.
+        var cut = slices.Cut(shape);
+        var key = CornerMasks.KeyFor(cut, radius, false, 0, x0, y0, maskWidth, maskHeight);
+        if (!Masks.TryGet(key, out var uv))
+        {
+            Shapes.Rounded(cut, radius, segments, outline);
+            uv = Masks.Add(key, outline, null, x0, y0);
+        }
+
+        slices = slices with { Uv = uv };
+        slices.Draw(frame, top, bottom, Masks.Texture);
+
+        if (bordered)
+        {
+            key = CornerMasks.KeyFor(cut, radius, true, border, x0, y0, maskWidth, maskHeight);
+            if (!Masks.TryGet(key, out uv))
+            {
+                var inset = MathF.Min(border, MathF.Min(cut.Width, cut.Height) / 2);
+                var innerRect = new Rect(cut.X + inset, cut.Y + inset, cut.Width - (2 * inset), cut.Height - (2 * inset));
+                Shapes.Rounded(cut, radius, segments, outline);
+                RoundedWithCount(innerRect, MathF.Max(0.5f, radius - inset), segments, outline.Count);
+                uv = Masks.Add(key, outline, inner, x0, y0);
+            }
+
             var color = ToRaylib(cmd.BorderColor, cmd.Opacity);
-            Shapes.Quad(cell, cell, color, color, Masks.Get(outline, inner, shape, radius, border, x0, y0, width, height).Id);
+            (slices with { Uv = uv }).Draw(new Rect(x0, y0, slices.Width, slices.Height), color, color, Masks.Texture, hollow: true);
         }
 
         baked = true;
+        return true;
     }
 
     private void RoundedWithCount(Rect r, float radius, int segments, int count)

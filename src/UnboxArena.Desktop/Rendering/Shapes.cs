@@ -94,13 +94,18 @@ public static class Shapes
     /// One quad over <paramref name="r"/> showing the whole of <paramref name="texture"/>, its colours blending
     /// from <paramref name="top"/> to <paramref name="bottom"/> across <paramref name="frame"/>.
     /// </summary>
-    public static void Quad(Rect r, Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom, uint texture)
+    public static void Quad(Rect r, Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom, uint texture) =>
+        Quad(r, frame, top, bottom, texture, new Rectangle(0, 0, 1, 1));
+
+    /// <summary>As the other <see cref="Quad(Rect, Rect, Raylib_cs.Color, Raylib_cs.Color, uint)"/>, showing the part <paramref name="uv"/> of the texture.</summary>
+    public static void Quad(Rect r, Rect frame, Raylib_cs.Color top, Raylib_cs.Color bottom, uint texture, Rectangle uv)
     {
         Begin(1, texture);
-        Corner(r.X, r.Y, 0, 0, frame, top, bottom);
-        Corner(r.Right, r.Y, 1, 0, frame, top, bottom);
-        Corner(r.Right, r.Bottom, 1, 1, frame, top, bottom);
-        Corner(r.X, r.Bottom, 0, 1, frame, top, bottom);
+        var (u0, v0, u1, v1) = (uv.X, uv.Y, uv.X + uv.Width, uv.Y + uv.Height);
+        Corner(r.X, r.Y, u0, v0, frame, top, bottom);
+        Corner(r.Right, r.Y, u1, v0, frame, top, bottom);
+        Corner(r.Right, r.Bottom, u1, v1, frame, top, bottom);
+        Corner(r.X, r.Bottom, u0, v1, frame, top, bottom);
         Rlgl.End();
         Rlgl.SetTexture(0);
 

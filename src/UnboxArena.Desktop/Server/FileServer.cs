@@ -20,7 +20,9 @@ public sealed class FileServer : IDisposable
     public const long MaxFileBytes = 1024 * 1024;
 
     private readonly CancellationTokenSource stopping = new();
+    private readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private WebApplication? app;
+    private int started;
 
     private FileServer(string root, int port)
     {
@@ -37,8 +39,8 @@ public sealed class FileServer : IDisposable
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl { get; }
 
-    /// <summary>Finishes once the server listens; fails when it cannot.</summary>
-    public Task Ready { get; private set; } = Task.CompletedTask;
+    /// <summary>Finishes once the server listens; fails when it cannot, and is cancelled when it is disposed unstarted.</summary>
+    public Task Ready => ready.Task;
 
     /// <summary>
     /// Picks the port now (a free one for 0) and starts the server on the thread pool, so the caller goes on
@@ -46,9 +48,41 @@ public sealed class FileServer : IDisposable
     /// </summary>
     public static FileServer StartInBackground(string root, int port = 0)
     {
-        var server = new FileServer(Path.GetFullPath(root), port == 0 ? FreePort() : port);
-        server.Ready = Task.Run(server.StartAsync);
+        var server = Create(root, port);
+        server.Start();
         return server;
+    }
+
+    /// <summary>Picks the port now (a free one for 0) without listening yet: <see cref="Start"/> does, and requests wait for it.</summary>
+    public static FileServer Create(string root, int port = 0) => new(Path.GetFullPath(root), port == 0 ? FreePort() : port);
+
+    /// <summary>Starts listening on the thread pool; once only, later calls do nothing.</summary>
+    public void Start()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1)
+        {
+            return;
+        }
+
+        _ = Task.Run(StartAsync).ContinueWith(
+            t =>
+            {
+                if (t.IsFaulted)
+                {
+                    ready.TrySetException(t.Exception.InnerExceptions);
+                }
+                else if (t.IsCanceled)
+                {
+                    ready.TrySetCanceled();
+                }
+                else
+                {
+                    ready.TrySetResult();
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 
     /// <summary>A port nothing on 127.0.0.1 listens on at the moment.</summary>
@@ -63,6 +97,11 @@ public sealed class FileServer : IDisposable
     public void Dispose()
     {
         stopping.Cancel();
+        if (Interlocked.Exchange(ref started, 1) == 0)
+        {
+            ready.TrySetCanceled();
+        }
+
         try
         {
             // A start still running finishes (or fails) first, so nothing is left listening.
@@ -70,7 +109,7 @@ public sealed class FileServer : IDisposable
         }
         catch (AggregateException)
         {
-            // It never started: nothing to stop.
+            // It never started (or was never asked to): nothing to stop.
         }
 
         if (app is { } running)

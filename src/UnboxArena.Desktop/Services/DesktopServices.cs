@@ -50,10 +50,11 @@ public sealed class DesktopServices : IDisposable
     /// <param name="errorConsole">Where error lines go; the process's error stream when null.</param>
     /// <param name="assetsDir">The read-only assets folder; <c>assets</c> beside the executable when null.</param>
     /// <param name="beforeWriteStep">Handed to the store: called before each step of a flush. Null in the game.</param>
+    /// <param name="deferServer">Whether the bundled files' server waits for <see cref="StartServer"/>.</param>
     /// <exception cref="GameAlreadyRunningException">Another running game holds the data folder.</exception>
     /// <exception cref="SettingsException">The data folder cannot be created.</exception>
     /// <exception cref="DataFolderException">The folder's lock or preferences file cannot be used.</exception>
-    public static DesktopServices Open(GameSettings settings, IAudioOutput audio, TextWriter console, TextWriter? errorConsole = null, string? assetsDir = null, Action<string>? beforeWriteStep = null)
+    public static DesktopServices Open(GameSettings settings, IAudioOutput audio, TextWriter console, TextWriter? errorConsole = null, string? assetsDir = null, Action<string>? beforeWriteStep = null, bool deferServer = false)
     {
         FileGameLog log;
         try
@@ -85,8 +86,14 @@ public sealed class DesktopServices : IDisposable
         FileServer? server = null;
         if (settings.ServerUrl is null)
         {
-            // The first frame does not wait for the server: requests wait for it instead.
-            server = FileServer.StartInBackground(Path.Combine(assets, ServerFolderName));
+            // The first frame does not wait for the server: requests wait for it instead. A window starts it
+            // after its first frame, so its start does not compete with the window's.
+            server = FileServer.Create(Path.Combine(assets, ServerFolderName));
+            if (!deferServer)
+            {
+                server.Start();
+            }
+
             web.WaitFor(server.Ready);
             gameSettings[GameSettings.ServerUrlKey] = server.BaseUrl;
             log.Info($"Serving the bundled leaderboard and links files at {server.BaseUrl}");
@@ -114,6 +121,9 @@ public sealed class DesktopServices : IDisposable
         };
         return new DesktopServices(settings, log, store, web, server, ads, services);
     }
+
+    /// <summary>Starts the bundled files' server if it waits (once; later calls do nothing).</summary>
+    public void StartServer() => Server?.Start();
 
     private static bool LogInstead(FileGameLog log, System.Diagnostics.ProcessStartInfo info)
     {

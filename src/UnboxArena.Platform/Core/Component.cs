@@ -21,6 +21,8 @@ namespace UnboxArena.Platform.Core;
 public abstract class Component
 {
     private bool enabled = true;
+    private UpdateKinds kinds;
+    private bool removed;
 
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -42,6 +44,13 @@ public abstract class Component
             }
 
             enabled = value;
+
+            // A group's fade and a mask's clip count only while enabled.
+            if (GameObject is { } owner)
+            {
+                owner.PlacementChanged();
+            }
+
             if (IsAwake && !IsRemoved && GameObject is { ActiveInHierarchy: true, IsDestroyed: false, World: { } world })
             {
                 if (value)
@@ -61,10 +70,37 @@ public abstract class Component
 
     internal bool IsAwake { get; set; }
     internal bool IsStarted { get; set; }
-    internal bool IsRemoved { get; set; }
+    internal bool IsRemoved
+    {
+        get => removed;
+        set
+        {
+            removed = value;
+
+            // Look-ups skip removed components, so what an object's cached look-ups found may change.
+            if (GameObject is { } owner)
+            {
+                owner.ComponentsChanged();
+            }
+        }
+    }
 
     /// <summary>OnEnable has run and OnDisable has not run since.</summary>
     internal bool IsEnableDelivered { get; set; }
+
+    /// <summary>Which per-frame steps this component's type overrides.</summary>
+    internal UpdateKinds Kinds
+    {
+        get
+        {
+            if (kinds == UpdateKinds.None)
+            {
+                kinds = UpdateKindsOf.Of(GetType());
+            }
+
+            return kinds;
+        }
+    }
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

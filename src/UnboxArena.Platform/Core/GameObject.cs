@@ -16,13 +16,14 @@ public sealed class GameObject
     public GameObject(string name)
     {
         Name = name;
+        Rect = new RectTransform { Owner = this };
         Children = new ChildList(this);
         Components = new ComponentList(this);
     }
 
     public string Name { get; set; }
     public GameObject? Parent { get; private set; }
-    public RectTransform Rect { get; } = new();
+    public RectTransform Rect { get; }
 
     /// <summary>The world the object lives in; null while it is still being built.</summary>
     public World? World { get; internal set; }
@@ -45,6 +46,18 @@ public sealed class GameObject
     internal Func<GameObject>? Recipe { get; set; }
 
     public bool IsTemplate => Recipe is not null;
+
+    /// <summary>
+    /// The world's <see cref="World.PlacementClock"/> when something last changed that moves, scales, fades or
+    /// clips this object or anything below it; a kept placement of the subtree is good while it is older.
+    /// </summary>
+    internal long SubtreeChangedAt { get; private set; }
+
+    /// <summary>Bumped whenever a component is added, removed or marked removed: cached look-ups compare it.</summary>
+    internal int ComponentStamp { get; private set; }
+
+    /// <summary>The drawing's look-ups of this object's components, kept while <see cref="ComponentStamp"/> holds.</summary>
+    internal Hosting.DrawParts? DrawParts { get; set; }
 
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
@@ -71,6 +84,7 @@ public sealed class GameObject
 
         component.GameObject = this;
         components.Add(component);
+        ComponentsChanged();
         if (World is not null && ActiveInHierarchy)
         {
             World.Lifecycle.Activate(component);
@@ -214,6 +228,7 @@ public sealed class GameObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        World?.TreeChanged();
         var isActive = ActiveInHierarchy;
         if (World is not null && wasActive != isActive)
         {
@@ -259,6 +274,8 @@ public sealed class GameObject
             {
                 parent.children.Insert(index, this);
             }
+
+            World?.TreeChanged();
         }
 
         world?.Lifecycle.Attached(this, wasActive);
@@ -270,6 +287,7 @@ public sealed class GameObject
         {
             p.children.Remove(this);
             p.children.Add(this);
+            World?.TreeChanged();
         }
     }
 
@@ -279,6 +297,7 @@ public sealed class GameObject
         {
             p.children.Remove(this);
             p.children.Insert(0, this);
+            World?.TreeChanged();
         }
     }
 
@@ -303,6 +322,7 @@ public sealed class GameObject
         {
             p.children.Remove(this);
             Parent = null;
+            World?.TreeChanged();
         }
         else
         {
@@ -310,9 +330,39 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponentNow(Component component) => components.Remove(component);
+    internal void RemoveComponentNow(Component component)
+    {
+        components.Remove(component);
+        ComponentsChanged();
+    }
 
-    internal void ForceInactiveSelf(bool active) => activeSelf = active;
+    /// <summary>Something this object's placement depends on changed: it and every ancestor are stamped.</summary>
+    internal void PlacementChanged()
+    {
+        if (World is not { } world)
+        {
+            // Not in a world yet: joining one changes the tree, and everything is placed again then.
+            return;
+        }
+
+        var at = world.NextPlacementClock();
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            o.SubtreeChangedAt = at;
+        }
+    }
+
+    internal void ComponentsChanged()
+    {
+        ComponentStamp++;
+        World?.TreeChanged();
+    }
+
+    internal void ForceInactiveSelf(bool active)
+    {
+        activeSelf = active;
+        World?.TreeChanged();
+    }
 
     /// <summary>The children, in order; <c>Add</c> attaches a child (object-initialiser friendly).</summary>
     public sealed class ChildList(GameObject owner) : IEnumerable<GameObject>

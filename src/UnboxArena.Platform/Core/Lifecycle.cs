@@ -10,6 +10,7 @@ internal sealed class Lifecycle(World world)
     public void Attached(GameObject obj, bool wasActive)
     {
         SetWorld(obj, world);
+        world.TreeChanged();
         var isActive = obj.ActiveInHierarchy;
         if (isActive && !wasActive)
         {

@@ -9,21 +9,77 @@ namespace UnboxArena.Platform.Core;
 /// </summary>
 public sealed class RectTransform
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+    private Vector2 localScale = Vector2.One;
+    private Vector2 displayScale = Vector2.One;
+    private float rotation;
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Set(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Set(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Set(ref anchoredPosition, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Set(ref sizeDelta, value);
+    }
+
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set => Set(ref localScale, value);
+    }
 
     /// <summary>
     /// A passing look on top of <see cref="LocalScale"/>, set by a widget on its own object (a held
     /// button shrinks), so animations and code that set the local scale never undo it or fight it.
     /// </summary>
-    public Vector2 DisplayScale { get; set; } = Vector2.One;
+    public Vector2 DisplayScale
+    {
+        get => displayScale;
+        set => Set(ref displayScale, value);
+    }
 
     /// <summary>Rotation in degrees, clockwise; applied to this object's own drawing.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get => rotation;
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(rotation) != BitConverter.SingleToInt32Bits(value))
+            {
+                rotation = value;
+                Owner?.PlacementChanged();
+            }
+        }
+    }
+
+    /// <summary>The object this placement belongs to: told when it changes, so kept placements are worked out again.</summary>
+    internal GameObject? Owner { get; init; }
 
     /// <summary>Fills the parent, inset by the given margins.</summary>
     public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
@@ -60,4 +116,16 @@ public sealed class RectTransform
 
     /// <summary>Size of the object as resolved against a parent of the given size.</summary>
     public Vector2 SizeIn(Vector2 parentSize) => (parentSize * (AnchorMax - AnchorMin)) + SizeDelta;
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        // Bit for bit, so a value written again changes nothing, and a signed zero is still a change.
+        if (BitConverter.SingleToInt32Bits(field.X) == BitConverter.SingleToInt32Bits(value.X) && BitConverter.SingleToInt32Bits(field.Y) == BitConverter.SingleToInt32Bits(value.Y))
+        {
+            return;
+        }
+
+        field = value;
+        Owner?.PlacementChanged();
+    }
 }

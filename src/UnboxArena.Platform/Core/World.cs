@@ -23,7 +23,8 @@ public sealed class World
     private readonly List<(GameObject Obj, double At)> timedDestroys = [];
     private readonly List<GameObject> frameDestroys = [];
     private readonly List<Component> componentDestroys = [];
-    private readonly List<Component> frameBuffer = [];
+    private readonly KeptComponents updaters = new(UpdateKinds.Update);
+    private readonly KeptComponents lateUpdaters = new(UpdateKinds.LateUpdate);
 
     private bool saveRequested;
 
@@ -60,6 +61,23 @@ public sealed class World
     internal Lifecycle Lifecycle { get; }
     internal CoroutineRunner Coroutines { get; }
     internal InvokeScheduler Schedule { get; }
+    internal LayoutPlan LayoutPlan { get; } = new();
+
+    /// <summary>
+    /// Bumped whenever the tree changes shape: a child or root added, removed or moved, an object shown, hidden
+    /// or destroyed, a component added or removed. What a frame keeps from the tree (the components that update,
+    /// the objects the layout visits, arrangements, placements) is made again only when it moved since.
+    /// </summary>
+    internal long TreeVersion { get; private set; }
+
+    internal void TreeChanged() => TreeVersion++;
+
+    /// <summary>Counts changes to placements (a rect, a group's fade, a switched component); see <see cref="GameObject.SubtreeChangedAt"/>.</summary>
+    internal long PlacementClock { get; private set; }
+
+    internal long NextPlacementClock() => ++PlacementClock;
+
+    internal PlacementCache Placements { get; } = new();
 
     /// <summary>Adds a root object, waking it if active.</summary>
     public GameObject AddRoot(GameObject obj)
@@ -181,6 +199,7 @@ public sealed class World
         }
 
         obj.IsDestroyed = true;
+        TreeChanged();
         frameDestroys.Add(obj);
     }
 
@@ -209,7 +228,7 @@ public sealed class World
         {
             // Not woken yet (a template, or a scene root still joining): nothing to notify.
             obj.IsDestroyed = true;
-            roots.Remove(obj);
+            RemoveRoot(obj);
             return;
         }
 
@@ -259,10 +278,10 @@ public sealed class World
             Lifecycle.RunPendingStarts();
             Input.Process();
             Lifecycle.RunPendingStarts();
-            ForEachActive(static c => c.Update());
+            ForEachActive(updaters, static c => c.Update());
             Schedule.RunDue();
             Coroutines.Resume(CoroutinePhase.Frame);
-            ForEachActive(static c => c.LateUpdate());
+            ForEachActive(lateUpdaters, static c => c.LateUpdate());
             Layout.Apply(this);
             Coroutines.Resume(CoroutinePhase.EndOfFrame);
             RunSavePoint();
@@ -326,9 +345,15 @@ public sealed class World
         {
             roots.Insert(index, obj);
         }
+
+        TreeChanged();
     }
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj)
+    {
+        roots.Remove(obj);
+        TreeChanged();
+    }
 
     internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
 
@@ -400,19 +425,19 @@ public sealed class World
         }
     }
 
-    private void ForEachActive(Action<Component> step)
+    private void ForEachActive(KeptComponents kept, Action<Component> step)
     {
-        // Frames are not re-entered, so one buffer serves every frame without garbage.
-        var list = ActiveComponents(frameBuffer);
-        foreach (var c in list)
+        // The kept list is the tree's components of that step as the phase begins; frames are not re-entered,
+        // so it is not rebuilt while it is walked.
+        var list = kept.Current(this);
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (c.IsStarted && c.Enabled && !c.IsRemoved && c.GameObject.ActiveInHierarchy)
             {
                 Guard(c, step);
             }
         }
-
-        list.Clear();
     }
 
     private void ForEachAwake(Action<Component> step)
@@ -427,7 +452,7 @@ public sealed class World
     }
 
     /// <summary>The components of every active object, in tree order, as they are now.</summary>
-    private List<Component> ActiveComponents(List<Component> into)
+    internal List<Component> ActiveComponents(List<Component> into)
     {
         into.Clear();
         foreach (var root in roots)

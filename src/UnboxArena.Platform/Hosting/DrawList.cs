@@ -1,6 +1,5 @@
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Hosting;
 
@@ -13,7 +12,6 @@ public sealed class DrawList
     /// <summary>How much a hovered button's face lightens towards white.</summary>
     private const float HoverLight = 0.14f;
 
-    private readonly List<PlacedObject> placed = new(256);
     private readonly List<DrawCommand> commands = new(512);
     private readonly List<DrawImage> images = [];
     private readonly List<DrawText> texts = [];
@@ -24,20 +22,20 @@ public sealed class DrawList
     /// <summary>Turns the active tree into draw commands, replacing the last frame's.</summary>
     public IReadOnlyList<DrawCommand> Collect(World world)
     {
-        commands.Clear();
         var nextImage = 0;
         var nextText = 0;
-        Placement.Walk(world, placed);
+        var placed = world.Placements.Walk(world);
         for (var i = 0; i < placed.Count; i++)
         {
             var p = placed[i];
             var obj = p.Object;
             var scale = MathF.Min(MathF.Abs(p.Scale.X), MathF.Abs(p.Scale.Y));
-            if (obj.GetComponent<Image>() is { Enabled: true } image && image.Color.A > 0)
+            var parts = DrawParts.Of(obj);
+            if (parts.Image is { Enabled: true } image && image.Color.A > 0)
             {
                 var color = image.Color;
                 var bottom = image.GradientBottom;
-                if (obj.GetComponent<Button>() is { } button)
+                if (parts.Button is { } button)
                 {
                     if (!button.IsPressable)
                     {
@@ -62,10 +60,10 @@ public sealed class DrawList
                 cmd.BorderWidth = image.BorderWidth * scale;
                 cmd.BorderColor = image.BorderColor;
                 cmd.PreserveAspect = image.PreserveAspect;
-                commands.Add(cmd);
+                Put(cmd, nextImage + nextText - 1);
             }
 
-            if (obj.GetComponent<TextView>() is { Enabled: true } text && text.Text.Length > 0 && text.Color.A > 0)
+            if (parts.Text is { Enabled: true } text && text.Text.Length > 0 && text.Color.A > 0)
             {
                 var cmd = Take(texts, ref nextText);
                 Place(cmd, p);
@@ -79,8 +77,14 @@ public sealed class DrawList
                 cmd.BestFit = text.BestFit;
                 cmd.OutlineWidth = text.OutlineWidth * scale;
                 cmd.OutlineColor = text.OutlineColor;
-                commands.Add(cmd);
+                Put(cmd, nextImage + nextText - 1);
             }
+        }
+
+        var count = nextImage + nextText;
+        if (commands.Count > count)
+        {
+            commands.RemoveRange(count, commands.Count - count);
         }
 
         return commands;
@@ -100,6 +104,22 @@ public sealed class DrawList
         cmd.Rect = p.Rect;
         cmd.Clip = p.Clip;
         cmd.Opacity = p.Opacity;
+    }
+
+    /// <summary>
+    /// Puts a command at its place in the list. A steady frame's commands are the same objects in the same
+    /// places, and one already there is left alone (storing into the list checks the command's type each time).
+    /// </summary>
+    private void Put(DrawCommand cmd, int index)
+    {
+        if (index == commands.Count)
+        {
+            commands.Add(cmd);
+        }
+        else if (!ReferenceEquals(commands[index], cmd))
+        {
+            commands[index] = cmd;
+        }
     }
 
     private static T Take<T>(List<T> pool, ref int next)

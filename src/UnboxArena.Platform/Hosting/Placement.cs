@@ -1,7 +1,6 @@
 using System.Numerics;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Hosting;
 
@@ -20,13 +19,7 @@ public static class Placement
     public static void Walk(World world, List<PlacedObject> into)
     {
         into.Clear();
-
-        // Nothing runs game code during the walk, so the tree cannot change under it.
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Walk(roots[i], world.Screen, Inherited.Screen, into);
-        }
+        into.AddRange(world.Placements.Walk(world));
     }
 
     /// <summary>Where one object is now (its ancestors walked from the root).</summary>
@@ -54,28 +47,7 @@ public static class Placement
         return Place(obj, parentRect, ref inherited, out local);
     }
 
-    private static void Walk(GameObject obj, Rect parentLocal, Inherited inherited, List<PlacedObject> list)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
-        {
-            return;
-        }
-
-        var placed = Place(obj, parentLocal, ref inherited, out var local);
-        if (inherited.Opacity <= 0.001f)
-        {
-            return;
-        }
-
-        list.Add(placed);
-        var children = obj.ChildObjects;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Walk(children[i], local, inherited, list);
-        }
-    }
-
-    private static PlacedObject Place(GameObject obj, Rect parentLocal, ref Inherited inherited, out Rect local)
+    internal static PlacedObject Place(GameObject obj, Rect parentLocal, ref Inherited inherited, out Rect local)
     {
         local = obj.Rect.Resolve(parentLocal);
         var pivot = new Vector2(local.X + (local.Width * obj.Rect.Pivot.X), local.Y + (local.Height * obj.Rect.Pivot.Y));
@@ -101,7 +73,8 @@ public static class Placement
             world = world with { Y = world.Y + world.Height, Height = -world.Height };
         }
 
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        var parts = DrawParts.Of(obj);
+        if (parts.Group is { Enabled: true } group)
         {
             inherited.Opacity *= group.Alpha;
 
@@ -111,23 +84,11 @@ public static class Placement
         }
 
         var placed = new PlacedObject(obj, world, scale, inherited.Opacity, inherited.Clip, inherited.Interactive);
-        if (obj.GetComponent<Mask>() is { Enabled: true })
+        if (parts.Mask is { Enabled: true })
         {
             inherited.Clip = inherited.Clip is { } c ? c.Intersect(world) : world;
         }
 
         return placed;
-    }
-
-    /// <summary>What a parent passes down to its children: scale and offset to the screen, opacity, clip, hits.</summary>
-    private struct Inherited
-    {
-        public Vector2 Scale;
-        public Vector2 Offset;
-        public float Opacity;
-        public Rect? Clip;
-        public bool Interactive;
-
-        public static Inherited Screen => new() { Scale = Vector2.One, Offset = Vector2.Zero, Opacity = 1f, Clip = null, Interactive = true };
     }
 }

@@ -6,15 +6,29 @@ namespace UnboxArena.Platform.UI;
 public sealed class CanvasGroup : Component
 {
     private float alpha = 1f;
+    private bool blocksRaycasts = true;
 
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            alpha = Math.Clamp(value, 0f, 1f);
+            Changed();
+        }
     }
 
     public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
+
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            blocksRaycasts = value;
+            Changed();
+        }
+    }
 
     /// <summary>False when any group on the object or above it forbids interaction.</summary>
     public static bool AllowsInteraction(GameObject obj)
@@ -28,5 +42,14 @@ public sealed class CanvasGroup : Component
         }
 
         return true;
+    }
+
+    // What the group passes down is part of every placement below it.
+    private void Changed()
+    {
+        if (GameObject is { } owner)
+        {
+            owner.PlacementChanged();
+        }
     }
 }

@@ -5,11 +5,28 @@ namespace UnboxArena.Platform.UI;
 /// <summary>Cells of a fixed size in rows, as many columns as fit (or <see cref="Columns"/>).</summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(200, 200);
-    public Vector2 CellSpacing { get; set; } = new(10, 10);
+    private Vector2 cellSize = new(200, 200);
+    private Vector2 cellSpacing = new(10, 10);
+    private int columns;
+
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => Set(ref cellSize, value);
+    }
+
+    public Vector2 CellSpacing
+    {
+        get => cellSpacing;
+        set => Set(ref cellSpacing, value);
+    }
 
     /// <summary>Fixed column count; 0 fits as many as the width allows.</summary>
-    public int Columns { get; set; }
+    public int Columns
+    {
+        get => columns;
+        set => Set(ref columns, value);
+    }
 
     internal override void Arrange(Vector2 size)
     {

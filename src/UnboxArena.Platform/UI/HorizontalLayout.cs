@@ -5,7 +5,13 @@ namespace UnboxArena.Platform.UI;
 /// <summary>Lines children up left to right at their own widths; heights fill the group.</summary>
 public sealed class HorizontalLayout : LayoutGroup
 {
-    public bool StretchHeight { get; set; } = true;
+    private bool stretchHeight = true;
+
+    public bool StretchHeight
+    {
+        get => stretchHeight;
+        set => Set(ref stretchHeight, value);
+    }
 
     internal override void Arrange(Vector2 size)
     {

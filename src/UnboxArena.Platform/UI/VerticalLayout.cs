@@ -5,7 +5,13 @@ namespace UnboxArena.Platform.UI;
 /// <summary>Stacks children top to bottom at their own heights; widths fill the group.</summary>
 public sealed class VerticalLayout : LayoutGroup
 {
-    public bool StretchWidth { get; set; } = true;
+    private bool stretchWidth = true;
+
+    public bool StretchWidth
+    {
+        get => stretchWidth;
+        set => Set(ref stretchWidth, value);
+    }
 
     internal override void Arrange(Vector2 size)
     {

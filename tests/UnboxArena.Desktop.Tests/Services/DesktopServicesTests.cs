@@ -55,6 +55,42 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_deferred_server_listens_once_started_and_a_request_made_before_waits_for_it()
+    {
+        Directory.CreateDirectory(folder.File("assets", "server"));
+        File.WriteAllText(folder.File("assets", "server", "leaderboard_1.txt"), "2874 NovaKnight FFD54F Paradox\n");
+        using var desktop = DesktopServices.Open(Settings(), new RecordingAudio(), TextWriter.Null, TextWriter.Null, folder.File("assets"), deferServer: true);
+        var server = desktop.Server!;
+        Assert.False(server.Ready.IsCompleted);
+        using (var probe = new System.Net.Sockets.TcpClient())
+        {
+            Assert.ThrowsAny<System.Net.Sockets.SocketException>(() => probe.Connect(System.Net.IPAddress.Loopback, server.Port));
+        }
+
+        WebResult? result = null;
+        desktop.Web.Get(server.BaseUrl + "/leaderboard_1.txt", r => result = r);
+        Pump(desktop, TimeSpan.FromMilliseconds(300), () => result is not null);
+        Assert.Null(result);
+
+        desktop.StartServer();
+        desktop.StartServer();
+        Pump(desktop, TimeSpan.FromSeconds(10), () => result is not null);
+        Assert.True(result is { IsSuccess: true }, result?.Error ?? "no answer");
+        Assert.Contains("NovaKnight", result!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_server_never_started_is_let_go_of_at_once()
+    {
+        var desktop = DesktopServices.Open(Settings(), new RecordingAudio(), TextWriter.Null, TextWriter.Null, folder.File("assets"), deferServer: true);
+        var server = desktop.Server!;
+
+        desktop.Dispose();
+
+        Assert.True(server.Ready.IsCanceled);
+    }
+
+    [Fact]
     public void Quitting_after_a_failed_save_closes_everything_without_throwing()
     {
         var steps = new List<string>();
@@ -68,6 +104,21 @@ public sealed class DesktopServicesTests : IDisposable
 
         Assert.Contains("Preferences not saved", File.ReadAllText(Path.Combine(desktop.Settings.DataDir, "game.log")));
         DesktopServices.Open(Settings(), new RecordingAudio(), TextWriter.Null, TextWriter.Null).Dispose();
+    }
+
+    /// <summary>Runs what the web client hands back to the main thread until <paramref name="done"/> or the time is up.</summary>
+    private static void Pump(DesktopServices desktop, TimeSpan within, Func<bool> done)
+    {
+        var until = DateTime.UtcNow + within;
+        while (!done() && DateTime.UtcNow < until)
+        {
+            while (desktop.Services.MainThread.TryTake() is { } action)
+            {
+                action();
+            }
+
+            Thread.Sleep(10);
+        }
     }
 
     private GameSettings Settings(params (string Key, string Value)[] extra)

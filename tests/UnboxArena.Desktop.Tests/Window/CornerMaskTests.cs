@@ -48,4 +48,58 @@ public sealed class CornerMaskTests
         Assert.True(Covered(10, 0) && Covered(10, 1) && Covered(0, 10), "the band");
         Assert.False(Covered(10, 2) || Covered(10, 10), "inside the band");
     }
+
+    [Theory]
+    [InlineData(10.25f, 3.5f, 410.5f, 45.25f, 8f, 1f)] // a long row with a thin border
+    [InlineData(0.75f, 0.3f, 40f, 300.6f, 12f, 3f)] // a tall column
+    [InlineData(5.5f, 7.75f, 215.3f, 165.8f, 10f, 2.5f)] // a card, cut both ways
+    [InlineData(2f, 2f, 300f, 30f, 15f, 0f)] // a pill, no border
+    [InlineData(1.4f, 0f, 200f, 120f, 2f, 6f)] // corners smaller than the border
+    public void A_long_shape_baked_short_and_stretched_covers_the_pixels_the_whole_mask_would(float x, float y, float w, float h, float radius, float border)
+    {
+        var shape = new Rect(x, y, w, h);
+        radius = MathF.Min(radius, MathF.Min(w, h) / 2);
+        var slices = Slices.For(shape, radius, border, CornerMasks.MaxSide, default);
+        var cut = slices.Cut(shape);
+        Assert.True(slices.CutX > 0 || slices.CutY > 0, "the shape is cut");
+        Assert.True(slices.MaskWidth <= CornerMasks.MaxSide && slices.MaskHeight <= CornerMasks.MaxSide);
+
+        foreach (var bordered in border > 0 ? new[] { false, true } : [false])
+        {
+            var whole = Coverage(shape, radius, bordered ? border : 0, slices.Width, slices.Height, slices.X, slices.Y);
+            var small = Coverage(cut, radius, bordered ? border : 0, slices.MaskWidth, slices.MaskHeight, slices.X, slices.Y);
+            for (var py = 0; py < slices.Height; py++)
+            {
+                for (var px = 0; px < slices.Width; px++)
+                {
+                    var (sx, sy) = (slices.Source(px, slices.CutX), slices.Source(py, slices.CutY));
+                    Assert.True(
+                        whole[(((py * slices.Width) + px) * 4) + 3] == small[(((sy * slices.MaskWidth) + sx) * 4) + 3],
+                        $"{(bordered ? "border" : "fill")} at {px},{py} (mask {sx},{sy})");
+                }
+            }
+
+            // A border cut both ways leaves out its middle quad: nothing of the band may be there.
+            if (bordered && slices.CutX > 0 && slices.CutY > 0)
+            {
+                Assert.Equal(0, small[(((slices.Reach * slices.MaskWidth) + slices.Reach) * 4) + 3]);
+            }
+        }
+    }
+
+    /// <summary>The mask of a shape or its border, outlined as the window outlines it.</summary>
+    private static byte[] Coverage(Rect shape, float radius, float border, int width, int height, int x0, int y0)
+    {
+        var outer = new List<Vector2>();
+        Shapes.Rounded(shape, radius, Shapes.Segments(radius), outer);
+        if (border <= 0)
+        {
+            return CornerMasks.Coverage(outer, null, x0, y0, width, height);
+        }
+
+        var inset = MathF.Min(border, MathF.Min(shape.Width, shape.Height) / 2);
+        var inner = new List<Vector2>();
+        Shapes.Rounded(new Rect(shape.X + inset, shape.Y + inset, shape.Width - (2 * inset), shape.Height - (2 * inset)), MathF.Max(0.5f, radius - inset), Shapes.Segments(radius), inner);
+        return CornerMasks.Coverage(outer, inner, x0, y0, width, height);
+    }
 }

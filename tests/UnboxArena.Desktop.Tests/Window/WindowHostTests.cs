@@ -1,5 +1,6 @@
 using Raylib_cs;
 using UnboxArena.Desktop.Hosting;
+using UnboxArena.Desktop.Rendering;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -144,6 +145,62 @@ public sealed class WindowHostTests
     }
 
     [Fact]
+    public void Fonts_rasterised_ahead_are_uploaded_once_a_file_with_the_glyphs_of_every_language()
+    {
+        var system = new FontLocator("/nonexistent").Find("DejaVuSans-Bold.ttf");
+        if (system is null)
+        {
+            Assert.Skip("DejaVuSans-Bold.ttf is not installed");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var dir = Path.GetFullPath(folder.Path);
+        Directory.CreateDirectory(Path.Combine(dir, "fonts"));
+        File.Copy(system, Path.Combine(dir, "fonts", "a.ttf"));
+        File.WriteAllText(Path.Combine(dir, "fonts", "broken.ttf"), "not a font");
+        var first = new FontAsset("First", ["fonts/a.ttf"]);
+        var second = new FontAsset("Second", ["fonts/broken.ttf", "fonts/missing.ttf", "fonts/a.ttf"]);
+        FontLibrary.Prepare(dir, [first, second]);
+
+        var services = new InMemoryServices { Assets = new DirectoryAssetFolder(dir) };
+        var world = new World(services.Build());
+        world.Scenes.Register("Text", _ =>
+        {
+            var root = new GameObject("Root");
+            root.AddComponent(new TextView { Text = "ЖÑ€★", Font = second, FontSize = 200, Color = Platform.Graphics.Color.White });
+            root.Rect.Stretch();
+            return [root];
+        });
+        var host = OpenOrSkip(world);
+
+        using (host)
+        {
+            host.FeedInput = false;
+            world.Scenes.Load(0);
+            host.Frame();
+            Assert.True(host.Screenshot($"{dir}/text.png"));
+
+            // One atlas for the file, mipmapped, holding a letter of each script and the symbols.
+            var font = host.Renderer.Fonts.Get(first);
+            Assert.Same(font, host.Renderer.Fonts.Get(second));
+            Assert.True(font.Font.Texture.Mipmaps > 1, $"{font.Font.Texture.Mipmaps} mipmap levels");
+            var unknown = Raylib.GetGlyphIndex(font.Font, '?');
+            Assert.All("AzЖжÑñßü€★✓", c => Assert.NotEqual(unknown, Raylib.GetGlyphIndex(font.Font, c)));
+            Assert.Empty(services.Log.Errors);
+
+            using var png = new Png($"{dir}/text.png");
+            var lit = 0;
+            for (var x = 0; x < png.Width; x++)
+            {
+                lit += png[x, png.Height / 2] is { R: > 200 } ? 1 : 0;
+            }
+
+            Assert.True(lit > 10, "the prepared atlas drew the text");
+        }
+    }
+
+    [Fact]
     public void A_scripted_window_run_saves_its_screenshot_and_exits_0()
     {
         Assert.SkipUnless(DisplayCheck.HasDisplay(), DisplayCheck.Remedy);
@@ -214,17 +271,18 @@ public sealed class WindowHostTests
             using (var direct = new Png($"{dir}/direct.png"))
             using (var kept = new Png($"{dir}/kept.png"))
             {
-                var worst = 0;
+                var (worst, at) = (0, "");
                 for (var y = 0; y < direct.Height; y++)
                 {
                     for (var x = 0; x < direct.Width; x++)
                     {
                         var (a, b) = (direct[x, y], kept[x, y]);
-                        worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+                        var off = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                        (worst, at) = off > worst ? (off, $"{x},{y}: {a} against {b}") : (worst, at);
                     }
                 }
 
-                Assert.True(worst <= 3, $"a kept label differs from the directly drawn one by up to {worst} of 255");
+                Assert.True(worst <= 3, $"a kept label differs from the directly drawn one by up to {worst} of 255, at {at}");
             }
 
             for (var i = 0; i < 30; i++)
@@ -239,6 +297,90 @@ public sealed class WindowHostTests
             }
 
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [Fact]
+    public void A_rounded_sprite_that_holds_still_comes_from_its_cut_texture_looking_as_its_fan_did_and_is_let_go_of_unseen()
+    {
+        using var folder = new TempFolder();
+        var dir = folder.Path;
+        var world = new World(new InMemoryServices().Build());
+        var orange = Platform.Graphics.Color.FromBytes(250, 140, 20);
+        var swatch = new Sprite("Orange", 64, 64, () =>
+        {
+            var px = new PixelBuffer(64, 64);
+            for (var y = 0; y < 64; y++)
+            {
+                for (var x = 0; x < 64; x++)
+                {
+                    px[x, y] = orange;
+                }
+            }
+
+            return px;
+        });
+        var picture = new GameObject("Picture") { Components = { new Platform.UI.Image { Sprite = swatch, CornerRadius = 120 } } };
+        world.Scenes.Register("Rounded", _ =>
+        {
+            var canvas = new GameObject("Canvas") { Components = { new Platform.UI.Image { Color = Platform.Graphics.Color.FromBytes(10, 20, 40) } } };
+            canvas.Rect.Stretch();
+            picture.Rect.AnchorMin = picture.Rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            picture.Rect.SizeDelta = new System.Numerics.Vector2(600, 400);
+            canvas.Children.Add(picture);
+            return [canvas];
+        });
+        world.Scenes.Load(0);
+        var host = OpenOrSkip(world);
+
+        using (host)
+        {
+            host.FeedInput = false;
+
+            // The first frame draws a fan; the second, seeing the same sprite and corners, bakes; the third reuses it.
+            Assert.True(host.Screenshot($"{dir}/fan.png"));
+            Assert.True(host.Screenshot($"{dir}/baked.png"));
+            Assert.True(host.Screenshot($"{dir}/kept.png"));
+            Assert.Equal(1, host.Renderer.Corners.Count);
+
+            var r = host.Letterbox.ToWindow(Placement.Find(world, picture)!.Value.Rect);
+            var radius = 120 * host.Letterbox.Scale;
+            using var fan = new Png($"{dir}/fan.png");
+            using var kept = new Png($"{dir}/kept.png");
+            Assert.True(Near(kept[r.Center.X, r.Center.Y], orange) && Near(fan[r.Center.X, r.Center.Y], orange), "the middle");
+            Assert.True(Near(kept[r.X + 2, r.Y + 2], fan[r.X + 2, r.Y + 2]) && !Near(kept[r.X + 2, r.Y + 2], orange), "a corner is cut");
+
+            // Outside the corners' squares the two are the same; inside them only along the arc's edge.
+            var partial = 0;
+            for (var y = (int)r.Y - 2; y < r.Bottom + 2; y++)
+            {
+                for (var x = (int)r.X - 2; x < r.Right + 2; x++)
+                {
+                    var (a, b) = (fan[x, y], kept[x, y]);
+                    var inCorner = (x < r.X + radius || x > r.Right - radius) && (y < r.Y + radius || y > r.Bottom - radius);
+                    if (!inCorner)
+                    {
+                        Assert.True(Near(a, b), $"at {x},{y}: {a} against {b}");
+                        continue;
+                    }
+
+                    var dx = MathF.Max(MathF.Abs(x + 0.5f - r.Center.X) - ((r.Width / 2) - radius), 0);
+                    var dy = MathF.Max(MathF.Abs(y + 0.5f - r.Center.Y) - ((r.Height / 2) - radius), 0);
+                    var fromArc = MathF.Abs(MathF.Sqrt((dx * dx) + (dy * dy)) - radius);
+                    Assert.True(fromArc < 1.5f || Near(a, b), $"at {x},{y}, {fromArc:0.0} px from the arc: {a} against {b}");
+                    partial += b.G is > 30 and < 130 ? 1 : 0;
+                }
+            }
+
+            Assert.True(partial > 20, $"an anti-aliased edge: {partial} pixels between the two colours");
+
+            picture.SetActive(false);
+            for (var i = 0; i < 200; i++)
+            {
+                host.Frame();
+            }
+
+            Assert.Equal(0, host.Renderer.Corners.Count);
         }
     }
 
