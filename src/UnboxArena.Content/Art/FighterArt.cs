@@ -16,45 +16,45 @@ public static class FighterArt
 
     /// <summary>Head and shoulders on a clear ground, square.</summary>
     public static Sprite Portrait(FighterLook look) =>
-        Cache.Get((look, "portrait", 0), k => new($"fighter-{k.Look.Slug}-portrait", PortraitSize, PortraitSize, () => DrawPortrait(k.Look)));
+        Cache.Get((look, "portrait", 0), k => new($"fighter-{k.Look.Slug}-portrait", PortraitSize, PortraitSize, s => DrawPortrait(k.Look, s)));
 
     /// <summary>The roster card: the fighter inside a frame in the rarity's colour, room for the name at the foot.</summary>
     public static Sprite Card(FighterLook look, int rarity) =>
-        Cache.Get((look, "card", rarity), k => new($"fighter-{k.Look.Slug}-card", CardWidth, CardHeight, () => FighterCard.Draw(k.Look, k.Rarity)));
+        Cache.Get((look, "card", rarity), k => new($"fighter-{k.Look.Slug}-card", CardWidth, CardHeight, s => FighterCard.Draw(k.Look, k.Rarity, s)));
 
     /// <summary>The whole body standing on a soft shadow, for the main and detail screens.</summary>
     public static Sprite Figure(FighterLook look) =>
-        Cache.Get((look, "figure", 0), k => new($"fighter-{k.Look.Slug}-figure", FigureWidth, FigureHeight, () => DrawFigure(k.Look)));
+        Cache.Get((look, "figure", 0), k => new($"fighter-{k.Look.Slug}-figure", FigureWidth, FigureHeight, s => DrawFigure(k.Look, s)));
 
     /// <summary>A round badge with the fighter's head.</summary>
     public static Sprite MiniIcon(FighterLook look) =>
-        Cache.Get((look, "mini", 0), k => new($"fighter-{k.Look.Slug}-mini", MiniSize, MiniSize, () => DrawMini(k.Look)));
+        Cache.Get((look, "mini", 0), k => new($"fighter-{k.Look.Slug}-mini", MiniSize, MiniSize, s => DrawMini(k.Look, s)));
 
     internal static void DrawBody(Painter painter, FighterLook look) => new FighterPainter(painter, look).Draw();
 
-    private static PixelBuffer DrawFigure(FighterLook look)
+    private static PixelBuffer DrawFigure(FighterLook look, float scale)
     {
-        var buffer = new PixelBuffer(FigureWidth, FigureHeight);
-        var painter = new Painter(buffer);
+        var buffer = new PixelBuffer(Sprite.Side(FigureWidth, scale), Sprite.Side(FigureHeight, scale));
+        var painter = new Painter(buffer, scale);
         painter.Frame(-30, -60, FighterRig.Width + 60, FighterRig.Height + 60);
         DrawBody(painter, look);
         return buffer;
     }
 
-    private static PixelBuffer DrawPortrait(FighterLook look)
+    private static PixelBuffer DrawPortrait(FighterLook look, float scale)
     {
-        var buffer = new PixelBuffer(PortraitSize, PortraitSize);
-        var painter = new Painter(buffer);
+        var buffer = new PixelBuffer(Sprite.Side(PortraitSize, scale), Sprite.Side(PortraitSize, scale));
+        var painter = new Painter(buffer, scale);
         painter.Frame(22, -24, 340, 340);
         painter.Clip = Shape.RoundedRect(22, -24, 340, 340, 0);
         DrawBody(painter, look);
         return buffer;
     }
 
-    internal static PixelBuffer DrawMini(FighterLook look)
+    internal static PixelBuffer DrawMini(FighterLook look, float scale)
     {
-        var buffer = new PixelBuffer(MiniSize, MiniSize);
-        var painter = new Painter(buffer);
+        var buffer = new PixelBuffer(Sprite.Side(MiniSize, scale), Sprite.Side(MiniSize, scale));
+        var painter = new Painter(buffer, scale);
         painter.Frame(0, 0, MiniSize, MiniSize);
         var badge = Shape.Circle(48, 48, 44);
         painter.Fill(badge.Grow(3), Palette.Ink);

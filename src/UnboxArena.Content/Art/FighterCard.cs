@@ -5,11 +5,11 @@ namespace UnboxArena.Content.Art;
 /// <summary>Draws a fighter's roster card: rarity frame, rays behind the fighter, a dark strip for the name.</summary>
 internal static class FighterCard
 {
-    public static PixelBuffer Draw(FighterLook look, int rarity)
+    public static PixelBuffer Draw(FighterLook look, int rarity, float scale)
     {
         const float w = FighterArt.CardWidth, h = FighterArt.CardHeight;
-        var buffer = new PixelBuffer(FighterArt.CardWidth, FighterArt.CardHeight);
-        var p = new Painter(buffer);
+        var buffer = new PixelBuffer(Sprite.Side(FighterArt.CardWidth, scale), Sprite.Side(FighterArt.CardHeight, scale));
+        var p = new Painter(buffer, scale);
         var rc = GameArt.RarityColor(rarity);
         var frame = Shape.RoundedRect(4, 4, w - 8, h - 8, 22);
         p.Shadow(frame, 0, 4, 6, new Color(0, 0, 0.1f, 0.5f));
@@ -39,11 +39,17 @@ internal static class FighterCard
         return buffer;
     }
 
-    // The clip is given in the painter's current units, so the card's pixel rectangle is carried into figure units.
-    private static Shape ToFigure(Painter p, Shape pixels)
+    // The clip is given in the painter's current units, so a rectangle in card units (pixels at scale 1)
+    // is carried into figure units: card units times the paint scale are target pixels.
+    private static Shape ToFigure(Painter p, Shape card)
     {
-        var d = pixels.Distance;
-        float s = p.Scale, ox = p.OffsetX, oy = p.OffsetY;
-        return new((x, y) => d((x * s) + ox, (y * s) + oy) / s, (pixels.MinX - ox) / s, (pixels.MinY - oy) / s, (pixels.MaxX - ox) / s, (pixels.MaxY - oy) / s);
+        var d = card.Distance;
+        float s = p.Scale, ox = p.OffsetX, oy = p.OffsetY, k = p.PaintScale;
+        return new(
+            (x, y) => d(((x * s) + ox) / k, ((y * s) + oy) / k) * k / s,
+            ((card.MinX * k) - ox) / s,
+            ((card.MinY * k) - oy) / s,
+            ((card.MaxX * k) - ox) / s,
+            ((card.MaxY * k) - oy) / s);
     }
 }

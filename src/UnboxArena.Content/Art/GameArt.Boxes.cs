@@ -44,9 +44,9 @@ public static partial class GameArt
     private static void DrawBox(Painter p, int type, bool open)
     {
         var scale = type switch { 0 => 0.68f, 1 => 0.84f, _ => 1f };
-        p.Scale = scale;
-        p.OffsetX = 160 * (1 - scale);
-        p.OffsetY = 300 * (1 - scale);
+        p.Scale = scale * p.PaintScale;
+        p.OffsetX = 160 * (1 - scale) * p.PaintScale;
+        p.OffsetY = 300 * (1 - scale) * p.PaintScale;
         var (body, band, trim) = BoxColors(type);
         p.FillSoft(Shape.Ellipse(160, 290, 130, 18), new Color(0, 0, 0.1f, 0.4f), 12);
         var box = Shape.RoundedRect(40, 150, 240, 135, 22);

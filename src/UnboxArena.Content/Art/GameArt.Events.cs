@@ -72,11 +72,11 @@ public static partial class GameArt
         // The emblem, the icon's own drawing at a larger scale; a boss looms bigger.
         p.Clip = null;
         var k = boss ? 1.48f : 1.3f;
-        p.Scale = k;
-        p.OffsetX = cx - (64 * k);
-        p.OffsetY = cy - (64 * k);
+        p.Scale = k * p.PaintScale;
+        p.OffsetX = (cx - (64 * k)) * p.PaintScale;
+        p.OffsetY = (cy - (64 * k)) * p.PaintScale;
         EventIcons.Draw(p, design);
-        p.Scale = 1;
+        p.Scale = p.PaintScale;
         p.OffsetX = 0;
         p.OffsetY = 0;
         p.Clip = frame;

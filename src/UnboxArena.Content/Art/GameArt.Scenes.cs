@@ -45,7 +45,7 @@ public static partial class GameArt
     /// <summary>A profile picture: a round badge with a friendly head.</summary>
     public static Sprite Avatar(int index) =>
         Make($"avatar-{index}", FighterArt.MiniSize, FighterArt.MiniSize, p =>
-            p.Blit(FighterArt.DrawMini(FighterLook.FromSeed($"avatar-{index}", 7001 + (index * 977))), 0, 0));
+            p.Blit(FighterArt.DrawMini(FighterLook.FromSeed($"avatar-{index}", 7001 + (index * 977)), p.PaintScale), 0, 0));
 
     // Subtle all-over patterns: 0 diagonal stripes, 1 diamonds, 2 dots, 3 chevrons.
     private static void Pattern(Painter p, int kind, Color color)

@@ -21,10 +21,10 @@ public static partial class GameArt
     };
 
     private static Sprite Make(string name, int width, int height, Action<Painter> draw) =>
-        Cache.Get(name, n => new(n, width, height, () =>
+        Cache.Get(name, n => new(n, width, height, scale =>
         {
-            var buffer = new PixelBuffer(width, height);
-            draw(new Painter(buffer));
+            var buffer = new PixelBuffer(Sprite.Side(width, scale), Sprite.Side(height, scale));
+            draw(new Painter(buffer, scale));
             return buffer;
         }));
 }

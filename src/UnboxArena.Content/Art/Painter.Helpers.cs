@@ -31,11 +31,13 @@ public sealed partial class Painter
 
     /// <summary>
     /// Shifts the brightness of every drawn pixel by smooth value noise of about <paramref name="cell"/> pixels,
-    /// up to <paramref name="amount"/> (0 to 1): gives flat fills a printed, textured feel.
+    /// up to <paramref name="amount"/> (0 to 1): gives flat fills a printed, textured feel. The cell is in pixels
+    /// of the picture at scale 1, so the grain keeps its size at any paint scale.
     /// </summary>
     public void Grain(float amount, float cell, int seed)
     {
         var d = Target.Data;
+        cell *= PaintScale;
         for (var y = 0; y < Target.Height; y++)
         {
             for (var x = 0; x < Target.Width; x++)

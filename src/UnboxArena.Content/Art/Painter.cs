@@ -8,15 +8,23 @@ namespace UnboxArena.Content.Art;
 /// </summary>
 public sealed partial class Painter
 {
-    public Painter(PixelBuffer target)
+    public Painter(PixelBuffer target, float paintScale = 1)
     {
         Target = target;
+        PaintScale = paintScale;
+        Scale = paintScale;
     }
 
     public PixelBuffer Target { get; }
 
+    /// <summary>
+    /// Pixels per unit of the picture's own size: the target is that much smaller or bigger than the
+    /// sprite's size, so a recipe drawing in its size's units paints the same picture at any resolution.
+    /// </summary>
+    public float PaintScale { get; }
+
     /// <summary>Pixels per drawing unit.</summary>
-    public float Scale { get; set; } = 1;
+    public float Scale { get; set; }
 
     public float OffsetX { get; set; }
 
@@ -37,8 +45,8 @@ public sealed partial class Painter
 
     public void Fill(Shape shape, Func<float, float, Color> paint) => Cover(shape, 1, 0, default, paint);
 
-    /// <summary>Fills the shape with its edge faded over <paramref name="softness"/> pixels.</summary>
-    public void FillSoft(Shape shape, Color color, float softness) => Cover(shape, softness, 0, color, null);
+    /// <summary>Fills the shape with its edge faded over <paramref name="softness"/> pixels of the picture at scale 1.</summary>
+    public void FillSoft(Shape shape, Color color, float softness) => Cover(shape, MathF.Max(1, softness * PaintScale), 0, color, null);
 
     /// <summary>The cartoon look: the shape filled and ringed by a dark outline of <paramref name="width"/> units.</summary>
     public void Bold(Shape shape, Func<float, float, Color> paint, Color outline, float width)

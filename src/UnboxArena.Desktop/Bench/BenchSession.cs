@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using UnboxArena.Desktop.Hosting;
+using UnboxArena.Desktop.Rendering;
 using UnboxArena.Game.Economy;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
@@ -37,12 +38,13 @@ public sealed class BenchSession(WindowHost window, TextWriter output) : IScript
     public bool Run(TimeSpan length)
     {
         output.WriteLine($"benchmark session, {length.TotalMinutes:0} minutes of rounds (shop, Free, Big and Mega box, roster, battle, road, leaderboard); memory in MB");
-        output.WriteLine($"{"minute",6} {"rounds",7} {"working",8} {"peak",8} {"managed",8} {"textures",9} {"released",9}");
+        output.WriteLine($"{"minute",6} {"rounds",7} {"working",8} {"peak",8} {"managed",8} {"textures",9} {"tex MB",9} {"C heap",8} {"C free",8} {"released",9}");
         var clock = Stopwatch.StartNew();
         var rounds = 0;
         var failed = 0;
         var minute = 0;
         Print(0, 0);
+        MemoryBreakdown.Print(window, output);
         while (clock.Elapsed < length && !Closed)
         {
             FillWallet();
@@ -69,6 +71,7 @@ public sealed class BenchSession(WindowHost window, TextWriter output) : IScript
         }
 
         output.WriteLine($"{rounds} rounds in {clock.Elapsed.TotalMinutes:0.0} minutes, {failed} steps not played");
+        MemoryBreakdown.Print(window, output);
         return failed == 0;
     }
 
@@ -79,8 +82,9 @@ public sealed class BenchSession(WindowHost window, TextWriter output) : IScript
     private void Print(int minute, int rounds)
     {
         using var self = Process.GetCurrentProcess();
+        var heap = NativeHeap.Usage();
         const long mb = 1024 * 1024;
-        output.WriteLine($"{minute,6} {rounds,7} {self.WorkingSet64 / mb,8} {self.PeakWorkingSet64 / mb,8} {GC.GetTotalMemory(false) / mb,8} {window.Renderer.Textures.Count,9} {window.TexturesReleased,9}");
+        output.WriteLine($"{minute,6} {rounds,7} {self.WorkingSet64 / mb,8} {self.PeakWorkingSet64 / mb,8} {GC.GetTotalMemory(false) / mb,8} {window.Renderer.Textures.Count,9} {window.Renderer.Textures.Bytes / mb,9} {heap.InUse / mb,8} {heap.Free / mb,8} {window.TexturesReleased,9}");
     }
 
     /// <summary>The boxes and their currencies as the bench save starts them, so every round can pay.</summary>

@@ -111,7 +111,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
 
         World.Step(deltaTime);
         options.Audio?.Update();
-        painter.Look(World);
+        painter.Look(World, box.Scale);
         Render(null);
         painter.Upload();
         WatchWindow();

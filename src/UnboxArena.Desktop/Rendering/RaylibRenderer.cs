@@ -148,12 +148,13 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
         uint cornered = 0;
         if (cmd.Sprite is { } sprite)
         {
-            var sprited = textures.Get(sprite);
-            texture = sprited.Id;
             if (cmd.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
             {
                 frame = Fit(rect, sprite.Width / (float)sprite.Height);
             }
+
+            var sprited = textures.Get(sprite, frame.Width, frame.Height);
+            texture = sprited.Id;
 
             if (radius >= 0.5f && (fill >= 1 || cmd.Type is ImageType.Simple))
             {

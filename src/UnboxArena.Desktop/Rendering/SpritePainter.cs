@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Numerics;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -12,7 +13,8 @@ namespace UnboxArena.Desktop.Rendering;
 /// are part of the tree, so their pictures are found before they open. A second after the last screen marked
 /// <see cref="TransientTextures"/> closes, the textures no screen holds any more are let go of (the closed
 /// screens' own, and pictures set and replaced at run time); the marked screens' pictures are then painted
-/// again in the background, ahead of their next opening.
+/// again in the background, ahead of their next opening. Each sprite is painted at the scale its largest
+/// layout in the tree needs in the window (see <see cref="TextureCache.ScaleFor"/>).
 /// </summary>
 public sealed class SpritePainter(TextureCache textures)
 {
@@ -20,10 +22,12 @@ public sealed class SpritePainter(TextureCache textures)
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(2);
 
     private readonly HashSet<Sprite> seen = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentQueue<Sprite> painted = new();
+    private readonly ConcurrentQueue<(Sprite Sprite, float Scale)> painted = new();
     private readonly List<Sprite> found = [];
     private readonly List<Sprite> hidden = [];
+    private readonly List<Sprite> regrow = [];
     private readonly Stack<(GameObject Obj, bool Shown)> walk = new();
+    private readonly Stack<(GameObject Obj, bool Shown, Vector2 Size, float Scale)> sized = new();
     private readonly List<TransientTextures> transients = [];
     private readonly HashSet<Sprite> keep = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> released = [];
@@ -45,11 +49,13 @@ public sealed class SpritePainter(TextureCache textures)
     /// Finds the sprites of the tree not yet seen (when the scene changed, or every couple of seconds) and
     /// starts painting them in the background. Drawing a sprite still being painted waits for it.
     /// </summary>
-    public void Look(World world)
+    public void Look(World world, float windowScale)
     {
         var frame = world.Time.FrameCount;
         textures.Frame = frame;
+        textures.WindowScale = windowScale;
         WatchTransients(frame);
+        Regrow();
         if (world.Roots.Count == rootCount && frame - lookedAt < LookEveryFrames)
         {
             return;
@@ -64,28 +70,69 @@ public sealed class SpritePainter(TextureCache textures)
         }
 
         // What is on screen first: the frame about to be drawn waits for those.
-        Paint([.. found, .. hidden]);
+        Paint(Batch(found, hidden));
         found.Clear();
         hidden.Clear();
     }
 
-    // Its own method: a lambda capturing a local of Look would cost Look an allocation on every call.
-    private void Paint(Sprite[] batch) =>
-        _ = Task.Run(() => Parallel.ForEach(Partitioner.Create(batch, loadBalance: true), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, sprite =>
+    /// <summary>Paints again the sprites whose textures are shown bigger than they were painted, or small enough to want mipmaps.</summary>
+    private void Regrow()
+    {
+        textures.TakeRegrow(regrow);
+        if (regrow.Count == 0)
         {
-            _ = sprite.Pixels;
-            painted.Enqueue(sprite);
+            return;
+        }
+
+        for (var i = regrow.Count - 1; i >= 0; i--)
+        {
+            if (!textures.Wants(regrow[i], textures.ScaleFor(regrow[i])))
+            {
+                regrow.RemoveAt(i);
+            }
+        }
+
+        if (regrow.Count > 0)
+        {
+            Paint(Batch(regrow, []));
+            regrow.Clear();
+        }
+    }
+
+    private (Sprite, float)[] Batch(List<Sprite> first, List<Sprite> then)
+    {
+        var batch = new (Sprite, float)[first.Count + then.Count];
+        for (var i = 0; i < batch.Length; i++)
+        {
+            var sprite = i < first.Count ? first[i] : then[i - first.Count];
+            batch[i] = (sprite, textures.ScaleFor(sprite));
+        }
+
+        return batch;
+    }
+
+    // Its own method: a lambda capturing a local of Look would cost Look an allocation on every call.
+    private void Paint((Sprite, float)[] batch) =>
+        _ = Task.Run(() => Parallel.ForEach(Partitioner.Create(batch, loadBalance: true), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, item =>
+        {
+            _ = item.Item1.PixelsAt(item.Item2);
+            painted.Enqueue(item);
         }));
 
     /// <summary>Uploads painted sprites until the frame's small budget is spent; the rest wait for the next frame.</summary>
     public void Upload()
     {
         var started = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(started) < UploadBudget && painted.TryDequeue(out var sprite))
+        while (Stopwatch.GetElapsedTime(started) < UploadBudget && painted.TryDequeue(out var item))
         {
-            if (!textures.Contains(sprite))
+            if (textures.Wants(item.Sprite, item.Scale))
             {
-                textures.Get(sprite);
+                textures.Put(item.Sprite, item.Scale);
+            }
+            else
+            {
+                // Uploaded meanwhile (drawn before its turn): the painted copy is not needed.
+                item.Sprite.ReleasePixels();
             }
         }
     }
@@ -133,6 +180,9 @@ public sealed class SpritePainter(TextureCache textures)
         Released += released.Count;
         keep.Clear();
 
+        // The driver held the unloaded textures in the C heap; hand the pages back.
+        NativeHeap.Trim();
+
         // Look again this frame.
         rootCount = -1;
     }
@@ -171,22 +221,36 @@ public sealed class SpritePainter(TextureCache textures)
     {
         transients.Clear();
         var roots = world.Roots;
+        var screen = new Vector2(World.ReferenceWidth, World.ReferenceHeight);
         for (var i = roots.Count - 1; i >= 0; i--)
         {
-            walk.Push((roots[i], roots[i].ActiveSelf));
+            sized.Push((roots[i], roots[i].ActiveSelf, screen, 1));
         }
 
-        while (walk.Count > 0)
+        while (sized.Count > 0)
         {
-            var (obj, shown) = walk.Pop();
+            var (obj, shown, parentSize, parentScale) = sized.Pop();
             if (obj.IsDestroyed)
             {
                 continue;
             }
 
-            if (obj.GetComponent<Image>() is { Sprite: { } sprite } && !textures.Contains(sprite) && seen.Add(sprite))
+            // The layout size, grown by the object's scale (never shrunk: a pop starts from nothing).
+            var size = obj.Rect.SizeIn(parentSize);
+            var own = obj.Rect.LocalScale;
+            var scale = parentScale * MathF.Max(1, MathF.Max(MathF.Abs(own.X), MathF.Abs(own.Y)));
+            if (obj.GetComponent<Image>() is { Sprite: { } sprite } image)
             {
-                (shown ? found : hidden).Add(sprite);
+                if (size.X > 0 && size.Y > 0)
+                {
+                    var (fx, fy) = (size.X * scale / sprite.Width, size.Y * scale / sprite.Height);
+                    textures.Hint(sprite, image.PreserveAspect ? MathF.Min(fx, fy) : MathF.Max(fx, fy));
+                }
+
+                if (!textures.Contains(sprite) && seen.Add(sprite))
+                {
+                    (shown ? found : hidden).Add(sprite);
+                }
             }
 
             if (obj.GetComponent<TransientTextures>() is { } transient)
@@ -204,7 +268,7 @@ public sealed class SpritePainter(TextureCache textures)
             var children = obj.ChildObjects;
             for (var i = children.Count - 1; i >= 0; i--)
             {
-                walk.Push((children[i], shown && children[i].ActiveSelf));
+                sized.Push((children[i], shown && children[i].ActiveSelf, size, scale));
             }
         }
     }

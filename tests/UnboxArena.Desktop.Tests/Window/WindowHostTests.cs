@@ -567,6 +567,69 @@ public sealed class WindowHostTests
     }
 
     /// <summary>Opens the window, or reports the test skipped with the reason there is none.</summary>
+    [Fact]
+    public void Sprites_are_painted_at_the_window_scale_bigger_where_shown_bigger_and_with_mipmaps_where_also_shown_small()
+    {
+        var world = new World(new InMemoryServices().Build());
+        Sprite Square(string name) => new(name, 100, 100, scale => new PixelBuffer(Sprite.Side(100, scale), Sprite.Side(100, scale)));
+        var (fit, big, twice, grown) = (Square("fit"), Square("big"), Square("twice"), Square("grown"));
+        GameObject Picture(Sprite sprite, float side)
+        {
+            var obj = new GameObject(sprite.Name) { Components = { new Platform.UI.Image { Sprite = sprite } } };
+            obj.Rect.Place(Anchor.TopLeft, new System.Numerics.Vector2(side, side));
+            return obj;
+        }
+
+        var growing = Picture(grown, 100);
+        world.Scenes.Register("Sizes", _ =>
+        {
+            var main = new GameObject("Main");
+            main.Rect.Stretch();
+            main.Children.Add(Picture(fit, 100));
+            main.Children.Add(Picture(big, 300));
+            main.Children.Add(Picture(twice, 200));
+            main.Children.Add(Picture(twice, 40));
+            main.Children.Add(growing);
+            return [main];
+        });
+        world.Scenes.Load(0);
+        var host = OpenOrSkip(world);
+
+        using (host)
+        {
+            host.FeedInput = false;
+            var textures = host.Renderer.Textures;
+            void FramesUntil(Func<bool> done)
+            {
+                for (var i = 0; i < 600 && !done(); i++)
+                {
+                    host.Frame();
+                    Thread.Sleep(1);
+                }
+            }
+
+            FramesUntil(() => textures.Count == 4);
+
+            // 540 x 960 is half the reference: a picture laid out at its size is painted at half; one laid out at
+            // three times its size at full size (never above); one also shown at a fifth of that gets mipmaps.
+            Assert.Equal((50, 1), (textures.Get(fit).Width, textures.Get(fit).Mipmaps));
+            Assert.Equal((100, 1), (textures.Get(big).Width, textures.Get(big).Mipmaps));
+            Assert.Equal(100, textures.Get(twice).Width);
+            Assert.True(textures.Get(twice).Mipmaps > 1);
+
+            // Shown at four times its size from now on, it is painted again, bigger, in the background.
+            Assert.Equal(50, textures.Get(grown).Width);
+            growing.Rect.SizeDelta = new System.Numerics.Vector2(400, 400);
+            FramesUntil(() => textures.Get(grown).Width == 100);
+            Assert.Equal(100, textures.Get(grown).Width);
+
+            // A window made as big as the reference paints again what it shows bigger than it was painted.
+            Raylib.SetWindowSize(1080, 1920);
+            FramesUntil(() => textures.Get(fit).Width == 100);
+            Assert.Equal(100, textures.Get(fit).Width);
+        }
+    }
+
     private static WindowHost OpenOrSkip(World world, WindowOptions? options = null)
     {
         try
