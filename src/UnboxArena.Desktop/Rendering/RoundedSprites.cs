@@ -9,10 +9,10 @@ namespace UnboxArena.Desktop.Rendering;
 
 /// <summary>
 /// Sprites with rounded corners baked into a texture of their own, so a rounded sprite draws as one quad
-/// instead of a fan of triangles (and keeps its batch). The texture is the sprite at up to twice the size it
-/// is shown (never more than its own), its corners cut with an anti-aliased edge, with mipmaps as the sprite
-/// has. A sprite whose size or corners change from frame to frame (an animation) is drawn as a fan until it
-/// holds still; a texture not drawn for two seconds, or whose sprite's texture was let go of, is released.
+/// instead of a fan of triangles (and keeps its batch). The texture is the sprite at the size it is shown
+/// (rounded up), its corners cut with an anti-aliased edge. A sprite whose size or corners change from frame
+/// to frame (an animation) is drawn as a fan until it holds still; a texture not drawn for two seconds, or
+/// whose sprite's texture was let go of, is released.
 /// </summary>
 public sealed class RoundedSprites(TextureCache textures) : IDisposable
 {
@@ -36,8 +36,8 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
     /// <summary>What a sprite shown in <paramref name="frame"/> (window pixels) with corners of <paramref name="radius"/> needs.</summary>
     public static Key KeyFor(Sprite sprite, Texture2D texture, Rect frame, float radius)
     {
-        var width = Side(texture.Width, frame.Width);
-        var height = Side(texture.Height, frame.Height);
+        var width = Side(frame.Width);
+        var height = Side(frame.Height);
         return new Key(sprite, width, height, Halves(radius * width / frame.Width), Halves(radius * height / frame.Height));
     }
 
@@ -102,14 +102,12 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
         Raylib.EndTextureMode();
         Raylib.UnloadTexture(maskTexture);
 
-        // Kept as the target's own texture: reading it back would wait for the drawing to finish.
-        var result = target.Texture;
-        Raylib.GenTextureMipmaps(ref result);
-        Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(result, TextureWrap.Clamp);
-        target.Texture = result;
+        // Kept as the target's own texture: reading it back would wait for the drawing to finish. Cut at about
+        // the size it is shown, it needs no mipmaps (a software renderer draws each level on this thread).
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         baked[key] = new Baked(target, frame);
-        return result.Id;
+        return target.Texture.Id;
     }
 
     /// <summary>Ends a frame; now and then releases what was not drawn for a while or lost its sprite's texture.</summary>
@@ -191,14 +189,10 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
         return buffer;
     }
 
-    // Twice the shown size is enough for the mipmaps to filter it as the sprite's own texture would; a sprite
-    // shown larger than its texture is cut at the shown size, so the edge stays a window pixel wide. In steps
-    // of 16 pixels, so a small change of size keeps the texture.
-    private static int Side(int texture, float shown)
-    {
-        var twice = Step16(shown * 2);
-        return Math.Clamp(Math.Min(twice, Math.Max(texture, Step16(shown))), 1, 2048);
-    }
+    // The shown size, so the edge stays a window pixel wide and bilinear filtering is enough (the sprite's own
+    // texture, mipmaps and all, filters it once, into the cut). In steps of 16 pixels, so a small change of size
+    // keeps the texture.
+    private static int Side(float shown) => Math.Clamp(Step16(shown), 1, 2048);
 
     private static int Step16(float v) => ((int)MathF.Ceiling(v) + 15) / 16 * 16;
 
