@@ -223,7 +223,7 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     /// <summary>The sprite's texture with its corners cut, baked once it holds still; 0 to draw a fan this frame.</summary>
     private uint Cornered(Sprite sprite, Texture2D texture, Rect frame, float radius)
     {
-        var key = RoundedSprites.KeyFor(sprite, texture, frame, radius);
+        var key = RoundedSprites.KeyFor(sprite, frame, radius);
         var id = corners.Get(key);
         if (id == 0 && corners.Due(key))
         {

@@ -34,7 +34,7 @@ public sealed class RoundedSprites(TextureCache textures) : IDisposable
     public int Count => baked.Count;
 
     /// <summary>What a sprite shown in <paramref name="frame"/> (window pixels) with corners of <paramref name="radius"/> needs.</summary>
-    public static Key KeyFor(Sprite sprite, Texture2D texture, Rect frame, float radius)
+    public static Key KeyFor(Sprite sprite, Rect frame, float radius)
     {
         var width = Side(frame.Width);
         var height = Side(frame.Height);

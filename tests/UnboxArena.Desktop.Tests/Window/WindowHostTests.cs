@@ -134,13 +134,7 @@ public sealed class WindowHostTests
             var error = Assert.Single(services.Log.Errors);
             Assert.Contains("'Missing'", error, StringComparison.Ordinal);
             using var png = new Png($"{dir}/text.png");
-            var lit = 0;
-            for (var x = 0; x < png.Width; x++)
-            {
-                lit += png[x, png.Height / 2] is { R: > 200 } ? 1 : 0;
-            }
-
-            Assert.True(lit > 10, "the built-in font drew the text");
+            Assert.True(LitAcross(png, png.Height / 2) > 10, "the built-in font drew the text");
         }
     }
 
@@ -198,13 +192,7 @@ public sealed class WindowHostTests
             Assert.Empty(services.Log.Errors);
 
             using var png = new Png($"{dir}/text.png");
-            var lit = 0;
-            for (var x = 0; x < png.Width; x++)
-            {
-                lit += png[x, png.Height / 2] is { R: > 200 } ? 1 : 0;
-            }
-
-            Assert.True(lit > 10, "the prepared atlas drew the text");
+            Assert.True(LitAcross(png, png.Height / 2) > 10, "the prepared atlas drew the text");
         }
     }
 
@@ -283,12 +271,7 @@ public sealed class WindowHostTests
             using var png = new Png($"{folder.Path}/big.png");
             Assert.All(new[] { 0.2, 0.7 }, at =>
             {
-                var lit = 0;
-                for (var x = 0; x < png.Width; x++)
-                {
-                    lit += png[x, (int)(png.Height * at)] is { R: > 200 } ? 1 : 0;
-                }
-
+                var lit = LitAcross(png, (int)(png.Height * at));
                 Assert.True(lit > 50, $"{lit} lit pixels across the text at {at:P0} of the height");
             });
         }
@@ -641,6 +624,18 @@ public sealed class WindowHostTests
             Assert.Skip(e.Message);
             throw;
         }
+    }
+
+    /// <summary>Bright pixels along row <paramref name="y"/>: where text was drawn across it.</summary>
+    private static int LitAcross(Png png, int y)
+    {
+        var lit = 0;
+        for (var x = 0; x < png.Width; x++)
+        {
+            lit += png[x, y] is { R: > 200 } ? 1 : 0;
+        }
+
+        return lit;
     }
 
     private static bool Inside(Rect r, float x, float y, float margin) =>
