@@ -31,7 +31,7 @@ public static class FirstBoxGuideView
             guide.guards.Add(guard);
         }
 
-        var notice = UiFactory.Notice("firstBoxNotice", out var toast).Placed(Anchor.Bottom, new Vector2(1000, 110), new Vector2(0, -520));
+        var notice = UiFactory.Notice("firstBoxNotice", out var toast).Placed(Anchor.Top, new Vector2(1000, 110), new Vector2(0, 955));
         main.Children.Add(notice);
         main.AddComponent(toast);
         guide.notice = toast;
@@ -39,7 +39,7 @@ public static class FirstBoxGuideView
         return new ShellFeature(new Dictionary<int, GameObject>(), [], [], []);
     }
 
-    // Above the box, nodding up and down so the eye goes to it; presses pass through to the box.
+    // Under the box, swelling and settling so the eye goes to it; presses pass through to the box.
     private static GameObject Bubble()
     {
         var text = UiFactory.Text("Text", "", UiStyle.BodySize, key: "openMe").Stretched(14, 4, 14, 10);
@@ -55,7 +55,7 @@ public static class FirstBoxGuideView
                 player,
             },
             Children = { text },
-        }.Placed(Anchor.Top, 280, 86, 0, -70);
+        }.Placed(Anchor.Bottom, 280, 86, 0, 100);
         bubble.SetActive(false);
         return bubble;
     }

@@ -52,7 +52,11 @@ public sealed partial class EventsController
 
         this.Part(entry, "locked")?.SetActive(true);
         SetText(entry, "locked/name", data.name);
-        SetText(entry, "locked/caption", lockedHint?.Invoke(eventName) ?? Fighters.Texts.Localized("eventLocked"));
+        if (lockedHint is { } hint)
+        {
+            SetText(entry, "locked/caption", hint(eventName));
+        }
+
         if (data.BOSS && this.Part<Image>(entry, "locked/background") is { } background)
         {
             background.Color = LockedBossColor;

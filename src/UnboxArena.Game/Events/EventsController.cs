@@ -48,7 +48,7 @@ public sealed partial class EventsController : Component, ISavedRecordOwner
 
     public EventSaveData saveData = EventSaveData.FirstRun();
 
-    /// <summary>The locked cover's caption for an event: how it is unlocked; without it, "Locked".</summary>
+    /// <summary>The locked cover's caption ("locked/caption") for an event: how it is unlocked; optional.</summary>
     public Func<string, string>? lockedHint;
 
     /// <summary>Events whose entry has its press action, so an unlock never adds a second one.</summary>
