@@ -113,7 +113,7 @@ public static class DropPanelViews
     {
         var number = UiFactory.Text("dropsLeft", "", 64).Placed(Anchor.Right, new Vector2(90, 90), new Vector2(-22, 0));
         var badge = UiFactory.Panel("dropsLeftBadge").Placed(Anchor.TopRight, new Vector2(210, 120), new Vector2(-40, 120)).With(
-            UiFactory.Picture("box", GameArt.Box(0, false), Anchor.Left, new Vector2(100, 100), new Vector2(12, 0)),
+            UiFactory.Picture("dropsLeftIcon", GameArt.Box(0, false), Anchor.Left, new Vector2(100, 100), new Vector2(12, 0)),
             number);
         badge.AddComponent(new ChangePop { Watched = number.Part<TextView>(), Height = 0.25f });
         obj.Children.Add(badge);
