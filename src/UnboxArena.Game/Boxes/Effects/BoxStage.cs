@@ -78,9 +78,6 @@ public sealed class BoxStage : Component
     private Color toLight;
     private float shakeTime = -1;
 
-    /// <summary>The light of the opening under way: the best drop's colour once the lid bursts.</summary>
-    public Color Light => toLight;
-
     /// <summary>Dresses the waiting box of <paramref name="type"/>.</summary>
     public void Show(DropManager.BoxType type)
     {
