@@ -112,12 +112,13 @@ public static class DropPanelViews
     private static void Walked(GameObject obj, DropPanel panel, TextView count)
     {
         var number = UiFactory.Text("dropsLeft", "", 64).Placed(Anchor.Right, new Vector2(90, 90), new Vector2(-22, 0));
-        var badge = UiFactory.Panel("dropsLeftBadge").Placed(Anchor.TopRight, new Vector2(210, 120), new Vector2(-40, 120)).With(
-            UiFactory.Picture("dropsLeftIcon", GameArt.Box(0, false), Anchor.Left, new Vector2(100, 100), new Vector2(12, 0)),
-            number);
+        var icon = UiFactory.Picture("dropsLeftIcon", GameArt.Box(0, false), Anchor.Left, new Vector2(100, 100), new Vector2(12, 0));
+        icon.Part<Image>().PreserveAspect = true;
+        var badge = UiFactory.Panel("dropsLeftBadge").Placed(Anchor.TopRight, new Vector2(210, 120), new Vector2(-40, 120)).With(icon, number);
         badge.AddComponent(new ChangePop { Watched = number.Part<TextView>(), Height = 0.25f });
         obj.Children.Add(badge);
         panel.dropsLeft = number.Part<TextView>();
+        panel.dropsLeftIcon = icon.Part<Image>();
         panel.countUp = obj.AddComponent(new CountUp { text = count });
     }
 

@@ -24,6 +24,9 @@ public class DropPanel : Component
     /// <summary>How many drops of the box are left, this one included: it counts down to 1.</summary>
     public TextView? dropsLeft;
 
+    /// <summary>The picture beside the count: the box being opened.</summary>
+    public Image? dropsLeftIcon;
+
     /// <summary>Counts the panel's amount up while the reveal plays.</summary>
     public CountUp? countUp;
 
@@ -126,6 +129,10 @@ public class DropPanel : Component
         var walk = DropManager.instance;
         var left = walk is null || walk.dropIndex < 0 ? 1 : walk.dropList.Count - walk.dropIndex;
         dropsLeft.Text = Math.Max(1, left).ToString(CultureInfo.InvariantCulture);
+        if (dropsLeftIcon is not null && BoxManager.instance is { } shop && shop.boxPanelScript is { } box && shop.boxIcons.TryGetValue(box.boxType, out var icon))
+        {
+            dropsLeftIcon.Sprite = icon;
+        }
     }
 
     protected override void OnEnable()
