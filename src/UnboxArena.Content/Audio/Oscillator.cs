@@ -1,8 +1,9 @@
 namespace UnboxArena.Content.Audio;
 
 /// <summary>
-/// One oscillator with its own phase. Square and saw are band-limited with a polynomial step
-/// correction so high notes do not alias into harsh whistles; sine reads a shared table.
+/// One oscillator with its own phase. Square and saw are read from tables of their harmonics up to
+/// what the note leaves room for under half the sample rate (<see cref="HarmonicTables"/>), so high
+/// notes and sweeps do not alias into whistles; sine reads a shared table.
 /// </summary>
 public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
 {
@@ -31,10 +32,8 @@ public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
                 // Starts at zero like the sine, so an onset never lands on a corner.
                 return (float)(p < 0.25 ? 4 * p : p < 0.75 ? 2 - 4 * p : 4 * p - 4);
             case Waveform.Saw:
-                return (float)(2 * p - 1 - Blep(p, dt));
             case Waveform.Square:
-                var sq = p < 0.5 ? 1.0 : -1.0;
-                return (float)(sq + Blep(p, dt) - Blep((p + 0.5) % 1, dt));
+                return HarmonicTables.Read(wave, p, dt);
             default:
                 noise ^= noise << 13;
                 noise ^= noise >> 17;
@@ -50,28 +49,6 @@ public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
         var i = (int)x;
         var f = (float)(x - i);
         return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * f;
-    }
-
-    private static double Blep(double t, double dt)
-    {
-        if (dt <= 0)
-        {
-            return 0;
-        }
-
-        if (t < dt)
-        {
-            t /= dt;
-            return t + t - t * t - 1;
-        }
-
-        if (t > 1 - dt)
-        {
-            t = (t - 1) / dt;
-            return t * t + t + t + 1;
-        }
-
-        return 0;
     }
 
     private static float[] BuildSineTable()
