@@ -84,18 +84,20 @@ public static class Loudness
     {
         var window = (int)Math.Round(windowSeconds * sampleRate);
         var step = (int)Math.Round(0.1 * sampleRate);
-        var count = weighted.Length <= window ? 1 : 1 + (weighted.Length - window) / step;
+        var count = weighted.Length <= window ? 1 : 1 + ((weighted.Length - window) / step);
+
+        // Running sums of the squares, so each window costs two reads however long it is.
+        var energy = new double[weighted.Length + 1];
+        for (var i = 0; i < weighted.Length; i++)
+        {
+            energy[i + 1] = energy[i] + (weighted[i] * weighted[i]);
+        }
+
         var powers = new double[count];
         for (var b = 0; b < count; b++)
         {
-            double sum = 0;
             var end = Math.Min(weighted.Length, (b * step) + window);
-            for (var i = b * step; i < end; i++)
-            {
-                sum += weighted[i] * weighted[i];
-            }
-
-            powers[b] = sum / window;
+            powers[b] = (energy[end] - energy[b * step]) / window;
         }
 
         return powers;

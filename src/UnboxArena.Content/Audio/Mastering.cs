@@ -49,41 +49,48 @@ public static class Mastering
             return;
         }
 
-        // The gain each sample needs alone, then the least of it within the look-ahead on either side.
-        var need = new float[n];
-        for (var i = 0; i < n; i++)
+        // The gain each sample needs alone, with a margin of the look-ahead on both sides: around a
+        // loop the margins wrap to the other end; outside one, nothing there needs turning down.
+        const int margin = 2 * LookAhead;
+        var need = new float[n + (2 * margin)];
+        for (var k = 0; k < need.Length; k++)
         {
-            var a = Math.Abs(data[i]);
-            need[i] = a > ceiling ? ceiling / a : 1f;
+            var i = k - margin;
+            var a = (uint)i < (uint)n ? Math.Abs(data[i]) : loop ? Math.Abs(data[((i % n) + n) % n]) : 0f;
+            need[k] = a > ceiling ? ceiling / a : 1f;
         }
 
-        var held = SlidingMin(need, LookAhead, loop);
+        // The least need within the look-ahead on either side, so the gain is down before a peak arrives.
+        var held = SlidingMin(need, LookAhead);
 
-        // Recovery after a peak: back towards 1 along an exponential, never above what is held.
+        // Recovery after a peak: back towards 1 along an exponential, never above what is held. A
+        // loop runs the pass twice, so its start recovers from its own end.
         var recover = (float)(1 - Math.Exp(-1 / (ReleaseSeconds * sampleRate)));
-        var gain = new float[n];
+        var gain = new float[need.Length];
         var g = 1f;
         for (var lap = loop ? 0 : 1; lap < 2; lap++)
         {
-            for (var i = 0; i < n; i++)
+            for (var k = 0; k < gain.Length; k++)
             {
-                g = Math.Min(held[i], g + (1 - g) * recover);
-                gain[i] = g;
+                g = Math.Min(held[k], g + ((1 - g) * recover));
+                gain[k] = g;
             }
         }
 
-        // Averaging over the same radius keeps every gain under each sample's need (all the samples
-        // averaged hold it) while turning the steps into ramps.
-        var prefix = new double[n + 1 + (2 * LookAhead)];
-        for (var k = 0; k < prefix.Length - 1; k++)
+        // Averaging over the same radius keeps every gain under each sample's need (every gain
+        // averaged is held under it) while turning the steps into ramps.
+        double sum = 0;
+        for (var k = margin - LookAhead; k <= margin + LookAhead; k++)
         {
-            prefix[k + 1] = prefix[k] + At(gain, k - LookAhead, loop);
+            sum += gain[k];
         }
 
+        const int width = (2 * LookAhead) + 1;
         for (var i = 0; i < n; i++)
         {
-            var average = (float)((prefix[i + (2 * LookAhead) + 1] - prefix[i]) / ((2 * LookAhead) + 1));
-            data[i] *= Math.Min(average, need[i]);
+            var k = i + margin;
+            data[i] *= Math.Min((float)(sum / width), need[k]);
+            sum += gain[k + LookAhead + 1] - gain[k - LookAhead];
         }
     }
 
@@ -98,38 +105,31 @@ public static class Mastering
         return peak;
     }
 
-    // Outside a loop, the signal before the start and after the end needs no turning down.
-    private static float At(float[] values, int i, bool loop) =>
-        (uint)i < (uint)values.Length ? values[i] : loop ? values[((i % values.Length) + values.Length) % values.Length] : 1f;
-
-    /// <summary>The minimum over [i - radius, i + radius] for every i, by a monotonic queue.</summary>
-    private static float[] SlidingMin(float[] values, int radius, bool loop)
+    /// <summary>The minimum over [k - radius, k + radius] for every k (the ends over what is there), by a monotonic queue.</summary>
+    private static float[] SlidingMin(float[] values, int radius)
     {
         var n = values.Length;
         var result = new float[n];
-        var queue = new int[n + (2 * radius) + 1];
-        int head = 0, tail = 0;
-        for (var k = -radius; k < n + radius; k++)
+        var queue = new int[n];
+        int head = 0, tail = 0, next = 0;
+        for (var k = 0; k < n; k++)
         {
-            var v = At(values, k, loop);
-            while (tail > head && At(values, queue[tail - 1], loop) >= v)
+            for (; next < Math.Min(n, k + radius + 1); next++)
             {
-                tail--;
+                while (tail > head && values[queue[tail - 1]] >= values[next])
+                {
+                    tail--;
+                }
+
+                queue[tail++] = next;
             }
 
-            queue[tail++] = k;
-            var centre = k - radius;
-            if (centre < 0)
-            {
-                continue;
-            }
-
-            while (queue[head] < centre - radius)
+            while (queue[head] < k - radius)
             {
                 head++;
             }
 
-            result[centre] = At(values, queue[head], loop);
+            result[k] = values[queue[head]];
         }
 
         return result;

@@ -11,6 +11,12 @@ public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
     private static readonly float[] SineTable = BuildSineTable();
 
     private double phase;
+
+    // The harmonic tables of the last frequency, chosen again only when it changes.
+    private double tablesFor;
+    private float[]? full;
+    private float[]? half;
+    private float weight;
     private uint noise = seed == 0 ? 1u : seed;
 
     /// <summary>Next sample for a frequency in Hz, advancing the phase by one sample.</summary>
@@ -33,7 +39,14 @@ public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
                 return (float)(p < 0.25 ? 4 * p : p < 0.75 ? 2 - 4 * p : 4 * p - 4);
             case Waveform.Saw:
             case Waveform.Square:
-                return HarmonicTables.Read(wave, p, dt);
+                if (dt != tablesFor || full is null)
+                {
+                    HarmonicTables.Select(wave, dt, out full, out half, out weight);
+                    tablesFor = dt;
+                }
+
+                var h = HarmonicTables.Lookup(half!, p);
+                return h + ((HarmonicTables.Lookup(full, p) - h) * weight);
             default:
                 noise ^= noise << 13;
                 noise ^= noise >> 17;
