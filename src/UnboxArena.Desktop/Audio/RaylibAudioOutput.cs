@@ -61,6 +61,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void SetVolume(int source, float volume) => mixer.SetVolume(source, volume);
 
+    /// <summary>True while voice <paramref name="source"/> has a sound the device has not played to its end.</summary>
+    public bool IsPlaying(int source) => mixer.IsPlaying(source);
+
     public void Dispose()
     {
         if (!ready)
