@@ -11,7 +11,9 @@ namespace UnboxArena.Platform.Audio;
 /// stopping on a jump. Volumes glide to their new value for the same reason. A clip made to loop,
 /// played again on the voice that is playing it, carries on instead of restarting: the menu music
 /// is repeated by a timer on game time, which would otherwise land a frame late and leave a gap.
-/// Such a clip also runs on past its end for a moment, waiting for that repeat, and fades if none comes.
+/// Once repeated, such a clip also runs on past its end for a moment, waiting for the next repeat,
+/// and fades if none comes; one never repeated (the battle music, played once) runs on silent, so
+/// its start is not heard again, and comes back in within a few milliseconds if a late repeat does come.
 /// </remarks>
 public sealed class VoiceMixer
 {
@@ -62,11 +64,18 @@ public sealed class VoiceMixer
                     if (current.Fade > 0)
                     {
                         current.Fade = 0;
+                        if (current.Muted)
+                        {
+                            current.Muted = false;
+                            current.Gain = 0;
+                        }
                     }
                     else
                     {
                         current.Passes++;
                     }
+
+                    current.Repeated = true;
 
                     current.Target = volume;
                     return;
@@ -80,6 +89,8 @@ public sealed class VoiceMixer
             voice.Position = 0;
             voice.Loop = loop;
             voice.Passes = 0;
+            voice.Repeated = false;
+            voice.Muted = false;
             voice.Fade = 0;
             voice.Gain = volume;
             voice.Target = volume;
@@ -181,6 +192,12 @@ public sealed class VoiceMixer
         /// <summary>Passes of a loop clip still asked for after this one.</summary>
         public int Passes;
 
+        /// <summary>A loop clip that has been repeated at least once on this voice.</summary>
+        public bool Repeated;
+
+        /// <summary>Running on past its end unheard, in case a late repeat comes.</summary>
+        public bool Muted;
+
         /// <summary>Samples left of a fade to silence; 0 for none.</summary>
         public int Fade;
         public int FadeLength;
@@ -205,6 +222,7 @@ public sealed class VoiceMixer
                         // Run on into the start while the repeat may still come.
                         Fade = GraceSamples;
                         FadeLength = GraceSamples;
+                        Muted = !Repeated;
                     }
                     else if (!Clip.Loops)
                     {
@@ -215,7 +233,7 @@ public sealed class VoiceMixer
                 }
 
                 Gain += (Target - Gain) * glide;
-                var g = Gain;
+                var g = Muted ? 0 : Gain;
                 if (Fade > 0)
                 {
                     g *= Fade / (float)FadeLength;

@@ -56,6 +56,21 @@ public class VoiceMixerTests
     }
 
     [Fact]
+    public void A_loop_played_once_is_not_heard_again_past_its_end_unless_repeated_late()
+    {
+        var loop = new AudioClip("battle", Enumerable.Repeat(0.5f, 1000).ToArray(), 44100, loops: true);
+        mixer.Play(1, loop, 1, loop: false);
+
+        Assert.All(Mix(1000 + 100).Skip(1000), s => Assert.Equal(0f, s));
+
+        // A repeat late by a frame brings it back in where it would be, ramped rather than jumping.
+        mixer.Play(1, loop, 1, loop: false);
+        var back = Mix(VoiceMixer.FadeSamples * 4);
+        Assert.InRange(back[0], 0f, 0.05f);
+        Assert.InRange(back[^1], 0.48f, 0.501f);
+    }
+
+    [Fact]
     public void Loud_voices_together_bend_towards_full_scale_instead_of_clipping()
     {
         mixer.Play(1, Steady(0.9f, 100), 1, loop: false);
