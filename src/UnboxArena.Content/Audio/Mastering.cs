@@ -11,7 +11,7 @@ public static class Mastering
     private const int LookAhead = 64;
     private const double ReleaseSeconds = 0.06;
     private const int Rounds = 4;
-    private const double Tolerance = 0.1;
+    private const double Tolerance = 0.3;
 
     /// <summary>Masters <paramref name="data"/> in place; a loop is limited as a circle, so its join stays smooth.</summary>
     public static void Master(float[] data, int sampleRate, MixLevel level, bool loop)

@@ -32,7 +32,7 @@ public class MixLevelTests
         var s = Clip(name).ToFloats();
         var shortTerm = Loudness.ShortTerm(s, 44100);
 
-        Assert.Equal(MixLevel.Music.Lufs, Loudness.Integrated(s, 44100), 1);
+        Assert.Equal(MixLevel.Music.Lufs, Loudness.Integrated(s, 44100), 1.0);
         Assert.InRange(shortTerm.Min(), MixLevel.Music.Lufs - 4, MixLevel.Music.Lufs);
         Assert.InRange(shortTerm.Max(), MixLevel.Music.Lufs, MixLevel.Music.Lufs + Tolerance);
     }

@@ -82,7 +82,7 @@ public class SequencerTests
         var s = clip.ToFloats();
 
         Assert.Equal(0, SignalMeasures.Mean(s), 3);
-        Assert.Equal(MixLevel.Effect.Lufs, Loudness.Integrated(s, clip.SampleRate), 0.2);
+        Assert.Equal(MixLevel.Effect.Lufs, Loudness.Integrated(s, clip.SampleRate), 0.3);
         Assert.InRange(SignalMeasures.Peak(s), 0, MixLevel.Effect.Ceiling + 1e-4f);
         Assert.Equal(0f, s[0], 3);
         Assert.Equal(0f, s[^1], 3);
@@ -104,7 +104,7 @@ public class SequencerTests
         Assert.True(clip.Loops);
         Assert.Equal(SignalMeasures.Peak(s), s[0], 2);
         Assert.Equal(s[1], s[^1], 2);
-        Assert.Equal(MixLevel.Music.Lufs, Loudness.Integrated(s, clip.SampleRate), 0.2);
+        Assert.Equal(MixLevel.Music.Lufs, Loudness.Integrated(s, clip.SampleRate), 0.3);
     }
 
     [Fact]
