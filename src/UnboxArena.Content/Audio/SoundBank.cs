@@ -28,11 +28,13 @@ public static class SoundBank
     private static readonly Lazy<AudioClip>[] StingerClips = Array.ConvertAll(
         Enum.GetValues<FighterCardDisplay.Rarity>(), rarity => new Lazy<AudioClip>(() => Stingers.Build(rarity)));
 
-    // Longest first, so the parallel build is not left waiting on a long track started last.
+    // Longest first, so the parallel build is not left waiting on a long track started last; the
+    // stingers, heard only at a reveal, after everything the first screens play.
     private static readonly Lazy<AudioClip>[] Clips =
     [
-        BackgroundMusicClip, BattleMusicClip, .. StingerClips.Reverse(), LoseClip, WinClip, NewFighterClip, UpgradeClip, NewEventClip,
+        BackgroundMusicClip, BattleMusicClip, LoseClip, WinClip, NewFighterClip, UpgradeClip, NewEventClip,
         GemsClip, BurstMegaClip, BurstBigClip, BoxClip, BurstFreeClip, CoinsClip, TokensClip, PowerPointsClip, ClickClip,
+        .. StingerClips.Reverse(),
     ];
 
     private static readonly Lazy<IReadOnlyList<AudioClip>> AllClips = new(() =>
