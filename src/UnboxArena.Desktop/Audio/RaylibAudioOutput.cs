@@ -16,6 +16,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     // The device's thread reaches the mixer through this; one output is open at a time.
     private static VoiceMixer? active;
+    private static long framesMixed;
 
     private readonly VoiceMixer mixer = new();
     private AudioStream stream;
@@ -61,6 +62,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void SetVolume(int source, float volume) => mixer.SetVolume(source, volume);
 
+    /// <summary>Samples the device has taken from the mix since the game started.</summary>
+    public static long FramesMixed => Interlocked.Read(ref framesMixed);
+
     /// <summary>True while voice <paramref name="source"/> has a sound the device has not played to its end.</summary>
     public bool IsPlaying(int source) => mixer.IsPlaying(source);
 
@@ -85,6 +89,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (active is { } m)
         {
             m.Mix(output);
+            Interlocked.Add(ref framesMixed, frames);
         }
         else
         {

@@ -17,18 +17,23 @@ public sealed partial class RaylibAudioOutputTests
         Assert.SkipUnless(output.IsReady, "no audio device could be opened: " + string.Join(" ", reports));
 
         var clip = new AudioClip("tone", Enumerable.Range(0, 8820).Select(i => 0.2f * MathF.Sin(i * 0.06f)).ToArray(), 44100);
-        output.Play(1, clip, 1, loop: false);
+        var before = RaylibAudioOutput.FramesMixed;
+        output.Play(1, clip, 1, loop: true);
         output.Play(2, clip, 0.5f, loop: false);
-        Assert.True(output.IsPlaying(1) && output.IsPlaying(2));
 
-        // The device's thread pulls the mix through the stream's callback until both have ended.
+        // The device's thread pulls the mix through the stream's callback: the one-shot plays to its
+        // end while the loop beside it carries on.
         var clock = Stopwatch.StartNew();
-        while ((output.IsPlaying(1) || output.IsPlaying(2)) && clock.Elapsed < TimeSpan.FromSeconds(5))
+        while ((output.IsPlaying(2) || RaylibAudioOutput.FramesMixed - before < 2 * clip.Samples.Length) && clock.Elapsed < TimeSpan.FromSeconds(5))
         {
             Thread.Sleep(10);
         }
 
-        Assert.False(output.IsPlaying(1) || output.IsPlaying(2), "the device never played the clips out");
+        Assert.True(RaylibAudioOutput.FramesMixed - before >= 2 * clip.Samples.Length, "the device took no samples from the mix");
+        Assert.False(output.IsPlaying(2), "the one-shot was never played out");
+        Assert.True(output.IsPlaying(1), "the loop stopped with the one-shot");
+        output.Stop(1);
+        Assert.False(output.IsPlaying(1));
     }
 
     /// <summary>On Linux without a sound card, ALSA's null device stands in, so the stream and its callback still run.</summary>
