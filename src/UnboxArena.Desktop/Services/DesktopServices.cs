@@ -13,6 +13,9 @@ namespace UnboxArena.Desktop.Services;
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
+    /// <summary>The game's version, handed to the game as a setting for the settings screen's corner.</summary>
+    public const string VersionSetting = "Version";
+
     public const string AssetsFolderName = "assets";
 
     /// <summary>The folder of the bundled server files, inside the assets folder.</summary>
@@ -61,6 +64,11 @@ public sealed class DesktopServices : IDisposable
         {
             Directory.CreateDirectory(settings.DataDir);
             log = new FileGameLog(settings.DataDir, console, errorConsole ?? Console.Error);
+            log.Info(Cli.AppVersion.Title);
+            foreach (var warning in settings.Warnings)
+            {
+                log.Error(warning);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,7 +90,7 @@ public sealed class DesktopServices : IDisposable
         var mainThread = new MainThreadQueue();
         var web = new HttpWebClient(mainThread, settings.WebTimeout, settings.WebMaxBytes);
         var assets = assetsDir ?? Path.Combine(AppContext.BaseDirectory, AssetsFolderName);
-        var gameSettings = new Dictionary<string, string>(settings.All, StringComparer.OrdinalIgnoreCase);
+        var gameSettings = new Dictionary<string, string>(settings.All, StringComparer.OrdinalIgnoreCase) { [VersionSetting] = Cli.AppVersion.Text };
         FileServer? server = null;
         if (settings.ServerUrl is null)
         {
