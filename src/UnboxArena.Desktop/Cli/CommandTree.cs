@@ -53,7 +53,7 @@ public sealed class CommandTree
 
     public Option<bool> Help { get; } = new("--help", "-h") { Recursive = true, Arity = ArgumentArity.Zero };
 
-    public Option<bool> Version { get; } = new("--version") { Arity = ArgumentArity.Zero };
+    public Option<bool> Version { get; } = new("--version") { Recursive = true, Arity = ArgumentArity.Zero };
 
     public Option<string> DataDir { get; } = Valued("--data-dir");
 
