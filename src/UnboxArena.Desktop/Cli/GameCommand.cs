@@ -135,6 +135,7 @@ public static class GameCommand
             // The sounds take a quarter of a second to make; made on a worker while the window opens, the first
             // frames find them ready instead of making them on the window's thread.
             _ = Task.Run(() => SoundBank.All);
+            _ = Task.Run(() => AppIcon.Window.Value);
         }
 
         // The tour starts from its own fresh save, so its figures repeat from run to run.

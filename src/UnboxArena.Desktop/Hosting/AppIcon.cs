@@ -11,6 +11,9 @@ public static class AppIcon
 
     public const int WindowSize = 64;
 
+    /// <summary>The window's icon, painted once; started on a worker early so the window's thread need not wait.</summary>
+    public static readonly Lazy<PixelBuffer> Window = new(() => At(WindowSize));
+
     /// <summary>The icon at <paramref name="size"/> pixels square (RGBA, straight alpha).</summary>
     public static PixelBuffer At(int size)
     {

@@ -13,9 +13,6 @@ namespace UnboxArena.Desktop.Services;
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
-    /// <summary>The game's version, handed to the game as a setting for the settings screen's corner.</summary>
-    public const string VersionSetting = "Version";
-
     public const string AssetsFolderName = "assets";
 
     /// <summary>The folder of the bundled server files, inside the assets folder.</summary>
@@ -90,7 +87,7 @@ public sealed class DesktopServices : IDisposable
         var mainThread = new MainThreadQueue();
         var web = new HttpWebClient(mainThread, settings.WebTimeout, settings.WebMaxBytes);
         var assets = assetsDir ?? Path.Combine(AppContext.BaseDirectory, AssetsFolderName);
-        var gameSettings = new Dictionary<string, string>(settings.All, StringComparer.OrdinalIgnoreCase) { [VersionSetting] = Cli.AppVersion.Text };
+        var gameSettings = new Dictionary<string, string>(settings.All, StringComparer.OrdinalIgnoreCase) { [Game.Shell.VersionLabel.Setting] = Cli.AppVersion.Text };
         FileServer? server = null;
         if (settings.ServerUrl is null)
         {
