@@ -34,7 +34,8 @@ public static class BareStartUp
         // has no file of its own); otherwise (dotnet game.dll, a test host) the runtime host and the assembly.
         var name = typeof(BareStartUp).Assembly.GetName().Name!;
         var assembly = Path.Combine(AppContext.BaseDirectory, name + ".dll");
-        var self = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) is var file && (file == name || file == Cli.AppVersion.Name);
+        var self = Environment.ProcessPath is { } path && Path.GetFileName(path) is var file
+            && (file == name || file == name + ".exe" || file == Cli.AppVersion.Name || file == Cli.AppVersion.Name + ".exe");
         var info = new ProcessStartInfo(self ? Environment.ProcessPath! : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
