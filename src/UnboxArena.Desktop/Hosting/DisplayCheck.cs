@@ -26,19 +26,32 @@ public static partial class DisplayCheck
         return environment("DISPLAY") is { Length: > 0 } display && canOpenX(display) != false;
     }
 
-    /// <summary>Opens and closes a connection to the X server of <paramref name="display"/>; null without libX11.</summary>
+    /// <summary>
+    /// Whether a connection to the X server of <paramref name="display"/> can be opened; null without libX11. Each
+    /// display is tried once per process and a connection that opened is kept, not closed: opening and closing
+    /// probe connections between the window library's own ones was seen to leave Xlib unstable.
+    /// </summary>
     public static bool? CanOpenX(string display)
+    {
+        lock (Probed)
+        {
+            if (!Probed.TryGetValue(display, out var known))
+            {
+                known = Probe(display);
+                Probed[display] = known;
+            }
+
+            return known;
+        }
+    }
+
+    private static readonly Dictionary<string, bool?> Probed = new(StringComparer.Ordinal);
+
+    private static bool? Probe(string display)
     {
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
-            {
-                return false;
-            }
-
-            _ = XCloseDisplay(connection);
-            return true;
+            return XOpenDisplay(display) != IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -48,7 +61,4 @@ public static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }
