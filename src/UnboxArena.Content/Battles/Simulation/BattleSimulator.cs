@@ -58,6 +58,9 @@ public sealed class BattleSimulator
             var figure = new GameObject("fighter");
             var panels = new PanelManager { fighter = figure, panels = new GameObject?[PanelManager.PANEL_COUNT] };
             var screen = BattleScreen.Build(panels, out var battle);
+
+            // Nobody watches a simulated battle: it draws and pays, and builds nothing of its screen.
+            battle.presented = false;
             panels.panels[PanelManager.MAIN_PANEL] = main;
             panels.panels[PanelManager.BATTLE_PANEL] = screen;
             built = battle;
@@ -83,8 +86,6 @@ public sealed class BattleSimulator
         Battle.PrepareBattle(Event, card.fighterData);
         var name = BattleOutcomeRow.NameOf(Event, Battle.LastOutcome);
 
-        // The reveal's sound and sticks would only pile up: no time passes here.
-        Battle.CancelInvoke();
         card.trophySystem.level = startRank;
         card.trophySystem.experience = startRankTrophies;
         var store = CurrencyManager.instance!;
@@ -116,9 +117,6 @@ public sealed class BattleSimulator
                         progress(done + n + 1);
                     }
                 }
-
-                // Their reveals never get to run; the frame drops them.
-                Battle.StopAllCoroutines();
             });
             World.Step(0);
             done += chunk;
