@@ -39,6 +39,11 @@ internal sealed class DrawParts
     public long ShiftedIn { get; set; } = -1;
     public long ChangedAbove;
 
+    // Where its entries stand in this walk and the last walk an ancestor was shifted in, worked out once a walk.
+    public long IndexedIn { get; set; } = -1;
+    public int Index { get; set; }
+    public long ShiftedAbove;
+
     // The anchored position its entries stand for, and the entries a shift starts from: a copy of its subtree's
     // entries, good while nothing below it changed and nothing above it shifted since the walk it was taken in.
     public Vector2 PlacedAt { get; set; }

@@ -113,42 +113,45 @@ internal sealed class PlacementCache
     }
 
     /// <summary>
-    /// Where an object's entries begin in this walk's list, or -1 when it has none there. On the way up it marks
-    /// a moved ancestor as holding a moved object, lets go of the ancestors' kept entries (this one's are about
-    /// to change), and finds the last walk an ancestor was shifted in.
+    /// Where an object's entries begin in this walk's list, or -1 when it has none there, and the last walk an
+    /// ancestor was shifted in. On the way up it marks a moved ancestor as holding a moved object and lets go of
+    /// the ancestors' kept entries (this one's are about to change); an ancestor's answer is kept for the walk,
+    /// so the tiles of one field climb their shared parents once.
     /// </summary>
     private int IndexOf(GameObject obj, out long changedAbove)
     {
         changedAbove = -1;
-        var at = 0;
-        for (var o = obj; ; o = o.Parent)
+        var own = obj.DrawParts;
+        if (own is not { Count: > 0 })
         {
-            var own = o.DrawParts;
-            if (own is not { Count: > 0 })
-            {
-                return -1;
-            }
-
-            at += own.Offset;
-            if (o.Parent is not { } parent)
-            {
-                return own.SeenIn == walks ? at : -1;
-            }
-
-            // Its entries lie inside its parent's when it was reached in the walk that last placed the parent's children.
-            if (parent.DrawParts is not { } up || own.SeenIn != up.ChildrenPlacedIn)
-            {
-                return -1;
-            }
-
-            if (up.MovedBefore == walks)
-            {
-                up.HoldsMovedIn = walks;
-            }
-
-            up.BaseKept = false;
-            changedAbove = Math.Max(changedAbove, up.ShiftedIn);
+            return -1;
         }
+
+        if (obj.Parent is not { } parent)
+        {
+            return own.SeenIn == walks ? own.Offset : -1;
+        }
+
+        // Its entries lie inside its parent's when it was reached in the walk that last placed the parent's children.
+        if (parent.DrawParts is not { } up || own.SeenIn != up.ChildrenPlacedIn)
+        {
+            return -1;
+        }
+
+        if (up.MovedBefore == walks)
+        {
+            up.HoldsMovedIn = walks;
+        }
+
+        up.BaseKept = false;
+        if (up.IndexedIn != walks)
+        {
+            up.Index = IndexOf(parent, out up.ShiftedAbove);
+            up.IndexedIn = walks;
+        }
+
+        changedAbove = Math.Max(up.ShiftedAbove, up.ShiftedIn);
+        return up.Index < 0 ? -1 : up.Index + own.Offset;
     }
 
     /// <summary>
