@@ -23,6 +23,11 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     private CornerMasks? masks;
     private bool baked;
 
+    // The frame's letterbox and a kept delegate, so the rows' shared text sizes are worked out without garbage.
+    private Letterbox textBox;
+    private long sharePass;
+    private Func<DrawText, float>? ownRatio;
+
     /// <summary>Whether the window multisamples; small rounded shapes are then drawn as fans, not from baked masks.</summary>
     public bool Multisampled { get; init; }
 
@@ -36,6 +41,8 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     public void Draw(IReadOnlyList<DrawCommand> commands, Letterbox box)
     {
         fonts.Fit(box.Scale);
+        textBox = box;
+        TextFitGroup.Share(commands, ++sharePass, ownRatio ??= OwnRatio);
         Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < commands.Count; i++)
