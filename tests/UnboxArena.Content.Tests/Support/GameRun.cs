@@ -12,10 +12,10 @@ namespace UnboxArena.Content.Tests.Support;
 /// </summary>
 public sealed class GameRun
 {
-    public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<InMemoryServices>? configure = null)
+    public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<InMemoryServices>? configure = null, int seed = 1234)
     {
         ManagerHolders.Reset();
-        Services = new InMemoryServices { Prefs = prefs ?? new MemoryPreferenceStore(), Assets = assets ?? RealAssets() };
+        Services = new InMemoryServices { Prefs = prefs ?? new MemoryPreferenceStore(), Assets = assets ?? RealAssets(), Seed = seed };
         configure?.Invoke(Services);
         World = new World(Services.Build());
         Host = new HeadlessHost(World);

@@ -54,7 +54,7 @@ public static class DropChancesPanel
         outcomes.Children.Add(rows);
         obj.With(
             outcomes,
-            Block("contents", 1130, 600, filler, Contents),
+            Block("contents", 1130, 730, filler, Contents),
             UiFactory.BackButton(() => obj.SetActive(false)),
             UiFactory.Title("dropChances"));
         obj.AddComponent(filler);
@@ -151,8 +151,8 @@ public static class DropChancesPanel
     private static GameObject Block(string name, float y, float height, Filler filler, Func<Func<string, string>, string> fill)
     {
         var text = UiFactory.Text("text", "", UiStyle.SmallSize + 8, alignment: TextAnchor.UpperLeft).Stretched(30, 24, 30, 24);
+        // Longer languages shrink the block a little rather than run past its panel.
         var view = text.GetComponent<TextView>()!;
-        view.BestFit = false;
         filler.lines.Add((view, fill));
         return UiFactory.Panel(name).Placed(Anchor.Top, 1020, height, 0, y).With(text);
     }
