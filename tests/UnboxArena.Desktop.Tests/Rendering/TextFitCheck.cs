@@ -77,6 +77,15 @@ public static class TextFitCheck
         return problems;
     }
 
+    /// <summary>The size each shown label under <paramref name="root"/> is drawn at, by its path.</summary>
+    public static Dictionary<string, float> DrawnSizes(World world, string assetsPath, GameObject root)
+    {
+        var commands = SceneRenderer.Collect(world);
+        TextFitGroup.Share(commands, ++pass, t => TextLayout.Ratio(Arrange(t, assetsPath, 1), t.FontSize));
+        return commands.OfType<DrawText>().Where(t => IsWithin(t.Source, root))
+            .ToDictionary(t => t.Source.Path, t => Arrange(t, assetsPath, t.FitGroup?.Ratio ?? 1).Size);
+    }
+
     private static TextBlock Arrange(DrawText t, string assetsPath, float cap)
     {
         var metrics = FontLibrary.Measure(assetsPath, t.Font) ?? throw new InvalidOperationException($"No font for {t.Source.Path}.");

@@ -132,6 +132,7 @@ public sealed class TextFitWalkTests
         new ScriptRunner(host, TextWriter.Null).Run(steps);
 
         Assert.Equal(25, host.Checked);
+        Assert.All(host.RowSizes, row => Assert.True(row.Value.Distinct().Count() == 1, $"{language}: {row.Key} draws its labels at {string.Join(", ", row.Value)}"));
         Assert.True(host.Problems.Count == 0, $"{language}: {host.Problems.Count} labels do not fit:\n" + string.Join("\n", host.Problems));
     }
 
@@ -141,6 +142,9 @@ public sealed class TextFitWalkTests
         public List<string> Problems { get; } = [];
 
         public int Checked { get; private set; }
+
+        /// <summary>The sizes the main screen's rows of buttons draw their labels at.</summary>
+        public Dictionary<string, List<float>> RowSizes { get; } = [];
 
         public World World => run.World;
 
@@ -154,6 +158,15 @@ public sealed class TextFitWalkTests
         {
             Checked++;
             Problems.AddRange(TextFitCheck.Problems(run.World, assetsPath).Select(p => $"[{path}] {p}"));
+            if (path == "main")
+            {
+                foreach (var row in new[] { "Row1", "Row2" })
+                {
+                    var sizes = TextFitCheck.DrawnSizes(run.World, assetsPath, run.World.Find("Panels/MainPanel/Navigation/" + row)!);
+                    RowSizes[row] = [.. sizes.Values.Select(s => MathF.Round(s, 1))];
+                }
+            }
+
             return true;
         }
     }
