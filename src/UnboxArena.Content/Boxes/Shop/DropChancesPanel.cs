@@ -139,14 +139,31 @@ public static class DropChancesPanel
         foreach (var (box, key) in BoxNames)
         {
             var c = BoxContents.For(box);
+            // {9} to {11}: the nouns in the plural form of the range's top, for languages whose pattern asks for them.
             text.Append(string.Format(
-                CultureInfo.InvariantCulture, words("chancesContentsLine"), words(key), c.CoinsMin, c.CoinsMax - 1, c.PowerMin, c.PowerMax - 1, c.Fighters, c.GemsMin, c.GemsMax - 1, number(gems * 100, "0.0")));
+                CultureInfo.InvariantCulture,
+                words("chancesContentsLine"),
+                words(key),
+                c.CoinsMin,
+                c.CoinsMax - 1,
+                c.PowerMin,
+                c.PowerMax - 1,
+                c.Fighters,
+                c.GemsMin,
+                c.GemsMax - 1,
+                number(gems * 100, "0.0"),
+                Counted("countCoins", c.CoinsMax - 1),
+                Counted("countPowerPoints", c.PowerMax - 1),
+                Counted("countGems", c.GemsMax - 1)));
             text.Append('\n');
         }
 
         text.Append(words("chancesShares"));
         return text.ToString();
     }
+
+    private static string Counted(string key, long count) =>
+        LocalizationManager.instance is { } table ? PluralForms.Pick(table.localizedText, key, count) ?? "" : "";
 
     private static GameObject Block(string name, float y, float height, Filler filler, Func<Func<string, string>, string> fill)
     {
