@@ -10,7 +10,7 @@ namespace UnboxArena.Content.Road;
 
 /// <summary>
 /// The road's pieces on the main screen, all on the Trophy road button: the bar towards the next prize with
-/// that prize's icon along its bottom, and the yellow notice of a ready prize on its top corner.
+/// that prize's icon along its bottom, and the yellow notice of a ready prize over that icon, on the corner.
 /// </summary>
 public static class RoadMainWidgets
 {
@@ -66,7 +66,7 @@ public static class RoadMainWidgets
                 press,
                 pulse,
             },
-        }.Placed(Anchor.TopRight, 124, 84, 14, -30);
+        }.Placed(Anchor.BottomRight, 132, 88, 16, 22);
         var preview = UiFactory.Picture("previewIcon", null, Anchor.Left, new Vector2(70, 70), new Vector2(8, 0));
 
         // The road's last fighter, kept for the notice; the notice shows only the prize that is ready.

@@ -30,7 +30,8 @@ public static class TextFitCheck
         var inks = new List<(DrawText Text, Rect Ink, int Index)>();
         for (var i = 0; i < commands.Count; i++)
         {
-            if (commands[i] is not DrawText t || t.Opacity < 0.5f || Hidden(t))
+            // A label scrolled out of its list is checked for fit too (it shows whole once scrolled to), not for overlaps.
+            if (commands[i] is not DrawText t || t.Opacity < 0.5f)
             {
                 continue;
             }
@@ -41,13 +42,17 @@ public static class TextFitCheck
             {
                 problems.Add($"{name} does not fit its {t.Rect.Width:0}x{t.Rect.Height:0} box at 70 % (cut to \"{TextLayout.Describe(block)}\")");
             }
+            else if (block.SplitsWord)
+            {
+                problems.Add($"{name} is broken inside a word in its {t.Rect.Width:0}x{t.Rect.Height:0} box (\"{TextLayout.Describe(block).Replace("\n", "/", StringComparison.Ordinal)}\")");
+            }
             else if (!t.BestFit && (block.Width > t.Rect.Width + Slack || block.Height > t.Rect.Height + Slack))
             {
                 problems.Add($"{name} spills out of its {t.Rect.Width:0}x{t.Rect.Height:0} box ({block.Width:0}x{block.Height:0})");
             }
 
             var at = Ink(block, t.Rect, t.Alignment);
-            if (!Behind(commands, i, at))
+            if (!Hidden(t) && !Behind(commands, i, at))
             {
                 inks.Add((t, at, i));
             }
