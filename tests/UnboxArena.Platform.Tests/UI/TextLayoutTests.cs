@@ -1,5 +1,5 @@
-using UnboxArena.Platform.UI;
 using UnboxArena.Platform.Graphics;
+using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Platform.Tests.UI;
 
