@@ -74,8 +74,11 @@ public sealed class KillScenario : IDisposable
             for (var taps = 0; taps < 40 && !BoxPlay.MainShown(Host); taps++)
             {
                 PauseAndResume();
+                CloseAdvertIfShown();
                 BoxPlay.Finish(Host, maxTaps: 1);
             }
+
+            CloseAdvertIfShown();
 
             Require(BoxPlay.MainShown(Host), $"box {box} did not end");
         }
@@ -114,6 +117,7 @@ public sealed class KillScenario : IDisposable
             Host.Seconds(14);
             Host.Click("BattleExit");
             Host.Seconds(0.5);
+            CloseAdvertIfShown();
         }
 
         Mark("road claim");
@@ -147,6 +151,23 @@ public sealed class KillScenario : IDisposable
     }
 
     public void Dispose() => desktop.Dispose();
+
+    // Every fourth box or battle brings an interstitial, closed as soon as it lets itself be.
+    private void CloseAdvertIfShown()
+    {
+        for (var i = 0; i < 40 && World.Find(AdOverlay.RootName) is not null; i++)
+        {
+            if (Host.Find(AdOverlay.CloseName) is { } close)
+            {
+                Host.Click(close);
+                Host.Frame();
+            }
+            else
+            {
+                Host.Seconds(0.5);
+            }
+        }
+    }
 
     private void PauseAndResume()
     {
