@@ -56,6 +56,17 @@ public class PendingBoxTests
     }
 
     [Fact]
+    public void A_record_of_a_million_bad_drops_logs_a_few_lines_and_a_count()
+    {
+        var services = new InMemoryServices();
+        services.Prefs.SetString(PendingBox.SaveKey, Opened(0, [.. Enumerable.Repeat(Item(42, 1), 1_000_000)]));
+        _ = new BoxScene(BoxFixtures.Catalogue(), Owned, services);
+
+        Assert.InRange(services.Log.Errors.Count, 3, 12);
+        Assert.Contains(services.Log.Errors, e => e.EndsWith($"and {1_000_000 - Platform.Saving.RepairLog.DefaultShown:N0} more", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_number_in_its_place_is_kept_as_it_was()
     {
         var services = new InMemoryServices();

@@ -187,11 +187,14 @@ public static class PendingBox
 
         var kept = new List<PendingBoxSave.PendingDrop>();
         var shown = 0;
+
+        // A few lines and a count: a record of a million bad drops must not flood the log.
+        var leftOutDrops = new RepairLog(log, $"{SaveKey}: ");
         for (var i = 0; i < record.drops.Count; i++)
         {
             if (Refusal(record.drops[i], services) is { } why)
             {
-                log.Error($"{SaveKey}: drop {i} is left out: {why}");
+                leftOutDrops.Fixed($"drop {i} is left out: {why}");
                 continue;
             }
 
@@ -199,6 +202,7 @@ public static class PendingBox
             shown += i < next ? 1 : 0;
         }
 
+        leftOutDrops.Finish();
         leftOut = kept.Count < record.drops.Count || next != record.nextDrop || !knownBox;
         record.drops = kept;
         record.nextDrop = shown;
