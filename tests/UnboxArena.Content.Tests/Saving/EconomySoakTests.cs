@@ -37,7 +37,7 @@ public sealed class EconomySoakTests(ITestOutputHelper output)
     public void Every_currency_ends_at_its_start_plus_what_was_earned_minus_what_was_spent_across_pauses_and_quits()
     {
         var seed = int.TryParse(Environment.GetEnvironmentVariable("UNBOXARENA_TEST_SEED"), out var given) ? given : LongForm ? Environment.TickCount : 20270103;
-        var actions = LongForm ? 3000 : 60;
+        var actions = LongForm ? 10_000 : 60;
         var random = new Random(seed);
         var prefs = new MemoryPreferenceStore(GameRun.Answered());
         prefs.SetString(CurrencyManager.SaveKey, Rich);
@@ -46,7 +46,8 @@ public sealed class EconomySoakTests(ITestOutputHelper output)
         var ledger = new Ledger();
         ledger.Watch();
         var start = Ledger.Amounts();
-        var done = Kinds.Concat(["Box", "Battle", "Claim", "Advert", "Exchange", "Pause", "Quit"]).ToDictionary(k => k, _ => 0);
+        var done = new[] { "Box", "Battle", "Claim", "Advert", "Exchange", "Pause", "Quit" }.ToDictionary(k => k, _ => 0);
+        var claims = 0;
 
         for (var n = 0; n < actions; n++)
         {
@@ -62,7 +63,8 @@ public sealed class EconomySoakTests(ITestOutputHelper output)
             };
             try
             {
-                run = Act(what, run, ledger, random);
+                claims += what == "Claim" && Claim(run) ? 1 : 0;
+                run = what == "Claim" ? run : Act(what, run, ledger, random);
             }
             catch (Exception e) when (e is not Xunit.Sdk.XunitException)
             {
@@ -82,7 +84,7 @@ public sealed class EconomySoakTests(ITestOutputHelper output)
                 $"{kind}, seed {seed}: started at {start[kind]}, earned {ledger.Earned[kind]}, spent {ledger.Spent[kind]}, but ends at {end[kind]}");
         }
 
-        output.WriteLine($"seed {seed}: " + string.Join(", ", done.Where(p => p.Value > 0).Select(p => $"{p.Value} {p.Key}")));
+        output.WriteLine($"seed {seed}: " + string.Join(", ", done.Select(p => $"{p.Value} {p.Key}")) + $" ({claims} with a prize ready)");
         output.WriteLine(string.Join(", ", Kinds.Select(k => $"{k} +{ledger.Earned[k]:N0} -{ledger.Spent[k]:N0}")));
     }
 
@@ -108,9 +110,6 @@ public sealed class EconomySoakTests(ITestOutputHelper output)
                 run.Press("BattleExit");
                 run.Host.Seconds(0.5);
                 break;
-            case "Claim":
-                Claim(run);
-                break;
             case "Advert":
                 Advert(run, random.Next(2) == 0 ? "AdCoins" : "AdGems");
                 break;
@@ -128,13 +127,13 @@ public sealed class EconomySoakTests(ITestOutputHelper output)
         return run;
     }
 
-    // A ready prize, claimed once: it stays claimed, and a prize box plays to its end.
-    private static void Claim(GameRun run)
+    // A ready prize, claimed once: it stays claimed, and a prize box plays to its end. False when none is ready.
+    private static bool Claim(GameRun run)
     {
         var road = run.World.FindAll<RoadPrizeController>().Single();
         if (road.saveData.forthcomingIndexes.Count == 0)
         {
-            return;
+            return false;
         }
 
         var index = road.saveData.forthcomingIndexes[0];
@@ -144,6 +143,7 @@ public sealed class EconomySoakTests(ITestOutputHelper output)
         run.Host.Seconds(0.5);
         Assert.True(BoxPlay.Finish(run.Host, 80), $"prize {index} did not end");
         Assert.True(road.saveData.usedPrizes[index] && !road.saveData.forthcomingIndexes.Contains(index), $"prize {index} is not claimed once");
+        return true;
     }
 
     // The figure the video's button shows is paid, once, when the video is watched to its end.
