@@ -176,7 +176,7 @@ public static class GameCommand
             });
             try
             {
-                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa, AfterFirstFrame = desktop.StartServer });
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa, AfterFirstFrame = desktop.StartServer });
             }
             catch (DisplayUnavailableException e)
             {

@@ -111,7 +111,6 @@ public sealed class WindowHost : IScriptHost, IDisposable
         }
 
         World.Step(deltaTime);
-        options.Audio?.Update();
         painter.Look(World, box.Scale);
         Render(null);
         painter.Upload();
