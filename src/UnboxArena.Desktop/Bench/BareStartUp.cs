@@ -31,8 +31,8 @@ public static class BareStartUp
     public static double Measure()
     {
         // The executable itself when it runs as one; otherwise (dotnet game.dll, a test host) the runtime host and the assembly.
-        var assembly = typeof(BareStartUp).Assembly.Location;
-        var name = Path.GetFileNameWithoutExtension(assembly);
+        var name = typeof(BareStartUp).Assembly.GetName().Name ?? "";
+        var assembly = Path.Combine(AppContext.BaseDirectory, name + ".dll");
         var self = Environment.ProcessPath is { } path && Path.GetFileName(path) is var file && (file == name || file == name + ".exe");
         var info = new ProcessStartInfo(self ? Environment.ProcessPath! : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

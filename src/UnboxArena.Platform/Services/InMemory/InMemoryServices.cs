@@ -21,6 +21,9 @@ public sealed class InMemoryServices
     public int Seed { get; init; } = 1234;
     public Dictionary<string, string> Settings { get; } = [];
 
+    /// <summary>The JSON service; by default by reflection, which the native build does not allow (it passes the records' context).</summary>
+    public IJsonRecords Json { get; init; } = new JsonRecords();
+
     public MainThreadQueue MainThread { get; } = new();
 
     /// <summary>The services; web answers and advertising reports arrive through the main-thread queue, in the next frame.</summary>
@@ -35,7 +38,7 @@ public sealed class InMemoryServices
     {
         MainThread = MainThread,
         Prefs = Prefs,
-        Json = new JsonRecords(),
+        Json = Json,
         Random = new SeededRandom(Seed),
         Web = Web,
         Urls = Urls,
