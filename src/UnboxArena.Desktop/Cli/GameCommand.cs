@@ -105,6 +105,11 @@ public static class GameCommand
             options = options with { DataDir = benchFolder.Path, Settings = new Dictionary<string, string>(options.Settings) { [GameSettings.LanguageKey] = "en.json" } };
         }
 
+        if (benchFolder is not null)
+        {
+            StartUpTimeline.Mark("the tour's fresh save written");
+        }
+
         GameSettings settings;
         try
         {
