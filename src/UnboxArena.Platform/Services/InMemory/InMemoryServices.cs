@@ -8,6 +8,8 @@ namespace UnboxArena.Platform.Services.InMemory;
 /// </summary>
 public sealed class InMemoryServices
 {
+    private IJsonRecords? json;
+
     public MemoryPreferenceStore Prefs { get; init; } = new();
     public RecordingLog Log { get; init; } = new();
     public RecordingAnalytics Analytics { get; } = new();
@@ -21,8 +23,15 @@ public sealed class InMemoryServices
     public int Seed { get; init; } = 1234;
     public Dictionary<string, string> Settings { get; } = [];
 
-    /// <summary>The JSON service; by default by reflection, which the native build does not allow (it passes the records' context).</summary>
-    public IJsonRecords Json { get; init; } = new JsonRecords();
+    /// <summary>
+    /// The JSON service; by default by reflection, made only when no other is given, since the native build does not
+    /// allow it (it passes the records' context).
+    /// </summary>
+    public IJsonRecords Json
+    {
+        get => json ??= new JsonRecords();
+        init => json = value;
+    }
 
     public MainThreadQueue MainThread { get; } = new();
 
