@@ -13,6 +13,7 @@ public sealed partial class ObservePanel
         data = card.fighterData;
         sunImage.Color = sunImage.Color.WithAlpha(0);
         levelSystem = card.levelSystem;
+        barRefill = -1;
         Follow(levelSystem);
         SetLevelNumber(levelSystem.level);
         SetPowerPointsBarSize(levelSystem.experience, levelSystem.GetExperienceToNextLevel(levelSystem.level));
@@ -24,6 +25,11 @@ public sealed partial class ObservePanel
         shown = data;
         ShowSelected(PanelManager.instance?.selectedFighterData is { } chosen && chosen.name == data.name);
         requirement.SetActive(!unlocked);
+        if (!unlocked && requirement.GetComponent<TextView>() is { } hint)
+        {
+            hint.Text = unlockHint?.Invoke(data) ?? Texts.Localized("unlockRequirement");
+            hint.Font = Texts.FirstFont ?? hint.Font;
+        }
 
         fighter.SetActive(true);
         observePanel.SetActive(true);
@@ -103,6 +109,11 @@ public sealed partial class ObservePanel
         SetLevelNumber(levelSystem.level);
         sun.Rewind();
         sun.Play();
+        levelBurst?.Play();
+
+        // The bar empties with the level it paid for and fills again with the points carried over.
+        barRefill = 0;
+        barFill.FillAmount = 0;
         particleSystem.PlayMode = true;
         CancelInvoke(nameof(DeactivateParticles));
         Invoke(DeactivateParticles, 0.5f);
