@@ -29,7 +29,7 @@ public static class SceneDump
                 entry["image"] = new JsonObject { ["sprite"] = image.Sprite?.Name, ["fill"] = Math.Round(image.FillAmount, 4) };
             }
 
-            objects.Add(entry);
+            objects.Add((JsonNode)entry);
         }
 
         var root = new JsonObject { ["scene"] = world.Scenes.ActiveName, ["objects"] = objects };
