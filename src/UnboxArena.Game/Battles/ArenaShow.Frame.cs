@@ -43,7 +43,7 @@ public sealed partial class ArenaShow
             fighters[j].Rect.AnchoredPosition = new Vector2(p.X, p.Y - hop - drop);
             fighters[j].Rect.LocalScale = Vector2.One * (0.6f + (0.4f * intro));
             figures[j].Rect.Rotation = tilt;
-            figures[j].Color = new Color(1, 1, 1, alpha);
+            figures[j].Color = figures[j].Sprite is null ? Color.Clear : new Color(1, 1, 1, alpha);
         }
 
         Scores(show, t);
@@ -129,7 +129,7 @@ public sealed partial class ArenaShow
         var shots = show.Mode == ArenaMode.Boss;
         foreach (var f in show.Flights)
         {
-            if (f.Slot < 0 || f.Slot >= flights.Length || t < f.Appear || t >= f.Land + 0.3f)
+            if (f.Slot < 0 || f.Slot >= flights.Length || t < f.Appear || t >= f.Land + 0.3f || flightImages[f.Slot].Sprite is null)
             {
                 continue;
             }
@@ -252,7 +252,7 @@ public sealed partial class ArenaShow
         boss.Rect.AnchoredPosition = p;
         boss.Rect.LocalScale = Vector2.One * scale;
         bossFigure.Rect.Rotation = tilt;
-        bossFigure.Color = Color.Lerp(new Color(1, 0.55f, 0.55f), Color.White, 1 - HitGlow(show, t)).WithAlpha(alpha);
+        bossFigure.Color = Color.Lerp(new Color(1, 0.55f, 0.55f), Color.White, 1 - HitGlow(show, t)).WithAlpha(bossFigure.Sprite is null ? 0 : alpha);
         bossAura.Rect.Rotation = t * 25;
         bossHealth.FillAmount = show.HealthAt(t);
         var clock = show.ClockAt(t);

@@ -151,6 +151,7 @@ public sealed partial class ArenaShow : Component
 
         ball.SetActive(show.Mode == ArenaMode.Trio);
         ballImage.Sprite = eventSprite;
+        ballImage.Color = eventSprite is null ? Color.Clear : Color.White;
         goals.SetActive(show.Mode == ArenaMode.Trio);
         scoreLine.SetActive(show.Mode == ArenaMode.Trio);
         this.boss.SetActive(boss);

@@ -18,6 +18,8 @@ internal static class BattleTexts
 
     public static string Level => Word("battleLevel", "LEVEL");
 
+    public static string Boss => Word("battleBoss", "BOSS");
+
     public static string Super => Word("battleSuper", "SUPER");
 
     public static string Gadget => Word("battleGadget", "GADGET");

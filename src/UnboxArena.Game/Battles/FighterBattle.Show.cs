@@ -63,10 +63,11 @@ public sealed partial class FighterBattle
                 ArenaMode.Trio => plan.Place[i] == 1 ? BattleTexts.Victory : BattleTexts.Defeat,
                 ArenaMode.Boss => resultText.Text,
                 _ => "#" + plan.Place[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
-            }, mode == ArenaMode.Boss ? LastOutcome.Seconds >= BOSS_MIDDLE_SECONDS : plan.Place[i] == 1);
+            }, mode == ArenaMode.Boss ? plan.BossFalls : plan.Place[i] == 1);
         }
 
-        bossSlot?.SetPlace(resultText.Text, LastOutcome.Seconds >= BOSS_MIDDLE_SECONDS);
+        // The five carry the survival time; the boss is named as such, gold when it stands.
+        bossSlot?.SetPlace(BattleTexts.Boss, !plan.BossFalls);
     }
 
     /// <summary>

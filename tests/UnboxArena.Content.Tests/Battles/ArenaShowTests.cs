@@ -86,7 +86,7 @@ public class ArenaShowTests
                     Assert.Equal(playerIsBoss, plan.PlayerIsBoss);
                     Assert.Equal(playerWins != playerIsBoss, health == 0);
                     Assert.Equal(playerWins != playerIsBoss, plan.KnockOut.All(k => k == float.MaxValue));
-                    Assert.Equal(fighterBattle.resultText.Text, player.placeText!.Text);
+                    Assert.Equal(playerIsBoss ? "BOSS" : fighterBattle.resultText.Text, player.placeText!.Text);
                     break;
             }
 
