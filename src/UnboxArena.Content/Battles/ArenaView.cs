@@ -42,7 +42,7 @@ public static class ArenaView
         s.goals.Children[1].Rect.Rotation = 180;
         s.goals.SetActive(false);
 
-        var tethers = Pool(5, "tether", () => new Image { Color = Color.White, CornerRadius = 7, BorderWidth = 3, BorderColor = UiStyle.PanelBorder, RaycastTarget = false }, new Vector2(100, 14), out s.tetherImages);
+        var tethers = Pool(5, "tether", () => new Image { Color = Color.White, CornerRadius = 9, BorderWidth = 4, BorderColor = UiStyle.PanelBorder, RaycastTarget = false }, new Vector2(100, 18), out s.tetherImages);
         s.tethers = tethers;
         var flights = Pool(ArenaPlan.FLIGHT_SLOTS, "orb", () => new Image { PreserveAspect = true, RaycastTarget = false }, new Vector2(78, 78), out s.flightImages);
         s.flights = flights;

@@ -84,7 +84,7 @@ public static partial class BattleScreen
         var figure = new GameObject("figure").Placed(Anchor.Top, new Vector2(130, 150), new Vector2(-300, ArenaView.Size.Y + 8)).With(picture);
         var name = UiFactory.Text("fighterName", "", UiStyle.HeadingSize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Top, new Vector2(560, 100), new Vector2(60, ArenaView.Size.Y + 12));
         (battle.fighterImage, battle.fighterName) = (picture.Part<Image>(), name.Part<TextView>());
-        return new GameObject("Stage").Placed(Anchor.Top, new Vector2(ArenaView.Size.X, ArenaView.Size.Y + 200), new Vector2(0, 262)).With(
+        return new GameObject("Stage").Placed(Anchor.Top, new Vector2(ArenaView.Size.X, ArenaView.Size.Y + 200), new Vector2(0, 320)).With(
             arena,
             figure,
             name,

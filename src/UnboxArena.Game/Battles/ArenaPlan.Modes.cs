@@ -86,7 +86,7 @@ public sealed partial class ArenaPlan
             if (perTeam > 1)
             {
                 // The mate trails its leader a little behind and to one side, so the tether between them stretches and swings.
-                var side = new Vector2(random.Value < 0.5f ? -70 : 70, 40);
+                var side = new Vector2(random.Value < 0.5f ? -135 : 135, 30);
                 var trail = new List<(float, Vector2)>(keys[team].Count);
                 foreach (var (t, p) in keys[team])
                 {
@@ -149,11 +149,12 @@ public sealed partial class ArenaPlan
         {
             Team[i] = i < 3 ? 0 : 1;
             Place[i] = (i < 3) == won ? 1 : 2;
-            var follow = random.Range(0.45f, 0.8f);
+            var follow = random.Range(0.35f, 0.65f);
             keys[i] = [(0, homes[i]), (FightStart, homes[i])];
             for (var t = FightStart + 0.45f; t < Length; t += 0.45f)
             {
-                var target = Vector2.Lerp(homes[i], Ball.At(t + 0.15f), follow);
+                // After the last goal everyone goes back to their own half for the finish.
+                var target = t > kickoff ? homes[i] : Vector2.Lerp(homes[i], Ball.At(t + 0.15f), follow);
                 keys[i].Add((t, Near(random, target, 50)));
             }
         }

@@ -51,7 +51,7 @@ public sealed partial class ArenaShow
         Flights(show, t);
         Flashes(show, t);
         Powers(show, t);
-        var markTarget = show.Mode == ArenaMode.Boss && show.PlayerIsBoss ? boss.Rect.AnchoredPosition + new Vector2(0, -330) : fighters[0].Rect.AnchoredPosition + new Vector2(0, -(fighterSize.Y / 2) - 78);
+        var markTarget = show.Mode == ArenaMode.Boss && show.PlayerIsBoss ? boss.Rect.AnchoredPosition + new Vector2(0, -330) : fighters[0].Rect.AnchoredPosition + new Vector2(0, -(fighterSize.Y / 2) - 96);
         marker.Rect.AnchoredPosition = markTarget + new Vector2(0, MathF.Sin(t * 6) * 10);
         if (show.Ball is { } path)
         {
@@ -114,7 +114,7 @@ public sealed partial class ArenaShow
             var d = b - a;
             var rect = tethers[k].Rect;
             rect.AnchoredPosition = (a + b) / 2;
-            rect.SizeDelta = new Vector2(Math.Max(d.Length(), 1), 14);
+            rect.SizeDelta = new Vector2(Math.Max(d.Length(), 1), 18);
             rect.Rotation = MathF.Atan2(d.Y, d.X) * (180 / MathF.PI);
         }
     }
