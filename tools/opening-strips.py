@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
 """Frame strips of a Free, a Big and a Mega box opening: a screenshot every 100 ms in a real window.
 
-    xvfb-run -a -s "-screen 0 1280x1024x24" tools/opening-strips.py [OUT_DIR] [--seeds FREE,BIG,MEGA]
+    xvfb-run -a -s "-screen 0 1280x1024x24" tools/opening-strips.py [OUT_DIR] [--seeds FREE,BIG,MEGA] [--size WxH]
+
+--size opens the window at another size (540x960 by default; 1080x1920 needs a screen of 1200x2000).
 
 Each box starts from a fresh data folder (consent given, a name chosen, coins, gems and tokens to spare, Pebble owned).
 A quick headless run first learns what the box holds from the saved pending box, so the window run taps
@@ -37,6 +39,9 @@ def prefix(button):
     return ["wait 1", *shop, f"click {button}"]
 
 
+SIZE = "540x960"
+
+
 def run(data, script, headless, seed):
     path = os.path.join(data, "script.txt")
     with open(path, "w") as f:
@@ -44,6 +49,8 @@ def run(data, script, headless, seed):
     args = ["dotnet", GAME, "--data-dir", data, "--seed", seed, "--language", "en.json", "--script", path]
     if headless:
         args.append("--headless")
+    else:
+        args += ["--window-size", SIZE]
     subprocess.run(args, check=True, stdout=subprocess.DEVNULL)
 
 
@@ -110,6 +117,10 @@ if __name__ == "__main__":
     if "--seeds" in args:
         i = args.index("--seeds")
         seeds = args[i + 1].split(",")
+        del args[i:i + 2]
+    if "--size" in args:
+        i = args.index("--size")
+        SIZE = args[i + 1]
         del args[i:i + 2]
     out = os.path.abspath(args[0] if args else "/tmp/shots-spectacle")
     os.makedirs(out, exist_ok=True)

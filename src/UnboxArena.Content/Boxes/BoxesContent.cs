@@ -51,6 +51,13 @@ public sealed class BoxesContent
         var youGot = YouGotPanelView.Build(out var youGotPanel);
         var screen = Boxes.BoxScreen.Build(out var boxPanel, out var burst);
         var chances = DropChancesPanel.Build();
+        var pile = DropStackView.Build(out var stack);
+        foreach (var listed in new DropPanel[] { coinsPanel, gemsPanel, pointsPanel })
+        {
+            listed.stack = stack;
+        }
+
+        (youGotPanel.stack, boxPanel.stack) = (stack, stack);
         var boxManager = new BoxManager
         {
             boxPanelScript = boxPanel,
@@ -95,7 +102,7 @@ public sealed class BoxesContent
             Adverts = adverts,
             BoxPanel = boxPanel,
             FigureStage = [rolling, backgrounds, description],
-            Roots = [shop, screen, coins, gems, points, stuff, rolling, backgrounds, description, burst, youGot, chances],
+            Roots = [shop, screen, coins, gems, points, stuff, rolling, backgrounds, description, burst, youGot, pile, chances],
         };
     }
 }

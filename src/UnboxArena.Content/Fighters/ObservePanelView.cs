@@ -36,7 +36,8 @@ public static class ObservePanelView
         level.AddComponent(new ChangePop { Watched = level.Part<TextView>(), Height = 0.12f });
         var notice = Notice("upgradeNotice", out var toast).Placed(Anchor.Top, new Vector2(900, 100), new Vector2(0, 1575));
         var sun = Sun();
-        var particles = new UI_ParticleSystem { PlayMode = false };
+        var levelBurst = LevelBurst();
+        var particles = UpgradeParticles();
         var panel = Screen("observePanel", opaque: true).With(
             BackButton(detail.Exit),
             namePanel,
@@ -48,13 +49,14 @@ public static class ObservePanelView
             Stat("defense", "defense", 710, out var defense),
             Stat("utility", "utility", 790, out var utility),
             super,
-            Panel("LevelPanel").Placed(Anchor.Top, new Vector2(1000, 150), new Vector2(0, 1090)).With(level, gadget, starPower),
+            Panel("LevelPanel").Placed(Anchor.Top, new Vector2(1000, 150), new Vector2(0, 1090)).With(levelBurst, level, gadget, starPower),
             bar,
             new GameObject("StatsPanel").Placed(Anchor.Top, new Vector2(1000, 160), new Vector2(0, 1400)).With(upgrade),
             requirement,
             select,
             sun,
-            new GameObject("Particle UI") { Components = { particles } }.Stretched(),
+            // The upgrade's particles fly out of the level badge.
+            new GameObject("Particle UI") { Components = { particles } }.Placed(Anchor.Top, new Vector2(10, 10), new Vector2(BadgeX, 1160)),
             notice,
             RosterPanel.CoinsWallet());
         panel.AddComponent(toast);
@@ -85,6 +87,7 @@ public static class ObservePanelView
         detail.requirement = requirement;
         detail.particleSystem = particles;
         detail.sun = sun.Part<ClipPlayer>();
+        detail.levelBurst = levelBurst.Part<ClipPlayer>();
         detail.sunImage = sun.Part<Image>();
         detail.selectButton = select;
         return panel.Hidden();
@@ -147,6 +150,55 @@ public static class ObservePanelView
         player.AddClip(clip, "sun");
         player.Clip = clip;
         return new GameObject("sun") { Components = { image, player } }.Placed(Anchor.Center, new Vector2(900, 900), new Vector2(-200, -300));
+    }
+
+    // Across from the screen's centre to the middle of the level badge's words.
+    private const float BadgeX = -250;
+
+    /// <summary>
+    /// Sparkles, flakes and power points thrown out of the level badge, many at a time, while an upgrade's
+    /// half second of emission runs; each slows, turns, shrinks and fades within its life.
+    /// </summary>
+    private static UI_ParticleSystem UpgradeParticles()
+    {
+        const float life = 0.9f;
+        static ParicleElement Kind(string name, Sprite sprite, float size, Color color, int chance) => new()
+        {
+            chance = chance,
+            particle = GameObject.Template(() => new GameObject(name)
+            {
+                Components = { new Image { Sprite = sprite, Color = color, RaycastTarget = false }, new ParticleController(), new ParticleFade { lifeTime = life, spin = 300 } },
+            }.Placed(Anchor.Center, new Vector2(size, size), Vector2.Zero)),
+        };
+
+        return new UI_ParticleSystem
+        {
+            PlayMode = false,
+            delayMin = 0.02f,
+            delayMax = 0.05f,
+            particlesInOneMoment = 4,
+            speedMin = 300,
+            speedMax = 900,
+            lifeTime = life,
+            particles =
+            [
+                Kind("sparkle", GameArt.Sparkle, 64, UiStyle.Gold, 45),
+                Kind("flake", GameArt.Flake, 30, UiStyle.PointsFilling, 35),
+                Kind("point", GameArt.PowerPoint, 60, Color.White, 20),
+            ],
+        };
+    }
+
+    /// <summary>A ring of light that bursts out from behind the level badge when a level is won.</summary>
+    private static GameObject LevelBurst()
+    {
+        var image = new Image { Sprite = GameArt.Ring, Color = UiStyle.Gold, RaycastTarget = false };
+        var clip = new AnimationClip("level burst")
+            .Scale(AnimationClip.Vectors().Key(0, new Vector2(0.2f)).Key(0.5f, new Vector2(2.4f)))
+            .Opacity(AnimationClip.Floats().Key(0, 1).Key(0.15f, 1).Key(0.5f, 0));
+        var player = new ClipPlayer();
+        player.AddClip(clip);
+        return new GameObject("levelBurst") { Components = { image, player, new CanvasGroup { Alpha = 0 } } }.Placed(Anchor.Left, new Vector2(260, 260), new Vector2(110, 0));
     }
 
     /// <summary>The parts of a gadget or star-power slot that the panel sets.</summary>

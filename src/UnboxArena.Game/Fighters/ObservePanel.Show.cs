@@ -13,6 +13,7 @@ public sealed partial class ObservePanel
         data = card.fighterData;
         sunImage.Color = sunImage.Color.WithAlpha(0);
         levelSystem = card.levelSystem;
+        barRefill = -1;
         Follow(levelSystem);
         SetLevelNumber(levelSystem.level);
         SetPowerPointsBarSize(levelSystem.experience, levelSystem.GetExperienceToNextLevel(levelSystem.level));
@@ -103,6 +104,11 @@ public sealed partial class ObservePanel
         SetLevelNumber(levelSystem.level);
         sun.Rewind();
         sun.Play();
+        levelBurst?.Play();
+
+        // The bar empties with the level it paid for and fills again with the points carried over.
+        barRefill = 0;
+        barFill.FillAmount = 0;
         particleSystem.PlayMode = true;
         CancelInvoke(nameof(DeactivateParticles));
         Invoke(DeactivateParticles, 0.5f);

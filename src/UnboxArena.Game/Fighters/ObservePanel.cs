@@ -33,6 +33,16 @@ public sealed partial class ObservePanel : Component
     /// <summary>Shakes the upgrade's price when the upgrade is refused.</summary>
     public Shake? priceShake;
 
+    /// <summary>The burst behind the level badge when a level is won; none in a bare scene.</summary>
+    public ClipPlayer? levelBurst;
+
+    /// <summary>Seconds the points bar takes to fill again after a level up.</summary>
+    public float barFillSeconds = 0.6f;
+
+    // The bar's true fill, and how far its refill after a level up has gone (negative when none runs).
+    private float barTarget;
+    private float barRefill = -1;
+
     /// <summary>How the select control is dimmed while it shows the battle fighter.</summary>
     public Color selectedTint = new(0.45f, 0.5f, 0.62f, 1);
 
@@ -116,6 +126,14 @@ public sealed partial class ObservePanel : Component
         {
             ShowSelected(selected);
         }
+
+        if (barRefill >= 0)
+        {
+            barRefill += Time.DeltaTime;
+            var t = Math.Clamp(barRefill / barFillSeconds, 0, 1);
+            barFill.FillAmount = barTarget * (1 - ((1 - t) * (1 - t)));
+            barRefill = t >= 1 ? -1 : barRefill;
+        }
     }
 
     public void Exit()
@@ -137,7 +155,12 @@ public sealed partial class ObservePanel : Component
 
     public void SetPowerPointsBarSize(int value, int maxValue)
     {
-        barFill.FillAmount = Math.Clamp(value / (float)maxValue, 0f, 1f);
+        barTarget = Math.Clamp(value / (float)maxValue, 0f, 1f);
+        if (barRefill < 0)
+        {
+            barFill.FillAmount = barTarget;
+        }
+
         if (value < maxValue)
         {
             barFill.Color = barFillingColor;

@@ -139,4 +139,104 @@ public class BoxRunTests
         host.Click(host.World.Find("DropChancesPanel")!.FindChild("Back")!);
         Assert.False(host.World.Find("DropChancesPanel")!.ActiveSelf);
     }
+
+    /// <summary>A second box from the main screen's Free box widget, its lid just tapped: Pebble is owned, so it holds a standard list.</summary>
+    private HeadlessHost TapStandardBox()
+    {
+        services.Prefs.SetString("availablePebble", "{\"level\":1}");
+        var host = Start();
+        CurrencyManager.instance!.Tokens = 100;
+        host.Frame();
+        host.Click("freeTokens");
+        host.Seconds(0.5);
+        host.Click("box");
+        Assert.Equal(0, DropManager.instance!.dropIndex);
+        return host;
+    }
+
+    [Fact]
+    public void Nothing_of_the_contents_shows_until_the_lid_bursts()
+    {
+        var host = TapStandardBox();
+        var first = host.World.Find(DropManager.instance!.dropList[0].dropType + "Panel")!;
+        Assert.True(first.ActiveSelf);
+
+        // While the closed box shakes, a cover as large as the screen and fully opaque lies over every part of the first panel.
+        var shaken = 0f;
+        while (shaken < BoxStage.SHAKE_SECONDS - 0.02f)
+        {
+            var placed = Placement.Walk(host.World);
+            var cover = placed.FindIndex(p => p.Object.Name == "cover");
+            Assert.True(cover >= 0, "the cover is up");
+            Assert.Equal((host.World.Screen, 1f, 1f), (placed[cover].Rect, placed[cover].Opacity, placed[cover].Object.GetComponent<Image>()!.Color.A));
+            var under = placed.FindLastIndex(p => p.Object == first || p.Object.IsDescendantOf(first));
+            Assert.InRange(under, 0, cover - 1);
+            host.Frame();
+            shaken += 1f / 60;
+        }
+
+        host.Seconds(0.3);
+        var after = Placement.Walk(host.World);
+        Assert.DoesNotContain(after, p => p.Object.Name == "cover" && p.Opacity > 0);
+        Assert.Contains(host.VisibleTexts(), t => t.StartsWith('x'));
+    }
+
+    [Fact]
+    public void The_walk_counts_the_drops_left_down_to_one_counts_each_amount_up_and_piles_the_drops_that_land_on_the_summary()
+    {
+        var host = TapStandardBox();
+        var list = DropManager.instance!.dropList;
+        var stack = host.World.FindAll<DropStack>(true).Single();
+        for (var k = 0; k < list.Count; k++)
+        {
+            var panel = host.World.FindAll<DropPanel>(true).Single(p => p.GameObject.Name == list[k].dropType + "Panel");
+            var count = panel.countUp!.text;
+            var final = (list[k].dropType == Drop.DropType.PowerPoints ? "+" : "x") + list[k].value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal((list.Count - k).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.dropsLeft!.Text);
+            Assert.NotEqual(final, count.Text);
+            Assert.Equal(k, stack.Count);
+            host.Seconds(1);
+            Assert.Equal(final, count.Text);
+            host.Click(panel.GameObject.Name);
+        }
+
+        Assert.True(host.World.Find("YouGotPanel")!.ActiveSelf);
+        Assert.Equal(list.Count, stack.Count);
+        host.Seconds(2);
+        Assert.Equal(0, stack.Resting);
+        host.Click("Continue");
+        host.Frame();
+        Assert.Equal(0, stack.Count);
+    }
+
+    [Fact]
+    public void The_dearer_the_box_the_more_restless_and_brighter_it_waits_and_the_further_its_burst_reaches()
+    {
+        var host = Start();
+        var boxPanel = host.World.FindAll<BoxPanel>(true).Single();
+        PanelManager.instance!.SwitchPanel(PanelManager.BOX_OPENING_PANEL);
+        host.Frame();
+        var stage = boxPanel.stage!;
+        var box = boxPanel.box.GameObject.Rect;
+        var unrest = new List<float>();
+        foreach (var type in Enum.GetValues<DropManager.BoxType>())
+        {
+            stage.Show(type);
+            var rest = box.AnchoredPosition;
+            var most = 0f;
+            for (var frame = 0; frame < 240; frame++)
+            {
+                host.Frame();
+                most = MathF.Max(most, MathF.Abs(box.Rotation) + MathF.Abs(box.AnchoredPosition.Y - rest.Y));
+            }
+
+            unrest.Add(most);
+        }
+
+        Assert.Equal(unrest.Order(), unrest);
+        Assert.True(unrest[2] > unrest[0] * 2, string.Join(", ", unrest));
+        Assert.Equal(stage.looks.Select(l => l.glowScale).Order(), stage.looks.Select(l => l.glowScale));
+        Assert.Equal(stage.looks.Select(l => l.blast).Order(), stage.looks.Select(l => l.blast));
+        Assert.Equal(stage.looks.Select(l => l.sparks).Order(), stage.looks.Select(l => l.sparks));
+    }
 }

@@ -90,4 +90,46 @@ public class FightersScreenTests
             Assert.True(PanelManager.instance.panels[PanelManager.MAIN_PANEL]!.ActiveSelf);
         }
     }
+
+    [Fact]
+    public void An_upgrade_throws_particles_out_of_the_level_badge_that_fly_apart_and_are_gone_and_the_bar_fills_again()
+    {
+        CurrencyManager.instance!.Currencies[Currency.CurrencyType.Coin].Amount = 100;
+        host.Click("FightersButton");
+        host.Click("Pebble");
+        var detail = Roster.observePanel!;
+        var emitter = detail.particleSystem;
+        var container = emitter.particleContainer ?? emitter.GameObject;
+        Assert.Empty(container.ChildObjects);
+
+        host.Click("Upgrade");
+        Assert.InRange(detail.barFill.FillAmount, 0f, 0.02f);
+        var most = 0;
+        var starts = new Dictionary<GameObject, System.Numerics.Vector2>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Frame();
+            foreach (var p in container.ChildObjects)
+            {
+                starts.TryAdd(p, p.Rect.AnchoredPosition);
+            }
+
+            most = Math.Max(most, container.ChildObjects.Count);
+        }
+
+        Assert.True(starts.Count >= 20, $"{starts.Count} particles in the half second of emission");
+        Assert.True(most >= 20, $"at most {most} at once");
+        Assert.True(detail.levelBurst!.IsPlaying || detail.levelBurst.ClipTime > 0);
+        Assert.InRange(detail.barFill.FillAmount, 0.01f, 5 / 30f);
+
+        // Every kind flies: each living particle has left the place it was born.
+        var kinds = container.ChildObjects.Select(p => p.Name).Distinct().ToList();
+        Assert.True(kinds.Count >= 2, string.Join(", ", kinds));
+        Assert.All(container.ChildObjects, p => Assert.True(System.Numerics.Vector2.Distance(starts[p], p.Rect.AnchoredPosition) > 5, p.Name + " did not move"));
+
+        host.Seconds(emitter.lifeTime + 0.2);
+        Assert.False(emitter.PlayMode);
+        Assert.Empty(container.ChildObjects);
+        Assert.Equal(5 / 30f, detail.barFill.FillAmount, 3);
+    }
 }

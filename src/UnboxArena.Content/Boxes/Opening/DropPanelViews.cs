@@ -23,6 +23,7 @@ public static class DropPanelViews
         panel = new CoinsPanel { bgTile = GameArt.Coin, bgColor = Color.FromBytes(120, 90, 10), sunColor = Color.FromBytes(255, 230, 120) };
         var obj = AmountPanel(panel, GameArt.Coin, out var count);
         panel.countText = count;
+        Walked(obj, panel, count);
         return obj;
     }
 
@@ -31,6 +32,7 @@ public static class DropPanelViews
         panel = new GemsPanel { bgTile = GameArt.Gem, bgColor = Color.FromBytes(10, 100, 60), sunColor = Color.FromBytes(150, 255, 180) };
         var obj = AmountPanel(panel, GameArt.Gem, out var count);
         panel.countText = count;
+        Walked(obj, panel, count);
         return obj;
     }
 
@@ -77,6 +79,7 @@ public static class DropPanelViews
         lights.lightImg = [.. images];
         obj.Children.Add(row);
         obj.AddComponent(lights);
+        Walked(obj, panel, panel.countText);
         return obj;
     }
 
@@ -100,6 +103,23 @@ public static class DropPanelViews
         (panel.typeText, panel.nameText, panel.descrText, panel.fighterText) =
             (type.Part<TextView>(), name.Part<TextView>(), descr.Part<TextView>(), fighter.Part<TextView>());
         return obj;
+    }
+
+    /// <summary>
+    /// The parts of a listed drop's panel: the badge in the top corner with the drops left, this one
+    /// included, and the count-up of its amount.
+    /// </summary>
+    private static void Walked(GameObject obj, DropPanel panel, TextView count)
+    {
+        var number = UiFactory.Text("dropsLeft", "", 64).Placed(Anchor.Right, new Vector2(90, 90), new Vector2(-22, 0));
+        var icon = UiFactory.Picture("dropsLeftIcon", GameArt.Box(0, false), Anchor.Left, new Vector2(100, 100), new Vector2(12, 0));
+        icon.Part<Image>().PreserveAspect = true;
+        var badge = UiFactory.Panel("dropsLeftBadge").Placed(Anchor.TopRight, new Vector2(210, 120), new Vector2(-40, 120)).With(icon, number);
+        badge.AddComponent(new ChangePop { Watched = number.Part<TextView>(), Height = 0.25f });
+        obj.Children.Add(badge);
+        panel.dropsLeft = number.Part<TextView>();
+        panel.dropsLeftIcon = icon.Part<Image>();
+        panel.countUp = obj.AddComponent(new CountUp { text = count });
     }
 
     /// <summary>The panel object: a full-screen tap area named after the class, with its reveal state.</summary>

@@ -25,8 +25,18 @@ public sealed class IdleMotion : Component
     /// <summary>How much of the picture's opacity the pulse takes away at its low point, 0 to 1.</summary>
     public float pulseAlpha;
 
+    /// <summary>Degrees the picture rocks either way.</summary>
+    public float rockAngle;
+    public float rockPeriod = 1.3f;
+
+    /// <summary>Seconds between rattles (a quick shake with a hop, as if something inside pushed); 0 for none.</summary>
+    public float rattleEvery;
+    public float rattleAngle = 6;
+
     /// <summary>Seconds into the loop at which it starts, so neighbours need not move in step.</summary>
     public float phase;
+
+    private const float RattleSeconds = 0.4f;
 
     private Vector2 restPosition;
     private Vector2 restScale = Vector2.One;
@@ -43,6 +53,11 @@ public sealed class IdleMotion : Component
 
     protected override void OnDisable()
     {
+        if (rockAngle != 0 || rattleEvery > 0)
+        {
+            Rect.Rotation = 0;
+        }
+
         Rect.AnchoredPosition = restPosition;
         Rect.LocalScale = restScale;
         if (pulseAlpha > 0 && GetComponent<Graphic>() is { } graphic)
@@ -54,9 +69,24 @@ public sealed class IdleMotion : Component
     protected override void Update()
     {
         time += Time.DeltaTime;
-        if (bobHeight != 0)
+        var hop = 0f;
+        if (rockAngle != 0 || rattleEvery > 0)
         {
-            Rect.AnchoredPosition = restPosition + new Vector2(0, -bobHeight * Wave(bobPeriod));
+            var angle = rockAngle * Wave(rockPeriod);
+            var into = rattleEvery > 0 ? time % rattleEvery : RattleSeconds;
+            if (into < RattleSeconds)
+            {
+                var left = 1 - (into / RattleSeconds);
+                angle += rattleAngle * left * MathF.Sin(into * 70);
+                hop = 30 * MathF.Sin(MathF.PI * into / RattleSeconds);
+            }
+
+            Rect.Rotation = angle;
+        }
+
+        if (bobHeight != 0 || hop != 0)
+        {
+            Rect.AnchoredPosition = restPosition + new Vector2(0, (-bobHeight * Wave(bobPeriod)) - hop);
         }
 
         if (spinSpeed != 0)

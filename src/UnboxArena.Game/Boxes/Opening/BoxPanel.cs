@@ -22,6 +22,9 @@ public sealed class BoxPanel : Component
     /// <summary>The box's show: its idle glow and the burst of the tap; none in a bare scene.</summary>
     public BoxStage? stage;
 
+    /// <summary>The pile the walk through the drops collects into; none in a bare scene.</summary>
+    public DropStack? stack;
+
     /// <summary>Pays <paramref name="value"/> of a currency (0 for prizes and rewards) and shows the box; false when the player is short.</summary>
     public bool OpenBox(Currency.CurrencyType currencyType, int value, DropManager.BoxType boxType)
     {
@@ -62,9 +65,27 @@ public sealed class BoxPanel : Component
     /// <summary>The player tapped the closed box.</summary>
     public void CloseBoxPanel()
     {
-        stage?.Open(boxType, box.Sprite);
+        var closed = box.Sprite;
         GameObject.SetActive(false);
+        stack?.Clear();
         DropManager.instance?.Prepare(boxType);
+
+        // The show follows the contents: its light takes the colour of the best drop just drawn.
+        stage?.Open(boxType, closed, backgroundColor, DropManager.instance is { } drops ? Best(drops) : null, sunColor);
+    }
+
+    /// <summary>The rarest thing the box just gave: its fighter, its power, or its gems; none for coins and points alone.</summary>
+    public static Drop? Best(DropManager drops)
+    {
+        if (drops.dropIndex >= 0)
+        {
+            return drops.dropList.Find(d => d.dropType == Drop.DropType.Gems);
+        }
+
+        // A single-panel result: the panel that shows it has just opened with it.
+        return drops.rollingPanel is { } rolling && rolling.GameObject.ActiveSelf ? rolling.drop
+            : drops.stuffPanel is { } stuff && stuff.GameObject.ActiveSelf ? stuff.drop
+            : null;
     }
 
     /// <summary>Gives back a box a quit interrupted: closed on its screen again, or its remaining drops.</summary>
@@ -79,7 +100,16 @@ public sealed class BoxPanel : Component
         }
 
         GameObject.SetActive(false);
-        DropManager.instance?.ResumeDrops(PendingBox.ToDrops(record, Services.Log), record.nextDrop);
+        var drops = PendingBox.ToDrops(record, Services.Log);
+
+        // The drops shown before the quit are already in the pile.
+        stack?.Clear();
+        for (var i = 0; i < Math.Min(record.nextDrop, drops.Count); i++)
+        {
+            DropManager.instance?.panels.GetValueOrDefault(drops[i].dropType)?.Stack(drops[i], instant: true);
+        }
+
+        DropManager.instance?.ResumeDrops(drops, record.nextDrop);
     }
 
     private void Show(DropManager.BoxType type)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Boxes;
@@ -22,4 +23,6 @@ public sealed class CoinsPanel : DropPanel
 
         AudioManager.Instance?.GetCoins();
     }
+
+    protected override Sprite? StackIcon(Drop shown) => CurrencyManager.instance?.Currencies[Currency.CurrencyType.Coin].GetIconSprite();
 }

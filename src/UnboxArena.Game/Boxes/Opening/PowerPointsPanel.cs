@@ -1,5 +1,6 @@
 using System.Globalization;
 using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Game.Boxes;
@@ -52,4 +53,8 @@ public sealed class PowerPointsPanel : DropPanel
         card.levelSystem.AddExperience(drop.value);
         AudioManager.Instance?.GetPowerPoints();
     }
+
+    protected override Sprite? StackIcon(Drop shown) => shown.card?.fighterData.avatarSprite;
+
+    protected override string StackCount(Drop shown) => "+" + shown.value.ToString(CultureInfo.InvariantCulture);
 }

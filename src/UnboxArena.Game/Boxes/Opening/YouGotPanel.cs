@@ -12,7 +12,8 @@ namespace UnboxArena.Game.Boxes;
 
 /// <summary>
 /// The summary after a standard box: coins and power points in the main row, gems in the bonus row,
-/// revealed one card at a time. It only shows; every drop was applied by its panel.
+/// revealed one card at a time, each as the drop's chip from the pile lands on it. It only shows; every
+/// drop was applied by its panel.
 /// </summary>
 public sealed class YouGotPanel : Component
 {
@@ -32,6 +33,13 @@ public sealed class YouGotPanel : Component
     public List<ClipPlayer> bonusCardAnim = [];
     public int cardIndex = -1;
     public int bonusCardIndex = -1;
+
+    /// <summary>The pile the walk collected the drops into; its chips land on the cards.</summary>
+    public DropStack? stack;
+
+    // The drop and the object of each revealed card, in the order of the animation lists.
+    private readonly List<(Drop Drop, GameObject Card)> cards = [];
+    private readonly List<(Drop Drop, GameObject Card)> bonusCards = [];
 
     public void SetDropList(List<Drop> list)
     {
@@ -55,12 +63,14 @@ public sealed class YouGotPanel : Component
 
         cardAnim.Clear();
         bonusCardAnim.Clear();
+        cards.Clear();
+        bonusCards.Clear();
         var store = CurrencyManager.instance;
         foreach (var drop in dropList)
         {
             if (drop.dropType == Drop.DropType.Coins)
             {
-                Spawn(bonusCardTemplate, stuffContainer, cardAnim, c =>
+                Spawn(bonusCardTemplate, stuffContainer, cardAnim, cards, drop, c =>
                 {
                     Set(c, "icon", store?.Currencies[Currency.CurrencyType.Coin].GetIconSprite());
                     Count(c, drop.value.ToString(CultureInfo.InvariantCulture));
@@ -69,7 +79,7 @@ public sealed class YouGotPanel : Component
             }
             else if (drop.dropType == Drop.DropType.PowerPoints)
             {
-                Spawn(cardTemplate, stuffContainer, cardAnim, c =>
+                Spawn(cardTemplate, stuffContainer, cardAnim, cards, drop, c =>
                 {
                     Set(c, "avatar", drop.card?.fighterData.avatarSprite);
                     Count(c, "+" + drop.value.ToString(CultureInfo.InvariantCulture));
@@ -79,7 +89,7 @@ public sealed class YouGotPanel : Component
 
         foreach (var drop in dropList.Where(d => d.dropType == Drop.DropType.Gems))
         {
-            Spawn(bonusCardTemplate, bonusesContainer, bonusCardAnim, c =>
+            Spawn(bonusCardTemplate, bonusesContainer, bonusCardAnim, bonusCards, drop, c =>
             {
                 Set(c, "icon", store?.Currencies[Currency.CurrencyType.Gem].GetIconSprite());
                 Count(c, drop.value.ToString(CultureInfo.InvariantCulture));
@@ -100,7 +110,7 @@ public sealed class YouGotPanel : Component
         AppearYouGotText();
     }
 
-    private void Spawn(GameObject template, GameObject container, List<ClipPlayer> anims, Action<GameObject> fill)
+    private void Spawn(GameObject template, GameObject container, List<ClipPlayer> anims, List<(Drop, GameObject)> spawned, Drop drop, Action<GameObject> fill)
     {
         var card = Instantiate(template, container);
         card.SetActive(true);
@@ -108,8 +118,12 @@ public sealed class YouGotPanel : Component
         if (card.GetComponent<ClipPlayer>() is { } anim)
         {
             anims.Add(anim);
+            spawned.Add((drop, card));
         }
     }
+
+    // Leaving the summary puts the pile away with it.
+    protected override void OnDisable() => stack?.Clear();
 
     // Cards are clones of a template, so their parts are found by name on each clone.
     private void Set(GameObject card, string child, Sprite? sprite) => this.Part<Image>(card, child)?.Sprite = sprite;
@@ -130,6 +144,7 @@ public sealed class YouGotPanel : Component
         if (cardIndex < cardAnim.Count)
         {
             cardAnim[cardIndex].Play();
+            stack?.Land(cards[cardIndex].Drop, cards[cardIndex].Card);
             StartCoroutine(AppearCards(NEXT_DELAY));
         }
         else if (bonusCardAnim.Count > 0)
@@ -148,6 +163,7 @@ public sealed class YouGotPanel : Component
         if (bonusCardIndex < bonusCardAnim.Count)
         {
             bonusCardAnim[bonusCardIndex].Play();
+            stack?.Land(bonusCards[bonusCardIndex].Drop, bonusCards[bonusCardIndex].Card);
             StartCoroutine(AppearBonusCards(NEXT_DELAY));
         }
     }
