@@ -59,6 +59,8 @@ public sealed class ArenaWindowTests
                 host.Frame();
             }
 
+            // The first box gives the first fighter; the play button waits for it.
+            Assert.True(BoxTaps.OpenAndFinish(host, "freeTokens"), "the first box was opened");
             Run("wait 1");
             foreach (var (mode, eventName) in new[] { ("solo", "ORB RUSH"), ("duo", "TWIN HEARTS"), ("trio", "KICK CLASH"), ("boss", "BONE TITAN") })
             {
