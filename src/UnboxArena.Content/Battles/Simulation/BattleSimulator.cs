@@ -59,6 +59,9 @@ public sealed class BattleSimulator
             var figure = new GameObject("fighter");
             var panels = new PanelManager { fighter = figure, panels = new GameObject?[PanelManager.PANEL_COUNT] };
             var screen = BattleScreen.Build(panels, out var battle);
+
+            // Nobody watches a simulated battle: no show is worked out for it.
+            battle.arena = null;
             panels.panels[PanelManager.MAIN_PANEL] = main;
             panels.panels[PanelManager.BATTLE_PANEL] = screen;
             built = battle;
