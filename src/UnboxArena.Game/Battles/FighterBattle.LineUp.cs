@@ -1,5 +1,4 @@
 using UnboxArena.Game.Fighters;
-using UnboxArena.Platform.Graphics;
 
 namespace UnboxArena.Game.Battles;
 
@@ -64,14 +63,19 @@ public sealed partial class FighterBattle
         }
     }
 
-    private void SetPlayer(FighterTemplate slot) => slot.SetValues(level, trophy, fighterData?.avatarSprite, true);
+    private void SetPlayer(FighterTemplate slot)
+    {
+        slot.SetValues(level, trophy, fighterData?.avatarSprite, true);
+        slot.fighter = fighterData;
+    }
 
     /// <summary>An independent draw: any roster fighter (the player's own included), near the player's level and trophies.</summary>
     private void SetOpponent(FighterTemplate slot)
     {
         var (name, opponentLevel, opponentTrophies) = DrawOpponent();
-        Sprite? icon = FighterManager.fighters.TryGetValue(name, out var card) ? card.fighterData.avatarSprite : null;
-        slot.SetValues(opponentLevel, opponentTrophies, icon, false);
+        var opponent = FighterManager.fighters.TryGetValue(name, out var card) ? card.fighterData : null;
+        slot.SetValues(opponentLevel, opponentTrophies, opponent?.avatarSprite, false);
+        slot.fighter = opponent;
     }
 
     /// <summary>An opponent's name, power level and trophies, in that order of draws.</summary>
