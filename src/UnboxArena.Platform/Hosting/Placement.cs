@@ -52,43 +52,30 @@ public static class Placement
 
     internal static PlacedObject Place(GameObject obj, DrawParts parts, Rect parentLocal, ref Inherited inherited, out Rect local)
     {
-        // Worked out a component at a time, in the same order as the vector form would: this runs for every
-        // moving object every frame, and the scalar form compiles to far less.
-        var rect = obj.Rect;
-        local = rect.Resolve(parentLocal);
-        var pivotFraction = rect.Pivot;
-        var pivotX = local.X + (local.Width * pivotFraction.X);
-        var pivotY = local.Y + (local.Height * pivotFraction.Y);
-        var localScale = rect.LocalScale;
-        var displayScale = rect.DisplayScale;
-        var ownX = localScale.X * displayScale.X;
-        var ownY = localScale.Y * displayScale.Y;
+        local = obj.Rect.Resolve(parentLocal);
+        var pivot = new Vector2(local.X + (local.Width * obj.Rect.Pivot.X), local.Y + (local.Height * obj.Rect.Pivot.Y));
+        var own = obj.Rect.LocalScale * obj.Rect.DisplayScale;
 
         // world = parentWorld(pivot + (p - pivot) * own)
-        var offsetX = inherited.Offset.X + (inherited.Scale.X * (pivotX - (pivotX * ownX)));
-        var offsetY = inherited.Offset.Y + (inherited.Scale.Y * (pivotY - (pivotY * ownY)));
-        var scaleX = inherited.Scale.X * ownX;
-        var scaleY = inherited.Scale.Y * ownY;
-        inherited.Offset = new Vector2(offsetX, offsetY);
-        inherited.Scale = new Vector2(scaleX, scaleY);
-        var x = (local.X * scaleX) + offsetX;
-        var y = (local.Y * scaleY) + offsetY;
-        var width = local.Width * scaleX;
-        var height = local.Height * scaleY;
-        if (width < 0)
-        {
-            x += width;
-            width = -width;
-        }
-
-        if (height < 0)
-        {
-            y += height;
-            height = -height;
-        }
-
-        var world = new Rect(x, y, width, height);
+        inherited.Offset += inherited.Scale * (pivot - (pivot * own));
+        inherited.Scale *= own;
         var scale = inherited.Scale;
+        var offset = inherited.Offset;
+        var world = new Rect(
+            (local.X * scale.X) + offset.X,
+            (local.Y * scale.Y) + offset.Y,
+            local.Width * scale.X,
+            local.Height * scale.Y);
+        if (world.Width < 0)
+        {
+            world = world with { X = world.X + world.Width, Width = -world.Width };
+        }
+
+        if (world.Height < 0)
+        {
+            world = world with { Y = world.Y + world.Height, Height = -world.Height };
+        }
+
         if (parts.Group is { Enabled: true } group)
         {
             inherited.Opacity *= group.Alpha;
