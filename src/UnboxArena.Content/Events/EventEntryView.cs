@@ -78,7 +78,7 @@ public static class EventEntryView
             new GameObject("shine") { Components = { new Image { Color = Color.White.WithAlpha(0.07f), CornerRadius = 10, RaycastTarget = false } } }.Placed(Anchor.Top, Size.X - 60, 20, 0, 18),
             Text("name", "", 52).Placed(Anchor.Top, Size.X - 60, 90, 0, 56),
             Picture("lock", GameArt.Lock, Anchor.Center, new Vector2(130, 130), new Vector2(0, 28)),
-            Text("caption", "", UiStyle.SmallSize, key: "eventLocked").Placed(Anchor.Bottom, Size.X - 60, 60, 0, -34),
+            Text("caption", "", UiStyle.SmallSize).Placed(Anchor.Bottom, Size.X - 60, 60, 0, -34),
         },
     }.Stretched();
 }

@@ -29,7 +29,7 @@ public static class ObservePanelView
         var starPower = Slot("starPower", new Vector2(-40, 0), GameArt.StarPower, out var starPowerParts);
         var bar = PowerBar(out var barFill, out var blick, out var barText);
         var upgrade = UpgradeButton(detail, price, out var upgradeBackground);
-        var requirement = Text("requirement", "", UiStyle.BodySize, key: "unlockRequirement").Placed(Anchor.Top, new Vector2(900, 180), new Vector2(0, 1400));
+        var requirement = Text("requirement", "", UiStyle.BodySize).Placed(Anchor.Top, new Vector2(900, 180), new Vector2(0, 1400));
         // The panel writes "Select" or "Selected" on it for each fighter shown.
         var select = Button("Select", "", UiStyle.Blue, detail.SelectFighter).Placed(Anchor.Bottom, new Vector2(480, 140), new Vector2(0, -70));
         select.AddComponent(new ChangePop { Watched = select.Find("Label")!.Part<TextView>() });

@@ -45,10 +45,15 @@ public static class MainScene
             panels => MainPanel.Build(panels, store, quitQuestion),
             (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
             Boxes,
-            shell => Events(shell, events),
+            shell => Events(shell, events, prizes),
             online.Feature,
             parts => RoadContent.Build(parts, prizes),
-            ProfileContent.Build);
+            ProfileContent.Build,
+            parts =>
+            {
+                parts.Roster.observePanel.unlockHint = UnlockHints.Fighters(prizes);
+                return FirstBoxGuideView.Build(parts);
+            });
 
         // The backdrop and its tile field sit at the back of the panels and carry their own manager.
         BackgroundView.Build(shell[1]);
@@ -85,9 +90,10 @@ public static class MainScene
     /// The events screen, the main screen's event card and play row, their controllers, and the battle
     /// screen the play button starts (its battle clip opens it).
     /// </summary>
-    private static ShellFeature Events(ShellParts shell, List<EventData> catalogue)
+    private static ShellFeature Events(ShellParts shell, List<EventData> catalogue, IReadOnlyList<Game.Road.RewardData> road)
     {
         var events = EventsContent.Build(catalogue, shell.PanelManager);
+        events.Controller.lockedHint = UnlockHints.Events(road);
         var battleScreen = BattleScreen.Build(shell.PanelManager, out var battle);
         events.Play.fighterBattle = battle;
         MainPanel.AddPlayArea(shell.MainPanel, events.EventCard, events.PlayRow);

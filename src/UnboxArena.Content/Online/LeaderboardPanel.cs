@@ -42,7 +42,9 @@ public static class LeaderboardPanel
             failureAtFoot = (Anchor.Bottom, new Vector2(0, -182)),
             failureAlone = (Anchor.Center, new Vector2(0, -60)),
         };
-        var list = new GameObject("Scroll") { Components = { scroll, view }, Children = { new GameObject("Content") { Children = { entries } } } }
+        // The rows let the pointer through, so the list's own clear face is what the wheel and a drag land on.
+        var face = new Image { Color = Color.White.WithAlpha(0) };
+        var list = new GameObject("Scroll") { Components = { face, scroll, view }, Children = { new GameObject("Content") { Children = { entries } } } }
             .Stretched(Inset, 96, Inset, 184);
 
         var self = Container("Self").Placed(Anchor.Bottom, LeaderboardRow.Width, HighscoreTable.ROW_SPACING, 0, -34);

@@ -8,7 +8,7 @@ namespace UnboxArena.Content.Online;
 /// <summary>
 /// The leaderboard's scrolling list: keeps the scroll content as tall as the rows, shows only the rows inside
 /// the view (a long file costs nothing for the rows out of sight), scrolls with the arrow and page keys, and
-/// starts at the top each time the screen opens. The wheel and dragging come with the scroll area.
+/// starts at the top each time the screen opens. The wheel and dragging come with the scroll area, on the list's clear face.
 /// </summary>
 public sealed class LeaderboardView : Component
 {

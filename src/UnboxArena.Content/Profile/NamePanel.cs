@@ -8,7 +8,8 @@ namespace UnboxArena.Content.Profile;
 
 /// <summary>
 /// The first start's name panel: a text entry (<c>field</c>) that takes typing at once, and <c>Confirm</c>.
-/// Enter confirms too. There is no way back: the game goes on only with a name, an empty one included.
+/// Enter confirms too. On the first start there is no way back: the game goes on only with a name, an empty one
+/// included; opened again from the name plate it has <c>Back</c>, which keeps the name as it was.
 /// </summary>
 public static class NamePanel
 {
@@ -41,7 +42,10 @@ public static class NamePanel
             field,
             Hint(),
             UiFactory.Button("Confirm", "", UiStyle.Green, player.SetPlayerName, key: "confirm").Placed(Anchor.Bottom, 600, 150, 0, -70));
-        return UiFactory.Screen("NamePanel").With(card);
+        var back = UiFactory.BackButton(player.CancelRename);
+        back.SetActive(false);
+        player.renameBack = back;
+        return UiFactory.Screen("NamePanel").With(card, back);
     }
 
     // A closed box over the question: the first thing the new player will do is open one.

@@ -37,13 +37,13 @@ public static partial class UiFactory
     }
 
     /// <summary>
-    /// A hidden question over a shade that stops presses reaching the screen below: the text of
+    /// A hidden question over a shade that keeps presses and keys from the screen below: the text of
     /// <paramref name="questionKey"/>, a red <c>{name}Yes</c> that runs <paramref name="yes"/> and a
     /// <c>{name}No</c> (also Escape) that only closes the question.
     /// </summary>
     public static GameObject Confirm(string name, string questionKey, string yesKey, string noKey, Action yes)
     {
-        var dialog = new GameObject(name) { Components = { new Image { Color = UiStyle.Shade.WithAlpha(0.7f) } } }.Stretched();
+        var dialog = new GameObject(name) { Components = { new Image { Color = UiStyle.Shade.WithAlpha(0.7f) }, new InputOverlay() } }.Stretched();
 
         // Opaque, so the screen below does not show through the question.
         var card = Panel("Card").Placed(Anchor.Center, new Vector2(900, 620), Vector2.Zero);

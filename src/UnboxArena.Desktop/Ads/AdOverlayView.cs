@@ -39,7 +39,7 @@ public static class AdOverlayView
         closeButton.Find("Label")!.Stretched(4, 4, 4, 10);
         var root = new GameObject(AdOverlay.RootName)
         {
-            Components = { new Image { Color = new Color(0.02f, 0.03f, 0.12f, 1), GradientBottom = UiStyle.BackdropBottom } },
+            Components = { new Image { Color = new Color(0.02f, 0.03f, 0.12f, 1), GradientBottom = UiStyle.BackdropBottom }, new InputOverlay() },
             Children = { poster, progress, status, hint, closeButton },
         }.Stretched();
         return new Parts(root, closeButton, status.Part<TextView>(), hint, progress, fill);

@@ -18,12 +18,14 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
     [
         new("main", (host, n) => Idle(host, n)),
         new("shop", (host, n) => Visit(host, "ShopButton", n)),
+
+        // The first box comes before the roster and the battle, which wait for the fighter it gives.
+        new("free box", (host, _) => BoxTaps.OpenAndFinish(host, "freeTokens")),
         new("roster", (host, n) => Visit(host, "FightersButton", n)),
         new("events", (host, n) => Visit(host, "EventsButton", n)),
         new("battle", (host, _) => BoxTaps.Press(host, "PlayButton") && BoxTaps.PressWhenShown(host, "BattleExit", 20)),
         new("leaderboard", (host, n) => Visit(host, "LeaderboardButton", n)),
         new("road", (host, n) => Visit(host, "RoadButton", n)),
-        new("free box", (host, _) => BoxTaps.OpenAndFinish(host, "freeTokens")),
         new("big box", (host, _) => BoxTaps.OpenAndFinish(host, "bigMegaTokens")),
         new("mega box", (host, _) => BoxTaps.Press(host, "ShopButton") && BoxTaps.OpenAndFinish(host, "megaGems")),
     ];

@@ -47,6 +47,10 @@ public static class Usage
           type TEXT            type into the focused text field
           key NAME             press a key: Enter, Space, Backspace, Escape, Tab, Up, Down,
                                PageUp, PageDown, Home, End
+          scroll DY            turn the wheel DY notches at the pointer (the screen's centre
+                               after a click or drag): negative scrolls down, -100 to 100
+          drag X1 Y1 X2 Y2     press at X1 Y1, move to X2 Y2 and release there (reference
+                               pixels of the 1080 x 1920 screen)
           pause | resume       send the game to the background and back
           expect-text TEXT     fail unless TEXT shows on the screen within two seconds
           screenshot FILE.png  save the window as PNG (window runs only)

@@ -22,6 +22,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList = new();
     private readonly SpritePainter painter;
+    private readonly QuickClickWatch quickClicks = new();
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool minimized;
     private bool disposed;
@@ -225,13 +226,23 @@ public sealed class WindowHost : IScriptHost, IDisposable
             input.Move(p);
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed)
         {
             input.Down(p);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (released)
         {
+            input.Up(p);
+        }
+
+        var mouse = Raylib.GetMousePosition();
+        var size = new Vector2(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        if (quickClicks.Missed(pressed || released || Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetGestureDragVector(), mouse / size))
+        {
+            input.Down(p);
             input.Up(p);
         }
 

@@ -39,7 +39,10 @@ public sealed partial class EventsController
         SetText(entry, "descrPanel/name", data.name);
     }
 
-    /// <summary>Covers the entry with the locked look: the event's name on dark, dark red for a boss. It has no press action.</summary>
+    /// <summary>
+    /// Covers the entry with the locked look: the event's name and how it is unlocked on dark, dark red for a boss.
+    /// It has no press action.
+    /// </summary>
     internal void SetLockedEventInfo(string eventName)
     {
         if (!eventInstances.TryGetValue(eventName, out var entry) || !events.TryGetValue(eventName, out var data))
@@ -49,6 +52,11 @@ public sealed partial class EventsController
 
         this.Part(entry, "locked")?.SetActive(true);
         SetText(entry, "locked/name", data.name);
+        if (lockedHint is { } hint)
+        {
+            SetText(entry, "locked/caption", hint(eventName));
+        }
+
         if (data.BOSS && this.Part<Image>(entry, "locked/background") is { } background)
         {
             background.Color = LockedBossColor;

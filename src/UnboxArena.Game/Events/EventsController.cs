@@ -48,6 +48,9 @@ public sealed partial class EventsController : Component, ISavedRecordOwner
 
     public EventSaveData saveData = EventSaveData.FirstRun();
 
+    /// <summary>The locked cover's caption ("locked/caption") for an event: how it is unlocked; optional.</summary>
+    public Func<string, string>? lockedHint;
+
     /// <summary>Events whose entry has its press action, so an unlock never adds a second one.</summary>
     private readonly HashSet<string> selectable = [];
 

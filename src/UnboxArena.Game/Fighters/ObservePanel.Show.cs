@@ -25,6 +25,11 @@ public sealed partial class ObservePanel
         shown = data;
         ShowSelected(PanelManager.instance?.selectedFighterData is { } chosen && chosen.name == data.name);
         requirement.SetActive(!unlocked);
+        if (!unlocked && requirement.GetComponent<TextView>() is { } hint)
+        {
+            hint.Text = unlockHint?.Invoke(data) ?? Texts.Localized("unlockRequirement");
+            hint.Font = Texts.FirstFont ?? hint.Font;
+        }
 
         fighter.SetActive(true);
         observePanel.SetActive(true);

@@ -79,6 +79,9 @@ public sealed partial class ObservePanel : Component
     public TextView barPowerPointsText = null!;
     public GameObject statsPanel = null!;
     public GameObject requirement = null!;
+
+    /// <summary>Where a locked fighter comes from, for <see cref="requirement"/>; without it, a box.</summary>
+    public Func<FighterData, string>? unlockHint;
     public Image barFill = null!;
     public UI_ParticleSystem particleSystem = null!;
     public ClipPlayer sun = null!;

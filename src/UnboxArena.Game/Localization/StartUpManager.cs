@@ -22,6 +22,12 @@ public sealed class StartUpManager : Component
     /// <summary>Where a failed language is reported.</summary>
     public TextView statusText = null!;
 
+    /// <summary>Per language button, in the same order, the mark shown on the language in use; optional.</summary>
+    public List<GameObject> currentMarks = [];
+
+    /// <summary>The way back to the game, shown when the player came here to change the language; optional.</summary>
+    public GameObject? backButton;
+
     private string? shownFailure;
     private int loadsBefore;
     private string? picked;
@@ -31,10 +37,18 @@ public sealed class StartUpManager : Component
         // A table already loaded belongs to the game the player came back from: wait for a new one.
         loadsBefore = LocalizationManager.instance?.CompletedLoads ?? 0;
 
-        // A player who asked for the choice again picks for themselves.
-        if (LocalizationManager.instance is not { ChoosingAgain: true })
+        // A player who asked for the choice again picks for themselves, sees which language is in use and can go back.
+        var again = LocalizationManager.instance is { ChoosingAgain: true };
+        if (!again)
         {
             PickForPlayer();
+        }
+
+        backButton?.SetActive(again);
+        var current = again ? LocalizationManager.instance!.LoadedFile : null;
+        for (var i = 0; i < currentMarks.Count && i < languageButtons.Count; i++)
+        {
+            currentMarks[i].SetActive(languageButtons[i].GameObject.Name == current);
         }
 
         // Only a pick of the player's own is remembered; a preset one is for this run.
@@ -68,6 +82,18 @@ public sealed class StartUpManager : Component
         {
             button.Press();
         }
+    }
+
+    /// <summary>Back to the game in the language it had, when the player came here from the settings.</summary>
+    public void Back()
+    {
+        if (LocalizationManager.instance is not { ChoosingAgain: true, isReady: true } manager)
+        {
+            return;
+        }
+
+        manager.ChoosingAgain = false;
+        World.Scenes.Load(SceneNames.Menu);
     }
 
     private IEnumerator WaitForLanguage()

@@ -37,8 +37,17 @@ public sealed partial class PlayerInfo : Component, ISavedRecordOwner
     public TextView playerNameText = null!;
     public Image playerIcon = null!;
 
+    /// <summary>The faint "Tap to name" shown on the name plate while the name is empty; optional.</summary>
+    public GameObject? namePrompt;
+
+    /// <summary>The name panel's way back, shown only when the panel was opened to change the name; optional.</summary>
+    public GameObject? renameBack;
+
     // Nothing is written before the profile has been loaded or created.
     private bool started;
+
+    /// <summary>True while the name panel is open to change a name given before (not on the first start).</summary>
+    public bool Renaming { get; private set; }
 
     /// <summary>Loads the profile, or creates it and asks for a name; then the consent step.</summary>
     public void ArtificialStart()
@@ -47,7 +56,7 @@ public sealed partial class PlayerInfo : Component, ISavedRecordOwner
         {
             saveData = record;
             started = true;
-            playerNameText.Text = saveData.playerName;
+            ShowName();
             ShowIcon();
             SelectBattleFighter();
             ConsentStep();
@@ -56,15 +65,47 @@ public sealed partial class PlayerInfo : Component, ISavedRecordOwner
 
         saveData = new InfoSaveData();
         started = true;
+        ShowName();
+        renameBack?.SetActive(false);
         PanelManager.instance?.SwitchPanel(PanelManager.NAME_ENTRY_PANEL);
         field.ActivateInputField();
+    }
+
+    /// <summary>The name plate's press: the name panel again, holding the name as it is, with a way back.</summary>
+    public void OpenRename()
+    {
+        if (!started || Renaming || PanelManager.instance is not { } panels)
+        {
+            return;
+        }
+
+        Renaming = true;
+        field.Text = saveData.playerName;
+        renameBack?.SetActive(true);
+        panels.SwitchPanel(PanelManager.NAME_ENTRY_PANEL);
+        field.ActivateInputField();
+    }
+
+    /// <summary>The name panel's way back while renaming: the name stays as it was.</summary>
+    public void CancelRename()
+    {
+        if (!Renaming)
+        {
+            return;
+        }
+
+        Renaming = false;
+        renameBack?.SetActive(false);
+        PanelManager.instance?.SwitchPanel(PanelManager.NAME_ENTRY_PANEL);
     }
 
     /// <summary>The name panel's confirmation: the typed text as it is (an empty name too), then the consent step.</summary>
     public void SetPlayerName()
     {
         saveData.playerName = field.Text;
-        playerNameText.Text = saveData.playerName;
+        ShowName();
+        Renaming = false;
+        renameBack?.SetActive(false);
         PanelManager.instance?.SwitchPanel(PanelManager.NAME_ENTRY_PANEL);
         World.RequestSave();
         ConsentStep();
@@ -126,6 +167,12 @@ public sealed partial class PlayerInfo : Component, ISavedRecordOwner
         PanelManager.instance?.SwitchPanel(PanelManager.CONSENT_PANEL);
         World.RequestSave();
         AdMobScript.Instance?.Init();
+    }
+
+    private void ShowName()
+    {
+        playerNameText.Text = saveData.playerName;
+        namePrompt?.SetActive(saveData.playerName.Length == 0);
     }
 
     private void ShowIcon()

@@ -8,7 +8,13 @@ public static class ScriptParser
     /// <summary>The longest single wait: an hour of game time (216,000 frames).</summary>
     public const double MaxWaitSeconds = 3600;
 
-    private static readonly HashSet<string> WithArgument = ["click", "wait", "type", "key", "expect-text", "screenshot", "dump"];
+    /// <summary>The most wheel notches one scroll step turns, either way.</summary>
+    public const float MaxNotches = 100;
+
+    /// <summary>How far outside the reference screen a drag's points may lie.</summary>
+    public const float MaxCoordinate = 10000;
+
+    private static readonly HashSet<string> WithArgument = ["click", "wait", "type", "key", "expect-text", "screenshot", "dump", "scroll", "drag"];
     private static readonly HashSet<string> WithoutArgument = ["pause", "resume", "quit"];
     private static readonly HashSet<string> WithFile = ["screenshot", "dump"];
 
@@ -47,6 +53,14 @@ public static class ScriptParser
     public static double? WaitSeconds(string arg) =>
         double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= MaxWaitSeconds ? s : null;
 
+    /// <summary>The notches of a scroll step (positive turns the wheel up, as a mouse does), or null when it is not one number in range.</summary>
+    public static float? ScrollNotches(string arg) =>
+        Numbers(arg, 1, MaxNotches) is [var dy] ? dy : null;
+
+    /// <summary>The start and end points of a drag step in reference pixels, or null when it is not four numbers in range.</summary>
+    public static (System.Numerics.Vector2 From, System.Numerics.Vector2 To)? DragPoints(string arg) =>
+        Numbers(arg, 4, MaxCoordinate) is [var x1, var y1, var x2, var y2] ? (new(x1, y1), new(x2, y2)) : null;
+
     /// <summary>Why a step's argument is wrong for it, or null when the step can run.</summary>
     public static string? ArgumentProblem(string name, string arg)
     {
@@ -70,12 +84,42 @@ public static class ScriptParser
             return $"'wait' needs a number of seconds, not {PathCheck.Quote(arg)} (from 0 to {MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)})";
         }
 
+        if (name == "scroll" && ScrollNotches(arg) is null)
+        {
+            return $"'scroll' needs one number of wheel notches, not {PathCheck.Quote(arg)} (from -{MaxNotches} to {MaxNotches}; negative scrolls down)";
+        }
+
+        if (name == "drag" && DragPoints(arg) is null)
+        {
+            return $"'drag' needs four numbers X1 Y1 X2 Y2 in reference pixels, not {PathCheck.Quote(arg)}";
+        }
+
         if (WithFile.Contains(name) && PathCheck.FileProblem(arg) is { } problem)
         {
             return $"'{name}' needs a file path: {problem} ({PathCheck.Quote(arg)})";
         }
 
         return null;
+    }
+
+    private static float[]? Numbers(string arg, int count, float limit)
+    {
+        var parts = arg.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != count)
+        {
+            return null;
+        }
+
+        var numbers = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]) || !float.IsFinite(numbers[i]) || Math.Abs(numbers[i]) > limit)
+            {
+                return null;
+            }
+        }
+
+        return numbers;
     }
 
     private static string StripComment(string line)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.UI;
@@ -7,6 +8,9 @@ namespace UnboxArena.Platform.Automation;
 /// <summary>Runs script steps against a host, frame by frame. A failed step throws with its line.</summary>
 public sealed class ScriptRunner(IScriptHost host, TextWriter output)
 {
+    /// <summary>Frames a drag step takes between its press and its release.</summary>
+    public const int DragFrames = 8;
+
     /// <summary>Frames an expect-text step waits for its text before it fails.</summary>
     public int ExpectFrames { get; init; } = 120;
 
@@ -92,6 +96,12 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
                     return true;
                 });
                 break;
+            case "scroll":
+                Scroll(step);
+                break;
+            case "drag":
+                Drag(step);
+                break;
             case "quit":
                 return false;
             default:
@@ -130,7 +140,44 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output)
         world.Input.Click(center);
 
         // A scripted click is a tap: no pointer stays over the button, so screenshots show no hover look.
-        world.Input.Move(new System.Numerics.Vector2(-1, -1));
+        world.Input.Move(new Vector2(-1, -1));
+        host.Frame();
+    }
+
+    // Wheel notches where the pointer is, or at the screen's centre when a click or drag has taken it off screen.
+    private void Scroll(ScriptStep step)
+    {
+        var notches = ScriptParser.ScrollNotches(step.Argument)
+            ?? throw new ScriptException(step.Line, ScriptParser.ArgumentProblem(step.Name, step.Argument)!);
+        var input = host.World.Input;
+        var at = input.Position;
+        if (at.X < 0 || at.Y < 0 || at.X > World.ReferenceWidth || at.Y > World.ReferenceHeight)
+        {
+            at = new Vector2(World.ReferenceWidth / 2, World.ReferenceHeight / 2);
+            input.Move(at);
+        }
+
+        input.Wheel(at, notches);
+        host.Frame();
+    }
+
+    // A press, the pointer moving to the end over a few frames as a hand would, and the release there.
+    private void Drag(ScriptStep step)
+    {
+        var (from, to) = ScriptParser.DragPoints(step.Argument)
+            ?? throw new ScriptException(step.Line, ScriptParser.ArgumentProblem(step.Name, step.Argument)!);
+        var input = host.World.Input;
+        input.Move(from);
+        input.Down(from);
+        host.Frame();
+        for (var i = 1; i <= DragFrames && !host.Closed; i++)
+        {
+            input.Move(Vector2.Lerp(from, to, i / (float)DragFrames));
+            host.Frame();
+        }
+
+        input.Up(to);
+        input.Move(new Vector2(-1, -1));
         host.Frame();
     }
 

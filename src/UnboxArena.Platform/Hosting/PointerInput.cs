@@ -66,14 +66,18 @@ public sealed class PointerInput(World world)
         Up(p);
     }
 
-    /// <summary>The topmost object the pointer would hit at a point, or null.</summary>
+    /// <summary>
+    /// The topmost object the pointer would hit at a point, or null. While an <see cref="InputOverlay"/> is
+    /// shown only what is inside it can be hit, and a point outside all its parts hits the overlay itself.
+    /// </summary>
     public GameObject? HitTest(Vector2 p)
     {
         Placement.Walk(world, placed);
+        var overlay = TopOverlay();
         for (var i = placed.Count - 1; i >= 0; i--)
         {
             var o = placed[i];
-            if (!o.Interactive || !o.Rect.Contains(p) || (o.Clip is { } c && !c.Contains(p)))
+            if (!o.Interactive || !o.Rect.Contains(p) || (o.Clip is { } c && !c.Contains(p)) || !Inside(o.Object, overlay))
             {
                 continue;
             }
@@ -84,8 +88,35 @@ public sealed class PointerInput(World world)
             }
         }
 
+        return overlay;
+    }
+
+    /// <summary>The topmost shown overlay, or null (from the placement walk just made).</summary>
+    private GameObject? TopOverlay()
+    {
+        for (var i = placed.Count - 1; i >= 0; i--)
+        {
+            if (placed[i].Object.GetComponent<InputOverlay>() is { Enabled: true })
+            {
+                return placed[i].Object;
+            }
+        }
+
         return null;
     }
+
+    private static bool Inside(GameObject obj, GameObject? overlay) =>
+        overlay is null || obj == overlay || obj.IsDescendantOf(overlay);
+
+    private GameObject? CurrentOverlay()
+    {
+        Placement.Walk(world, placed);
+        return TopOverlay();
+    }
+
+    // Keys and typing go to the focused handler only when no overlay covers it.
+    private bool FocusReachable(GameObject? overlay) =>
+        overlay is null || (Focused is Component c && Inside(c.GameObject, overlay));
 
     internal void Process()
     {
@@ -110,7 +141,11 @@ public sealed class PointerInput(World world)
                     OnKey(e.Name);
                     break;
                 case InputKind.Text:
-                    Focused?.OnText(e.Name);
+                    if (FocusReachable(CurrentOverlay()))
+                    {
+                        Focused?.OnText(e.Name);
+                    }
+
                     break;
             }
         }
@@ -332,6 +367,14 @@ public sealed class PointerInput(World world)
 
     private void OnKey(string name)
     {
+        var overlay = CurrentOverlay();
+        if (overlay is not null && !FocusReachable(overlay))
+        {
+            // The screen below the overlay neither acts on the key nor hears of it.
+            RouteShortcut(name, overlay);
+            return;
+        }
+
         if (Focused is { } focused)
         {
             if (!focused.OnKey(name))
@@ -342,19 +385,22 @@ public sealed class PointerInput(World world)
         }
         else
         {
-            RouteShortcut(name);
+            RouteShortcut(name, overlay);
         }
 
-        KeyPressed?.Invoke(name);
+        if (overlay is null)
+        {
+            KeyPressed?.Invoke(name);
+        }
     }
 
     // Topmost first: the last placed object is the one drawn over the others.
-    private void RouteShortcut(string name)
+    private void RouteShortcut(string name, GameObject? overlay)
     {
         Placement.Walk(world, placed);
         for (var i = placed.Count - 1; i >= 0; i--)
         {
-            if (placed[i].Interactive && placed[i].Object.GetComponent<KeyShortcut>() is { } shortcut && shortcut.Takes(name))
+            if (placed[i].Interactive && Inside(placed[i].Object, overlay) && placed[i].Object.GetComponent<KeyShortcut>() is { } shortcut && shortcut.Takes(name))
             {
                 shortcut.Fire();
                 return;

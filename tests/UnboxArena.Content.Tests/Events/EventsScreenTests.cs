@@ -41,7 +41,9 @@ public sealed class EventsScreenTests
         Assert.True(PanelManager.instance!.panels[PanelManager.EVENT_SELECTION_PANEL]!.ActiveSelf);
         var texts = run.VisibleTexts();
         Assert.All(Catalogue, e => Assert.Contains(e.name, texts));
-        Assert.Equal(Catalogue.Count - 1, texts.Count(t => t == "Locked"));
+        // Each locked event says how it is unlocked: the trophy road's prize that gives it.
+        Assert.Contains("Trophy road: 40 trophies", texts);
+        Assert.Equal(Catalogue.Count - 1, texts.Count(t => t.StartsWith("Trophy road: ", StringComparison.Ordinal) && t.EndsWith(" trophies", StringComparison.Ordinal)));
         Assert.Contains(Catalogue[0].descr, texts);
         Assert.Equal(
             Catalogue.Where(e => e.BOSS).Select(_ => EventsController.LockedBossColor),

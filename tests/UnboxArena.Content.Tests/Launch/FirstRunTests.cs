@@ -1,7 +1,9 @@
 using UnboxArena.Content.Tests.Support;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
+using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Services.InMemory;
 using UnboxArena.Platform.UI;
 
@@ -89,7 +91,7 @@ public sealed class FirstRunTests
     [InlineData("SettingsButton")]
     public void Every_main_button_opens_a_panel_whose_Back_returns(string button)
     {
-        var run = InGame();
+        var run = InGame(firstBoxOpened: true);
 
         run.Press(button);
         Assert.False(run.World.Find("Panels/MainPanel")!.ActiveSelf);
@@ -145,9 +147,67 @@ public sealed class FirstRunTests
         Assert.Equal("Shop", run.Text("Panels/MainPanel/Navigation/Row1/ShopButton/Label"));
     }
 
-    private static GameRun InGame()
+    [Fact]
+    public void A_new_player_is_led_to_the_first_box_and_Play_and_Fighters_say_why_they_wait_until_it_gave_its_fighter()
     {
-        var run = new GameRun(new MemoryPreferenceStore(GameRun.Answered()), configure: s =>
+        var run = InGame();
+        Assert.True(Shown(run, "openMe"), "no Open me! on the Free box");
+        Assert.Contains("Open me!", run.VisibleTexts());
+        Assert.Equal(FirstBoxGuide.Silhouette, PanelManager.instance!.fighter.GetComponent<Image>()!.Color);
+
+        // Play and Fighters are covered: a press says why and starts nothing.
+        run.Press("@Panels/MainPanel/PlayArea/PlayRow/tokensPanel/PlayButton/firstBoxGuard");
+        Assert.Contains("Open your Free box first: your first fighter is inside!", run.VisibleTexts());
+        run.Press("@Panels/MainPanel/Navigation/Row1/FightersButton/firstBoxGuard");
+        Assert.True(run.World.Find("Panels/MainPanel")!.ActiveSelf);
+        Assert.Equal(0, Game.Ads.AdMobScript.Instance!.adActions);
+        Assert.False(PanelManager.instance.panels[PanelManager.BATTLE_PANEL]!.ActiveSelf);
+        Assert.False(PanelManager.instance.panels[PanelManager.FIGHTERS_PANEL]!.ActiveSelf);
+
+        // The first box gives the starting fighter; back on the main screen nothing waits any more.
+        run.Press("freeTokens");
+        Assert.True(BoxPlay.Finish(run.Host), "the first box did not finish");
+        Assert.True(Game.Fighters.FighterManager.IsAvailable(run.Prefs, "Pebble"), "no pebble");
+        Assert.True(run.World.Find("Panels/MainPanel")!.ActiveInHierarchy, "main not shown");
+        Assert.False(Shown(run, "openMe"));
+        Assert.False(Shown(run, "firstBoxGuard"));
+        Assert.Equal(Color.White, PanelManager.instance.fighter.GetComponent<Image>()!.Color);
+        run.Press("FightersButton");
+        Assert.True(PanelManager.instance.panels[PanelManager.FIGHTERS_PANEL]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_fighter_says_where_it_comes_from_a_road_prize_at_its_trophies_the_first_box_or_a_box()
+    {
+        var run = InGame(firstBoxOpened: true);
+        var detail = FighterManager.instance!.observePanel;
+        string Hint(string name)
+        {
+            detail.SetFighter(FighterManager.fighters[name]);
+            return detail.requirement.GetComponent<TextView>()!.Text;
+        }
+
+        Assert.Equal("A trophy road prize: reach 60 trophies to unlock this fighter!", Hint("Sprocket"));
+        var boxOnly = FighterManager.instance.fighterData.First(f => f.rarity != FighterCardDisplay.Rarity.Trophy).name;
+        Assert.Equal("Win this fighter from a box to unlock it!", Hint(boxOnly));
+
+        InGame();
+        detail = FighterManager.instance!.observePanel;
+        Assert.Equal("Your first Free box holds this fighter: open it on the main screen!", Hint("Pebble"));
+    }
+
+    private static bool Shown(GameRun run, string name) =>
+        run.World.AllObjects(activeOnly: true).Any(o => o.Name == name && o.ActiveInHierarchy);
+
+    private static GameRun InGame(bool firstBoxOpened = false)
+    {
+        var prefs = new MemoryPreferenceStore(GameRun.Answered());
+        if (firstBoxOpened)
+        {
+            prefs.SetString("availablePebble", "{}");
+        }
+
+        var run = new GameRun(prefs, configure: s =>
         {
             s.Settings["Language"] = "en.json";
             s.Settings["Dev"] = "1";

@@ -36,6 +36,32 @@ public sealed class RememberedSettingsTests
     }
 
     [Fact]
+    public void Opened_from_the_settings_the_choice_marks_the_language_in_use_and_Back_returns_unchanged_which_the_first_launch_has_neither_of()
+    {
+        var run = new GameRun(Consented());
+        Assert.Empty(Marked(run));
+        Assert.Null(run.Host.Find("Back"));
+
+        run.Press("de.json").Press("SettingsButton").Press("Language");
+        run.Host.Frames(5);
+        Assert.Equal(["de.json"], Marked(run));
+        Assert.Contains("Zurück", run.VisibleTexts());
+
+        run.Press("Back");
+        run.Host.Frames(5);
+        Assert.Equal("Main", run.Scene);
+        Assert.Equal("de.json", LocalizationManager.instance!.LoadedFile);
+        Assert.Equal("de.json", run.Prefs.GetString(StartUpManager.LanguageKey));
+
+        // Escape does what Back does.
+        run.Press("SettingsButton").Press("Language");
+        run.Host.Frames(5);
+        run.Host.Step("Escape", () => run.World.Input.Key("Escape"));
+        run.Host.Frames(5);
+        Assert.Equal("Main", run.Scene);
+    }
+
+    [Fact]
     public void A_language_set_for_the_run_is_not_remembered_and_a_remembered_one_gives_way_to_it()
     {
         var prefs = Consented();
@@ -87,6 +113,10 @@ public sealed class RememberedSettingsTests
         Assert.Equal(expected, AudioManager.Instance!.musicSlider.Value);
         Assert.Equal(expected, AudioManager.Instance.musicSource.Volume);
     }
+
+    /// <summary>The language buttons that show the mark of the language in use.</summary>
+    private static List<string> Marked(GameRun run) =>
+        [.. run.World.AllObjects(activeOnly: true).Where(o => o.Name == "current" && o.ActiveInHierarchy).Select(o => o.Parent!.Name)];
 
     private static MemoryPreferenceStore Consented()
     {

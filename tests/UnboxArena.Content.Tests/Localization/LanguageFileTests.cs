@@ -54,6 +54,13 @@ public sealed class LanguageFileTests
         seen.AddRange(run.VisibleTexts());
         run.Press("Agree");
         seen.AddRange(run.VisibleTexts());
+
+        // Fighters waits for the first box and says so; the first box then plays to its end.
+        run.Press("@Panels/MainPanel/Navigation/Row1/FightersButton/firstBoxGuard");
+        seen.AddRange(run.VisibleTexts());
+        run.Press("freeTokens");
+        seen.AddRange(run.VisibleTexts());
+        Assert.True(BoxPlay.Finish(run.Host), "the first box did not finish");
         foreach (var button in new[] { "ShopButton", "FightersButton", "EventsButton", "RoadButton", "LeaderboardButton", "SettingsButton" })
         {
             run.Press(button);
@@ -65,6 +72,8 @@ public sealed class LanguageFileTests
         var own = Lookup(file);
         Assert.Contains(own["agree"], seen);
         Assert.Contains(own["shop"], seen);
+        Assert.Contains(own["openMe"], seen);
+        Assert.Contains(own["openFirstBox"], seen);
         Assert.Contains(own["resetSaves"], seen);
     }
 

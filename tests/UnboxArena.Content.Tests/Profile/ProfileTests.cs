@@ -175,6 +175,58 @@ public sealed class ProfileTests
         Assert.Contains("<b>Al</b>", run.VisibleTexts());
     }
 
+    [Fact]
+    public void The_name_plate_opens_the_name_panel_again_where_Back_keeps_the_name_and_Confirm_changes_it_even_to_nothing()
+    {
+        var run = Launch(Store(("result_gdpr", 1), ("Consent", 1), (PlayerInfo.SaveKey, Sprocket)));
+        Assert.False(Shown(run, "namePrompt"));
+
+        run.Press("playerNameText");
+        Assert.True(Shown(run, "NamePanel"), "the plate did not open the name panel");
+        Assert.Equal("Robin", PlayerInfo.Instance!.field.Text);
+        Assert.Same(PlayerInfo.Instance.field, run.World.Input.Focused);
+        run.Host.Step("type, then go back", () => run.World.Input.Text("X"));
+        run.Press("Back");
+        Assert.True(Shown(run, "MainPanel"));
+        Assert.Equal("Robin", NameText(run).Text);
+        run.Host.Seconds(1);
+
+        run.Press("playerNameText");
+        run.Host.Step("clear the name", () =>
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                run.World.Input.Key("Backspace");
+            }
+        });
+        run.Press("Confirm");
+
+        Assert.True(Shown(run, "MainPanel"));
+        Assert.Equal("", NameText(run).Text);
+        Assert.True(Shown(run, "namePrompt"), "an empty name shows no prompt");
+        Assert.Contains("Tap to name", run.VisibleTexts());
+        Assert.Equal("""{"selectedFighterName":"Sprocket","playerName":""}""", run.Prefs.GetString(PlayerInfo.SaveKey));
+        Assert.Single(run.Services.Ads.Initializations); // no second consent step
+
+        run.Host.Seconds(1);
+        run.Press("playerNameText");
+        run.Host.Step("type a new name", () => run.World.Input.Text("Ana"));
+        run.World.Input.Key("Enter");
+        run.Host.Frame();
+        Assert.Equal("Ana", NameText(run).Text);
+        Assert.False(Shown(run, "namePrompt"));
+    }
+
+    [Fact]
+    public void The_first_start_name_panel_has_no_way_back_and_Escape_does_not_leave_it()
+    {
+        var run = Launch(Store(("result_gdpr", 1), ("Consent", 1)));
+
+        Assert.Null(run.Host.Find("Back"));
+        run.Host.Step("Escape", () => run.World.Input.Key("Escape"));
+        Assert.True(Shown(run, "NamePanel"));
+    }
+
     private static GameRun Launch(MemoryPreferenceStore prefs, string language = "English") =>
         new(prefs, configure: s =>
         {

@@ -14,7 +14,8 @@ public sealed class RoadBattleRunTests
     [Fact]
     public void Battles_ready_the_first_prizes_a_coins_and_a_box_prize_are_claimed_and_a_second_run_shows_the_same_road()
     {
-        var run = new RoadRun(null);
+        // Battles wait until the first box has given the starting fighter.
+        var run = new RoadRun(null, new Platform.Services.InMemory.MemoryPreferenceStore([KeyValuePair.Create<string, object>("availablePebble", "{}")]));
         Assert.Equal(["Coins", "FreeBox"], run.Controller.prizes.Take(2).Select(p => p.rewardType.ToString()));
 
         PlayUntilReady(run, 0);

@@ -22,7 +22,7 @@ public sealed class FeedbackTests
     [Fact]
     public void The_shop_and_fighter_screens_show_the_real_amounts_as_they_change()
     {
-        var run = InGame("en.json");
+        var run = InGame("en.json", firstBoxOpened: true);
         CurrencyManager.instance!.gems.Amount = 50;
         run.Press("ShopButton").Press("@Panels/ShopPanel/gemsToCoinsPanel/gemsToCoins/1");
 
@@ -67,9 +67,14 @@ public sealed class FeedbackTests
         Assert.Contains("¡MEJORAR!", run.VisibleTexts());
     }
 
-    private static GameRun InGame(string language)
+    private static GameRun InGame(string language, bool firstBoxOpened = false)
     {
         var prefs = new MemoryPreferenceStore(GameRun.Answered());
+        if (firstBoxOpened)
+        {
+            prefs.SetString("availablePebble", "{}");
+        }
+
         var run = new GameRun(prefs, configure: s => s.Settings["Language"] = language);
         Assert.Equal("Main", run.Scene);
         return run;

@@ -12,12 +12,14 @@ namespace UnboxArena.Content.Tests.Support;
 /// </summary>
 public sealed class GameRun
 {
-    public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<InMemoryServices>? configure = null)
+    /// <param name="replace">Swaps services the in-memory set has no setter for (a real advertising network).</param>
+    public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<InMemoryServices>? configure = null, Func<GameServices, GameServices>? replace = null)
     {
         ManagerHolders.Reset();
         Services = new InMemoryServices { Prefs = prefs ?? new MemoryPreferenceStore(), Assets = assets ?? RealAssets() };
         configure?.Invoke(Services);
-        World = new World(Services.Build());
+        var built = Services.Build();
+        World = new World(replace?.Invoke(built) ?? built);
         Host = new HeadlessHost(World);
         GameScenes.Register(World);
         World.Scenes.Load(0);

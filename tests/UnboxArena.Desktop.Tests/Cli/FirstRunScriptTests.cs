@@ -53,7 +53,7 @@ public sealed class FirstRunScriptTests : IDisposable
                 expect-text Welcome! What should we call you?
                 type Robin
                 click Confirm
-                expect-text Unbox Arena is free thanks to short adverts.
+                expect-text Personalised adverts?
                 click Agree
                 click ShopButton
                 wait 1

@@ -81,7 +81,7 @@ public sealed class JourneyWindowTests : IDisposable
         Run("click Close", "wait 0.5", "type Robin", "wait 0.2");
         Screen("04-name", "Welcome! What should we call you?", "Confirm", "Robin");
         Run("click Confirm", "wait 0.3");
-        Screen("05-advert-consent", "Unbox Arena is free thanks to short adverts.", "I agree");
+        Screen("05-advert-consent", "Personalised adverts?", "Yes, personalise", "No, keep them general");
         Run("click Agree", "wait 0.5");
         Screen("06-main", "Robin", "PLAY", "ORB RUSH", "Shop", "Fighters", "Trophy road", "Leaderboard");
 

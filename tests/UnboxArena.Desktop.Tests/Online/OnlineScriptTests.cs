@@ -102,6 +102,37 @@ public sealed class OnlineScriptTests : IDisposable
         Assert.Contains($"at http://127.0.0.1:{port}", serveOutput.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_board_scrolls_with_the_wheel_and_a_drag_and_no_further_than_its_ends()
+    {
+        var script = System.IO.Path.Combine(dir, "scroll.txt");
+        File.WriteAllText(script, $"""
+            wait 1
+            click LeaderboardButton
+            wait 0.5
+            dump {dir}/top.json
+            scroll -5
+            dump {dir}/wheel.json
+            drag 540 1300 540 700
+            dump {dir}/dragged.json
+            scroll -60
+            dump {dir}/end.json
+            scroll 100
+            dump {dir}/back.json
+            """);
+        Assert.Equal(0, GameCommand.Run(["--headless", "--seed", "3", "--language", "en.json", "--data-dir", Data, "--script", script], output, error));
+
+        // The bundled board has 40 players; a row is 120 pixels, a wheel notch 120.
+        var (top, wheel, dragged, end, back) = (FirstRow("top.json"), FirstRow("wheel.json"), FirstRow("dragged.json"), FirstRow("end.json"), FirstRow("back.json"));
+        Assert.Equal(1, top);
+        Assert.InRange(wheel, 4, 6);
+        Assert.InRange(dragged - wheel, 4, 6);
+        Assert.Contains(Dump("end.json"), o => PathOf(o).EndsWith("/Entries/Row40", StringComparison.Ordinal));
+        Assert.True(end > dragged, $"the end starts at row {end}");
+        Assert.Equal(1, back);
+        Assert.Contains(Dump("back.json"), o => PathOf(o).EndsWith("/LEADERBOARDPanel", StringComparison.Ordinal)); // the drag pressed nothing
+    }
+
     [Theory]
     [InlineData(64, "serve: --root is required")]
     [InlineData(64, "serve: --port needs a port from 1 to 65535, not '70000'", "--root", ".", "--port", "70000")]
@@ -139,6 +170,11 @@ public sealed class OnlineScriptTests : IDisposable
         [.. JsonNode.Parse(File.ReadAllText(System.IO.Path.Combine(dir, name)))!["objects"]!.AsArray().Select(o => o!)];
 
     private static string PathOf(JsonNode o) => (string)o["path"]!;
+
+    /// <summary>The rank of the first ranked row drawn in a dump.</summary>
+    private int FirstRow(string name) =>
+        Dump(name).Select(PathOf).Where(p => p.Contains("/Entries/Row", StringComparison.Ordinal) && !p[(p.LastIndexOf("/Row", StringComparison.Ordinal) + 4)..].Contains('/', StringComparison.Ordinal))
+            .Select(p => int.Parse(p[(p.LastIndexOf("/Row", StringComparison.Ordinal) + 4)..], System.Globalization.CultureInfo.InvariantCulture)).Min();
 
     private static (string?, string?, string?) Row(List<JsonNode> dump, string row)
     {

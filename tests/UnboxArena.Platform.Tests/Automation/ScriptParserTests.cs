@@ -37,6 +37,14 @@ public sealed class ScriptParserTests
     [InlineData("\u0000", 1, "unknown step '\\0'")]
     [InlineData("pause\nquit now", 2, "'quit' takes no argument")]
     [InlineData("Click OK", 1, "unknown step 'Click'")]
+    [InlineData("scroll", 1, "'scroll' needs an argument")]
+    [InlineData("scroll down", 1, "'scroll' needs one number of wheel notches, not 'down'")]
+    [InlineData("scroll 1 2", 1, "not '1 2'")]
+    [InlineData("scroll 101", 1, "not '101' (from -100 to 100; negative scrolls down)")]
+    [InlineData("scroll NaN", 1, "not 'NaN'")]
+    [InlineData("drag 1 2 3", 1, "'drag' needs four numbers X1 Y1 X2 Y2 in reference pixels, not '1 2 3'")]
+    [InlineData("drag 1 2 3 x", 1, "not '1 2 3 x'")]
+    [InlineData("drag 0 0 0 1e9", 1, "not '0 0 0 1e9'")]
     public void Errors_name_the_line_and_the_problem(string script, int line, string message)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script));
