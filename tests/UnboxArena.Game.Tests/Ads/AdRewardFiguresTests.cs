@@ -12,8 +12,8 @@ using static UnboxArena.Game.Economy.Currency;
 namespace UnboxArena.Game.Tests.Ads;
 
 /// <summary>
-/// What each of the six advert buttons pays for a video watched to the end, written out here as the game's
-/// rules give it, with the real rewards, the real currency store and the special offers' locks.
+/// What each of the six advert buttons pays for a video watched to the end, typed in here rather than read
+/// from the code, with the real rewards, the real currency store and the special offers' locks.
 /// </summary>
 public sealed class AdRewardFiguresTests
 {

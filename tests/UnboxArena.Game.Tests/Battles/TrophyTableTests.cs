@@ -5,8 +5,8 @@ using static UnboxArena.Game.Tests.Battles.BattleScene;
 namespace UnboxArena.Game.Tests.Battles;
 
 /// <summary>
-/// Every cell of the three trophy tables and every rank of the three weight lists, written out here as
-/// the game's rules give them, so a changed number in the code fails a case of its own.
+/// Every cell of the three trophy tables and every rank of the three weight lists, typed in here rather
+/// than read from the code, so a changed number in the code fails a case of its own.
 /// </summary>
 public sealed class TrophyTableTests
 {

@@ -6,7 +6,7 @@ using static UnboxArena.Game.Boxes.Drop;
 namespace UnboxArena.Game.Tests.Boxes;
 
 /// <summary>
-/// Every chance of the chance table, written out here as the game's rules give it: the table holds it, a
+/// Every chance of the chance table, typed in here rather than read from the code: the table holds it, a
 /// draw of exactly the chance wins its roll, the next float above loses it, and together the fighter
 /// rolls give the shares a player sees over many boxes.
 /// </summary>

@@ -6,7 +6,7 @@ using static UnboxArena.Game.Economy.Currency;
 namespace UnboxArena.Game.Tests.Boxes;
 
 /// <summary>
-/// Every price of the shop, written out here as the game's rules give them: a box or an exchange paid with
+/// Every price of the shop, typed in here rather than read from the code: a box or an exchange paid with
 /// exactly its price goes through and leaves nothing; one short of it is refused and takes nothing.
 /// </summary>
 public sealed class ShopFiguresTests

@@ -4,7 +4,7 @@ using UnboxArena.Game.Tests.FightersSupport;
 namespace UnboxArena.Game.Tests.Fighters;
 
 /// <summary>
-/// Every upgrade cost and every rank threshold, written out here as the game's rules give them: an upgrade
+/// Every upgrade cost and every rank threshold, typed in here rather than read from the code: an upgrade
 /// paid with exactly its points and coins succeeds and leaves nothing, one point or coin short changes nothing.
 /// </summary>
 public sealed class ProgressionTableTests
