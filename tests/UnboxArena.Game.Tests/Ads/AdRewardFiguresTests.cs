@@ -75,6 +75,39 @@ public sealed class AdRewardFiguresTests
         Assert.Equal(1, ads.adActions);
     }
 
+    [Fact]
+    public void A_reward_is_in_the_store_in_the_frames_own_commit_and_a_repeated_report_pays_nothing_more()
+    {
+        Start();
+        services.Prefs.RecordCommits = true;
+        services.Ads.Loaded = AdKinds.RewardedVideo;
+        ads.gems.OnClick.Invoke();
+        game.Host.Frames(2);
+
+        // The network says the video finished twice before it closes it.
+        services.Ads.Report(l => l.onRewardedVideoFinished(1, "gems"));
+        services.Ads.Report(l => l.onRewardedVideoFinished(1, "gems"));
+        game.Host.Frame();
+
+        Assert.Equal(30, CurrencyManager.instance!.gems.Amount);
+        Assert.Contains("\"gems\":30", (string)services.Prefs.Commits[^1][CurrencyManager.SaveKey], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_video_that_failed_to_show_pays_nothing_when_a_finished_report_follows()
+    {
+        Start();
+        services.Ads.Loaded = AdKinds.RewardedVideo;
+        ads.coins.OnClick.Invoke();
+        game.Host.Frames(2);
+
+        services.Ads.Report(l => l.onRewardedVideoShowFailed());
+        services.Ads.Report(l => l.onRewardedVideoFinished(1, "coins"));
+        game.Host.Frame();
+
+        Assert.Equal(0, CurrencyManager.instance!.coins.Amount);
+    }
+
     private static Dictionary<CurrencyType, int> Amounts() => CurrencyManager.instance!.Currencies.ToDictionary(c => c.Key, c => c.Value.Amount);
 
     private void Watch(AdType type)

@@ -61,6 +61,42 @@ public sealed class ChanceTableTests
         Assert.Equal(0.135, shares["Gems"] / shares["Standard"], 0.00001);
     }
 
+    [Fact]
+    public void A_rarity_with_no_locked_fighter_passes_its_share_down_and_the_power_rolls_take_3_percent_each_of_what_is_left()
+    {
+        var chances = DropManager.DefaultChances.ToDictionary(c => c.Key, c => c.Chance);
+
+        var shares = DropChances.Compute(chances, rarity => rarity == FighterCardDisplay.Rarity.Rare, 1, 1).ToDictionary(s => s.Name, s => s.Chance);
+
+        Assert.Equal(0, shares[nameof(DropType.ChromaticFighter)]);
+        Assert.Equal(0, shares[nameof(DropType.SuperRareFighter)]);
+        Assert.Equal(0.041643, shares[nameof(DropType.RareFighter)], 0.0000005);
+        Assert.Equal(0.958357 * 0.03, shares[nameof(DropType.StarPower)], 0.0000005);
+        Assert.Equal(0.958357 * 0.97 * 0.03, shares[nameof(DropType.Gadget)], 0.0000005);
+        Assert.Equal(0.958357 * 0.97 * 0.97, shares["Standard"], 0.0000005);
+    }
+
+    /// <summary>A box whose whole content is one fighter or one power owes nothing once that is on screen.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void A_box_of_one_fighter_or_one_power_is_no_longer_owed_once_it_is_shown(int roll)
+    {
+        var floats = Enumerable.Repeat(100f, 9).ToArray();
+        floats[roll] = 0f;
+        var scene = new BoxScene(BoxFixtures.Catalogue(), ["Pebble"], random: new FloatScript(floats));
+        BoxScene.Own(9, "Pebble");
+        scene.BoxPanel.OpenBox(Game.Economy.Currency.CurrencyType.Coin, 0, DropManager.BoxType.Big);
+        scene.Host.Frame();
+        Assert.True(scene.Services.Prefs.HasKey(PendingBox.SaveKey));
+
+        scene.Host.Click("box");
+        scene.Host.Frame();
+
+        Assert.Equal(-1, BoxScene.Drops.dropIndex);
+        Assert.False(scene.Services.Prefs.HasKey(PendingBox.SaveKey));
+    }
+
     private static string Describe(BoxOutcome outcome) => outcome.Kind switch
     {
         BoxOutcome.Result.Fighter => outcome.Drop!.card!.fighterData.rarity.ToString(),

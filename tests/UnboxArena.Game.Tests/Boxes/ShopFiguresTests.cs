@@ -1,4 +1,5 @@
 using UnboxArena.Game.Boxes;
+using UnboxArena.Game.Economy;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.UI;
 using static UnboxArena.Game.Economy.Currency;
@@ -86,14 +87,38 @@ public sealed class ShopFiguresTests
         Set(pays, price);
         Set(gets, 3);
 
+        scene.Services.Prefs.RecordCommits = true;
         Press(scene, button);
         Assert.Equal((0, 3 + amount), (Balances()[pays], Balances()[gets]));
+        scene.Host.Frame();
+        var saved = (string)Assert.Single(scene.Services.Prefs.Commits)[CurrencyManager.SaveKey];
+        Assert.Contains($"\"{Word(pays)}\":0,", saved, StringComparison.Ordinal);
+        Assert.Contains($"\"{Word(gets)}\":{3 + amount},", saved, StringComparison.Ordinal);
 
         Set(pays, price - 1);
         var before = Balances();
         Press(scene, button);
         Assert.Equal(before, Balances());
     }
+
+    [Theory]
+    [InlineData("bigGems", Purse.Gems, 30)]
+    [InlineData("megaGems", Purse.Gems, 80)]
+    [InlineData("bigStarPoints", Purse.StarPoints, 100)]
+    [InlineData("megaStarPoints", Purse.StarPoints, 250)]
+    public void A_box_bought_in_the_shop_closes_the_shop_for_the_box_screen(string button, Purse pays, int price)
+    {
+        var scene = Scene();
+        PanelManager.instance!.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
+        Set(pays, price);
+
+        Press(scene, button);
+
+        Assert.False(PanelManager.instance.panels[PanelManager.BOX_SHOP_PANEL]!.ActiveSelf);
+        Assert.True(scene.BoxPanel.GameObject.ActiveSelf);
+    }
+
+    private static string Word(Purse purse) => purse == Purse.Coins ? "coins" : "gems";
 
     private static BoxScene Scene() => new(BoxFixtures.Catalogue(), ["Pebble"]);
 

@@ -50,6 +50,8 @@ public sealed class LeaderboardFileTests
     [InlineData("00ff00", 0, 31, 0)] // "f" as the second digit: 32 too high, modulo 256
     [InlineData("f0F0fF", 240, 240, 255)] // "f" as the first digit: the usual value
     [InlineData("123456789", 0x12, 0x34, 0x56)] // characters after the sixth are ignored
+    [InlineData("A0AAF9", 0xA0, 0xAA, 0xF9)] // "A" (65) is the first letter read as a letter
+    [InlineData("@0:0;@", 0, 160, 192)] // the characters just below it read as digits past 9
     [InlineData("GG!!zz", 16 * 16 + 16 & 255, (16 * -15) + -15 & 255, (16 * 67) + 67 & 255)]
     public void Colours_read_each_pair_with_the_files_digit_rule(string hex, int r, int g, int b)
     {
