@@ -4,13 +4,17 @@ namespace UnboxArena.Content.Audio;
 
 /// <summary>
 /// A mono mixing buffer. Sounds are added at times; a looping buffer wraps anything that runs past
-/// its end back to the start, so release tails and echoes carry across the loop point.
+/// its end back to the start, so release tails and echoes carry across the loop point. A one-shot
+/// buffer grows to hold whatever runs past its end, so a ringing tail is never cut.
 /// </summary>
 public sealed class AudioBuffer(int length, bool loop = false)
 {
     public const int SampleRate = 44100;
 
-    public float[] Data { get; } = new float[length];
+    // Below this, relative to the loudest sample, a tail is inaudible (under a 16-bit step once mastered).
+    private const float TailFloor = 1e-4f;
+
+    public float[] Data { get; private set; } = new float[length];
 
     public bool Loop { get; } = loop;
 
@@ -20,7 +24,7 @@ public sealed class AudioBuffer(int length, bool loop = false)
 
     public static int ToSamples(double seconds) => (int)Math.Round(seconds * SampleRate);
 
-    /// <summary>Mixes samples in at a time; outside a loop, whatever falls past the end is dropped.</summary>
+    /// <summary>Mixes samples in at a time; outside a loop, the buffer grows to hold them (nothing before 0 is kept).</summary>
     public void Add(float[] samples, double atSeconds, float gain = 1f)
     {
         var start = ToSamples(atSeconds);
@@ -40,8 +44,15 @@ public sealed class AudioBuffer(int length, bool loop = false)
             return;
         }
 
+        if (start + samples.Length > n)
+        {
+            var data = Data;
+            Array.Resize(ref data, start + samples.Length);
+            Data = data;
+        }
+
         var from = Math.Max(0, -start);
-        var to = Math.Min(samples.Length, n - start);
+        var to = samples.Length;
         for (var i = from; i < to; i++)
         {
             Data[start + i] += samples[i] * gain;
@@ -89,10 +100,12 @@ public sealed class AudioBuffer(int length, bool loop = false)
     }
 
     /// <summary>
-    /// Makes the buffer a clip: removes any DC offset, scales to the given peak and fades the first
-    /// and last few milliseconds so neither end starts or stops on a jump.
+    /// Makes the buffer a clip at a mix level: removes any DC offset, trims a one-shot's tail once it
+    /// has died away, sets the loudness and holds the peaks under the level's ceiling
+    /// (<see cref="Mastering"/>), and fades a one-shot's first and last milliseconds so neither end
+    /// starts or stops on a jump. A loop is not faded: its end runs on into its start.
     /// </summary>
-    public AudioClip ToClip(string name, float peak, double fadeSeconds = 0.004)
+    public AudioClip ToClip(string name, MixLevel level, double fadeSeconds = 0.004)
     {
         var data = Data;
         double sum = 0;
@@ -109,21 +122,30 @@ public sealed class AudioBuffer(int length, bool loop = false)
             max = Math.Max(max, Math.Abs(data[i]));
         }
 
-        var scale = max > 0 ? peak / max : 0f;
-        var fade = Math.Min(ToSamples(fadeSeconds), data.Length / 2);
-        for (var i = 0; i < data.Length; i++)
+        if (!Loop)
         {
-            data[i] *= scale;
+            var end = data.Length;
+            while (end > 1 && Math.Abs(data[end - 1]) <= max * TailFloor)
+            {
+                end--;
+            }
+
+            data = data.AsSpan(0, end).ToArray();
         }
 
-        for (var i = 0; i < fade; i++)
+        Mastering.Master(data, SampleRate, level, Loop);
+        if (!Loop)
         {
-            // Raised-cosine edge: smooth at both ends of the fade.
-            var g = 0.5f - 0.5f * Oscillator.Sine(0.25 + i / (2.0 * fade));
-            data[i] *= g;
-            data[data.Length - 1 - i] *= g;
+            var fade = Math.Min(ToSamples(fadeSeconds), data.Length / 2);
+            for (var i = 0; i < fade; i++)
+            {
+                // Raised-cosine edge: smooth at both ends of the fade.
+                var g = 0.5f - 0.5f * Oscillator.Sine(0.25 + i / (2.0 * fade));
+                data[i] *= g;
+                data[data.Length - 1 - i] *= g;
+            }
         }
 
-        return new AudioClip(name, data, SampleRate);
+        return new AudioClip(name, data, SampleRate, Loop);
     }
 }

@@ -65,7 +65,7 @@ public static class BattleTrack
         s.Line(Instruments.Lead, 28, "D5:1 B4:1 G4:0.5 B4:0.5 D5:0.75");
         var mix = s.Render(bars * 4, loop: true);
         mix.Saturate(2.2f);
-        return mix.ToClip("battleMusic", 0.8f, 0.002);
+        return mix.ToClip("battleMusic", MixLevel.Music);
     }
 
     private static void Arpeggio(Sequencer s, double b0, string[] chord)

@@ -18,7 +18,7 @@ public static class Jingles
         s.Note(Instruments.OpenHat, 1, 0.5, 0, 0.8f);
         s.Note(Instruments.Bell, 1, 0.5, "G6", 0.4f);
         s.Note(Instruments.Bell, 1.25, 0.5, "C7", 0.3f);
-        return s.Render(3, loop: false).ToClip("newFighter", 0.85f);
+        return s.Render(3, loop: false).ToClip("newFighter", MixLevel.Effect);
     }
 
     /// <summary>Three bell notes, ding-dong-ding, over a soft chord, the last one left ringing.</summary>
@@ -28,7 +28,7 @@ public static class Jingles
         s.Line(Instruments.Bell, 0, "G5:1 D6:1 B6:2");
         s.Line(Instruments.Pluck, 0, "G4:1 D5:1 B5:2", 0.6f);
         s.Note(Instruments.Pad, 0, 3.2, "G3 D4 B4", 0.8f);
-        return s.Render(4, loop: false).ToClip("newEvent", 0.8f);
+        return s.Render(4, loop: false).ToClip("newEvent", MixLevel.Effect);
     }
 
     /// <summary>A bouncy major run up to a held tonic chord, with drums.</summary>
@@ -47,7 +47,7 @@ public static class Jingles
         s.Note(Instruments.Snare, 2.5, 0.5, 0, 0.6f);
         s.Note(Instruments.OpenHat, 3, 0.5, 0);
         s.Note(Instruments.Bell, 3, 1, "C7", 0.4f);
-        return s.Render(5, loop: false).ToClip("win", 0.85f);
+        return s.Render(5, loop: false).ToClip("win", MixLevel.Effect);
     }
 
     /// <summary>A slow fall through C minor, the last note sagging flat.</summary>
@@ -72,6 +72,6 @@ public static class Jingles
             VibratoDepth = 0.008,
             VibratoDelay = 0.3,
         }, last);
-        return b.ToClip("lose", 0.8f);
+        return b.ToClip("lose", MixLevel.Effect);
     }
 }

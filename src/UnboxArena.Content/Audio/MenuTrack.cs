@@ -52,6 +52,6 @@ public static class MenuTrack
         }
 
         s.Line(Instruments.Bell, 0, Melody, 0.7f);
-        return s.Render(Bars.Length * 4, loop: true).ToClip("backgroundMusic", 0.75f, 0.002);
+        return s.Render(Bars.Length * 4, loop: true).ToClip("backgroundMusic", MixLevel.Music);
     }
 }

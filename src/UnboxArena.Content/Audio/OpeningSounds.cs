@@ -14,7 +14,7 @@ public static class OpeningSounds
         Pop(b, 0, 760, 0.8f);
         Crackle(b, 0.01, 0.12, 0.35f, 21);
         Bells(b, 0.03, 0.07, 0.32f, "E7", "B7");
-        return b.ToClip("burstFree", 0.75f);
+        return b.ToClip("burstFree", MixLevel.Effect);
     }
 
     public static AudioClip BurstBig()
@@ -24,7 +24,7 @@ public static class OpeningSounds
         Pop(b, 0.01, 640, 0.85f);
         Crackle(b, 0.01, 0.22, 0.4f, 22);
         Bells(b, 0.04, 0.065, 0.3f, "E6", "G#6", "B6", "E7");
-        return b.ToClip("burstBig", 0.8f);
+        return b.ToClip("burstBig", MixLevel.Effect);
     }
 
     public static AudioClip BurstMega()
@@ -36,7 +36,7 @@ public static class OpeningSounds
         Crackle(b, 0.02, 0.45, 0.45f, 23);
         Bells(b, 0.05, 0.06, 0.3f, "C6", "E6", "G6", "C7", "E7", "G7", "C8");
         b.Add(Instruments.Glass.Render(Pitch.Hz("C7"), 0.8, 0.25f), 0.5);
-        return b.ToClip("burstMega", 0.85f);
+        return b.ToClip("burstMega", MixLevel.Effect);
     }
 
     private static void Pop(AudioBuffer b, double at, double frequency, float gain) =>

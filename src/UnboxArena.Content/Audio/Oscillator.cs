@@ -1,8 +1,9 @@
 namespace UnboxArena.Content.Audio;
 
 /// <summary>
-/// One oscillator with its own phase. Square and saw are band-limited with a polynomial step
-/// correction so high notes do not alias into harsh whistles; sine reads a shared table.
+/// One oscillator with its own phase. Square and saw are read from tables of their harmonics up to
+/// what the note leaves room for under half the sample rate (<see cref="HarmonicTables"/>), so high
+/// notes and sweeps do not alias into whistles; sine reads a shared table.
 /// </summary>
 public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
 {
@@ -10,6 +11,12 @@ public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
     private static readonly float[] SineTable = BuildSineTable();
 
     private double phase;
+
+    // The harmonic tables of the last frequency, chosen again only when it changes.
+    private double tablesFor;
+    private float[]? full;
+    private float[]? half;
+    private float weight;
     private uint noise = seed == 0 ? 1u : seed;
 
     /// <summary>Next sample for a frequency in Hz, advancing the phase by one sample.</summary>
@@ -31,10 +38,15 @@ public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
                 // Starts at zero like the sine, so an onset never lands on a corner.
                 return (float)(p < 0.25 ? 4 * p : p < 0.75 ? 2 - 4 * p : 4 * p - 4);
             case Waveform.Saw:
-                return (float)(2 * p - 1 - Blep(p, dt));
             case Waveform.Square:
-                var sq = p < 0.5 ? 1.0 : -1.0;
-                return (float)(sq + Blep(p, dt) - Blep((p + 0.5) % 1, dt));
+                if (dt != tablesFor || full is null)
+                {
+                    HarmonicTables.Select(wave, dt, out full, out half, out weight);
+                    tablesFor = dt;
+                }
+
+                var h = HarmonicTables.Lookup(half!, p);
+                return h + ((HarmonicTables.Lookup(full, p) - h) * weight);
             default:
                 noise ^= noise << 13;
                 noise ^= noise >> 17;
@@ -50,28 +62,6 @@ public struct Oscillator(Waveform wave, uint seed = 0x9E3779B9u)
         var i = (int)x;
         var f = (float)(x - i);
         return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * f;
-    }
-
-    private static double Blep(double t, double dt)
-    {
-        if (dt <= 0)
-        {
-            return 0;
-        }
-
-        if (t < dt)
-        {
-            t /= dt;
-            return t + t - t * t - 1;
-        }
-
-        if (t > 1 - dt)
-        {
-            t = (t - 1) / dt;
-            return t * t + t + t + 1;
-        }
-
-        return 0;
     }
 
     private static float[] BuildSineTable()

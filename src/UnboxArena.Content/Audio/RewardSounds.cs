@@ -17,7 +17,7 @@ public static class RewardSounds
             b.Add(new Tone { Frequency = hz, Seconds = 0.06, Envelope = Envelope.Pluck(0.06, 0.001), Gain = 0.14f }, at);
         }
 
-        return b.ToClip("coins", 0.8f);
+        return b.ToClip("coins", MixLevel.Effect);
     }
 
     /// <summary>A quick, glassy arpeggio up an E major chord, with a short echo.</summary>
@@ -31,7 +31,7 @@ public static class RewardSounds
         }
 
         b.Echo(0.09, 0.3f, 2);
-        return b.ToClip("gems", 0.8f);
+        return b.ToClip("gems", MixLevel.Effect);
     }
 
     /// <summary>Two rising blips, the second an octave above the first.</summary>
@@ -40,7 +40,7 @@ public static class RewardSounds
         var b = AudioBuffer.OfSeconds(0.4);
         Blip(b, 330, 0);
         Blip(b, 660, 0.1);
-        return b.ToClip("powerPoints", 0.75f);
+        return b.ToClip("powerPoints", MixLevel.Effect);
     }
 
     /// <summary>A soft, high chime: a fifth struck together, with a faint shimmer after.</summary>
@@ -50,7 +50,7 @@ public static class RewardSounds
         b.Add(Instruments.Bell.Render(Pitch.Hz("D7"), 0.1, 0.5f), 0);
         b.Add(Instruments.Bell.Render(Pitch.Hz("A7"), 0.1, 0.3f), 0.004);
         b.Add(Instruments.Glass.Render(Pitch.Hz("D8"), 0.1, 0.15f), 0.06);
-        return b.ToClip("tokens", 0.6f);
+        return b.ToClip("tokens", MixLevel.Effect);
     }
 
     private static void Ding(AudioBuffer b, double hz, double at)
@@ -61,7 +61,7 @@ public static class RewardSounds
 
     private static void Blip(AudioBuffer b, double hz, double at)
     {
-        var envelope = new Envelope(0.003, 0.08, 0.3, 0.04);
+        var envelope = new Envelope(0.003, 0.08, 0.3, 0.14);
         b.Add(new Tone { Wave = Waveform.Triangle, Frequency = hz, EndFrequency = hz * 2.6, Seconds = 0.09, Envelope = envelope, Gain = 0.6f }, at);
         b.Add(new Tone { Wave = Waveform.Square, Frequency = hz, EndFrequency = hz * 2.6, Seconds = 0.09, Envelope = envelope, Gain = 0.18f, LowPass = 3500 }, at);
     }

@@ -1,3 +1,4 @@
+using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Audio;
 
 namespace UnboxArena.Content.Audio;
@@ -24,12 +25,16 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> LoseClip = new(Jingles.Lose);
     private static readonly Lazy<AudioClip> BattleMusicClip = new(BattleTrack.Build);
     private static readonly Lazy<AudioClip> BackgroundMusicClip = new(MenuTrack.Build);
+    private static readonly Lazy<AudioClip>[] StingerClips = Array.ConvertAll(
+        Enum.GetValues<FighterCardDisplay.Rarity>(), rarity => new Lazy<AudioClip>(() => Stingers.Build(rarity)));
 
-    // Longest first, so the parallel build is not left waiting on a long track started last.
+    // Longest first, so the parallel build is not left waiting on a long track started last; the
+    // stingers, heard only at a reveal, after everything the first screens play.
     private static readonly Lazy<AudioClip>[] Clips =
     [
         BackgroundMusicClip, BattleMusicClip, LoseClip, WinClip, NewFighterClip, UpgradeClip, NewEventClip,
         GemsClip, BurstMegaClip, BurstBigClip, BoxClip, BurstFreeClip, CoinsClip, TokensClip, PowerPointsClip, ClickClip,
+        .. StingerClips.Reverse(),
     ];
 
     private static readonly Lazy<IReadOnlyList<AudioClip>> AllClips = new(() =>
@@ -58,6 +63,9 @@ public static class SoundBank
 
     /// <summary>The menu loop, made to repeat seamlessly.</summary>
     public static AudioClip BackgroundMusic => BackgroundMusicClip.Value;
+
+    /// <summary>The reveal cue of each rarity, indexed by the rarity's number.</summary>
+    public static AudioClip[] RarityStingers => Array.ConvertAll(StingerClips, clip => clip.Value);
 
     /// <summary>Every clip, built together on first read.</summary>
     public static IReadOnlyList<AudioClip> All => AllClips.Value;

@@ -5,14 +5,18 @@ namespace UnboxArena.Content.Audio;
 /// <summary>Recipes of the interface sounds: panel click, box opening, fighter upgrade.</summary>
 public static class UiSounds
 {
-    /// <summary>A soft, short tick: a falling sine blip over a breath of filtered noise.</summary>
+    /// <summary>
+    /// A soft, rounded tap: a falling sine pock with a faint overtone over a breath of filtered
+    /// noise, long enough to be heard beside the music without a sharp spike.
+    /// </summary>
     public static AudioClip Click()
     {
-        var b = AudioBuffer.OfSeconds(0.06);
-        const double at = 0.002; // after the edge fade, so the tick keeps its attack
-        b.Add(new Tone { Frequency = 2100, EndFrequency = 1300, Seconds = 0.03, Envelope = Envelope.Pluck(0.03, 0.0008), Gain = 0.7f }, at);
-        b.Add(new Tone { Wave = Waveform.Noise, Seconds = 0.008, Envelope = Envelope.Pluck(0.008, 0.0005), Gain = 0.25f, LowPass = 4500, HighPass = 900, Seed = 3 }, at);
-        return b.ToClip("click", 0.5f, 0.002);
+        var b = AudioBuffer.OfSeconds(0.12);
+        const double at = 0.002; // after the edge fade, so the tap keeps its attack
+        b.Add(new Tone { Frequency = 1400, EndFrequency = 620, Seconds = 0.08, Envelope = new Envelope(0.0015, 0.05, 0.4, 0.16), Gain = 0.7f }, at);
+        b.Add(new Tone { Frequency = 3000, EndFrequency = 1400, Seconds = 0.03, Envelope = Envelope.Pluck(0.04, 0.001), Gain = 0.15f }, at);
+        b.Add(new Tone { Wave = Waveform.Noise, Seconds = 0.01, Envelope = Envelope.Pluck(0.01, 0.0005), Gain = 0.2f, LowPass = 4500, HighPass = 900, Seed = 3 }, at);
+        return b.ToClip("click", MixLevel.Effect, 0.002);
     }
 
     /// <summary>A noise whoosh whose filter rises as it swells, then a pop and a glint.</summary>
@@ -37,7 +41,7 @@ public static class UiSounds
         b.Add(new Tone { Wave = Waveform.Noise, Seconds = 0.03, Envelope = Envelope.Pluck(0.03, 0.0005), Gain = 0.45f, LowPass = 6000, Seed = 5 }, pop);
         b.Add(Instruments.Bell.Render(Pitch.Hz("E7"), 0.1, 0.35f), pop + 0.03);
         b.Add(Instruments.Bell.Render(Pitch.Hz("B7"), 0.1, 0.2f), pop + 0.09);
-        return b.ToClip("box", 0.85f);
+        return b.ToClip("box", MixLevel.Effect);
     }
 
     /// <summary>A resonant saw sweeping up two octaves, landing on a bright chime chord.</summary>
@@ -74,6 +78,6 @@ public static class UiSounds
         }
 
         b.Echo(0.11, 0.3f, 2);
-        return b.ToClip("upgrade", 0.85f);
+        return b.ToClip("upgrade", MixLevel.Effect);
     }
 }

@@ -55,7 +55,8 @@ public static class ShellPanels
         var roster = new FighterManager { fighterData = catalogue };
         var detail = new ObservePanel();
         var music = new AudioSource();
-        var sfx = new AudioSource();
+        // Effects overlap (a click over the box opening, coins over the burst); the oldest gives way past six.
+        var sfx = new AudioSource { Voices = 6 };
         var audio = Audio(music, sfx);
 
         var panels = new GameObject[PanelManager.PANEL_COUNT];
@@ -135,6 +136,7 @@ public static class ShellPanels
         lose = SoundBank.Lose,
         win = SoundBank.Win,
         battling = SoundBank.BattleMusic,
+        rarityStingers = SoundBank.RarityStingers,
     };
 
     private static GameObject Placeholder(int index, PanelManager panels) =>

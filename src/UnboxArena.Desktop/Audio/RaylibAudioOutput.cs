@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Services;
@@ -5,16 +6,20 @@ using UnboxArena.Platform.Services;
 namespace UnboxArena.Desktop.Audio;
 
 /// <summary>
-/// Sound through Raylib's audio device. Each clip becomes one Sound; each voice plays through its
-/// own alias of it, so two voices can play the same clip at once. Looping voices are restarted by
-/// <see cref="Update"/> when they run out. Without a device it is silent.
+/// Sound through Raylib's audio device: one mono float stream whose callback asks the game's
+/// <see cref="VoiceMixer"/> for its samples. The clips stay where they are, 16-bit mono; nothing is
+/// copied into the device's format per clip. Without a device it is silent.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(int Source, AudioClip Clip), Sound> aliases = [];
-    private readonly Dictionary<int, Voice> voices = [];
+    private const int SampleRate = 44100;
 
+    // The device's thread reaches the mixer through this; one output is open at a time.
+    private static VoiceMixer? active;
+    private static long framesMixed;
+
+    private readonly VoiceMixer mixer = new();
+    private AudioStream stream;
     private bool ready;
 
     /// <summary>True once the device is open; until then, and without a device, nothing is played.</summary>
@@ -32,59 +37,36 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
+        if (!Raylib.IsAudioDeviceReady())
         {
             report("No audio device could be opened; the game plays without sound.");
+            return;
         }
+
+        active = mixer;
+        stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+        ready = true;
     }
 
     public void Play(int source, AudioClip clip, float volume, bool loop)
     {
-        if (!ready || clip.Samples.Length == 0)
+        if (ready)
         {
-            return;
-        }
-
-        Stop(source);
-        var sound = Alias(source, clip);
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.PlaySound(sound);
-        voices[source] = new Voice(sound, loop);
-    }
-
-    public void Stop(int source)
-    {
-        if (voices.Remove(source, out var voice))
-        {
-            Raylib.StopSound(voice.Sound);
+            mixer.Play(source, clip, volume, loop);
         }
     }
 
-    public void SetVolume(int source, float volume)
-    {
-        if (voices.TryGetValue(source, out var voice))
-        {
-            Raylib.SetSoundVolume(voice.Sound, volume);
-        }
-    }
+    public void Stop(int source) => mixer.Stop(source);
 
-    /// <summary>Once a frame: replays looping voices that have finished.</summary>
-    public void Update()
-    {
-        if (!ready)
-        {
-            return;
-        }
+    public void SetVolume(int source, float volume) => mixer.SetVolume(source, volume);
 
-        foreach (var voice in voices.Values)
-        {
-            if (voice.Loop && !Raylib.IsSoundPlaying(voice.Sound))
-            {
-                Raylib.PlaySound(voice.Sound);
-            }
-        }
-    }
+    /// <summary>Samples the device has taken from the mix since the game started.</summary>
+    public static long FramesMixed => Interlocked.Read(ref framesMixed);
+
+    /// <summary>True while voice <paramref name="source"/> has a sound the device has not played to its end.</summary>
+    public bool IsPlaying(int source) => mixer.IsPlaying(source);
 
     public void Dispose()
     {
@@ -94,41 +76,24 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         ready = false;
-        foreach (var alias in aliases.Values)
-        {
-            Raylib.UnloadSoundAlias(alias);
-        }
-
-        foreach (var sound in sounds.Values)
-        {
-            Raylib.UnloadSound(sound);
-        }
-
-        aliases.Clear();
-        sounds.Clear();
-        voices.Clear();
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
+        active = null;
     }
 
-    private Sound Alias(int source, AudioClip clip)
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (aliases.TryGetValue((source, clip), out var alias))
+        var output = new Span<float>(buffer, (int)frames);
+        if (active is { } m)
         {
-            return alias;
+            m.Mix(output);
+            Interlocked.Add(ref framesMixed, frames);
         }
-
-        if (!sounds.TryGetValue(clip, out var sound))
+        else
         {
-            var wave = Raylib.LoadWaveFromMemory(".wav", WavWriter.Encode(clip));
-            sound = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            sounds[clip] = sound;
+            output.Clear();
         }
-
-        alias = Raylib.LoadSoundAlias(sound);
-        aliases[(source, clip)] = alias;
-        return alias;
     }
-
-    private readonly record struct Voice(Sound Sound, bool Loop);
 }

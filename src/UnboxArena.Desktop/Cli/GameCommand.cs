@@ -25,6 +25,7 @@ public static class GameCommand
         ["play"] = (options, output, error) => Play(options, output, error, SceneCatalog.RegisterScenes),
         ["simulate"] = (options, output, error) => SimulateCommand.Run(options.Rest, output, error, SimulateCommand.DefaultAssets()),
         ["serve"] = (options, output, error) => ServeCommand.Run(options.Rest, output, error),
+        [CommandTree.ExportIconsVerb] = (options, output, error) => ExportIcons(options.Rest, output, error),
         [BareStartUp.Verb] = (_, output, _) => BareStartUp.Run(output),
     };
 
@@ -33,7 +34,7 @@ public static class GameCommand
         CliOptions options;
         try
         {
-            options = CommandLineParser.Parse(args, Verbs.Keys);
+            options = CommandLineParser.Parse(args);
         }
         catch (UsageException e)
         {
@@ -41,7 +42,45 @@ public static class GameCommand
             return ExitCodes.Usage;
         }
 
+        if (options.Version)
+        {
+            output.WriteLine(AppVersion.Title);
+            return ExitCodes.Ok;
+        }
+
+        if (options.Help && options.Verb != "play")
+        {
+            output.WriteLine(Usage.For(options.Verb));
+            return ExitCodes.Ok;
+        }
+
         return Verbs[options.Verb](options, output, error);
+    }
+
+    /// <summary><c>export-icons DIR</c>: the icon at every size, in an icon theme's folder layout.</summary>
+    private static int ExportIcons(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var folder = args[0];
+        if (PathCheck.Problem(folder) is { } problem)
+        {
+            error.WriteLine($"error: {CommandTree.ExportIconsVerb} needs a folder: {problem} ({PathCheck.Quote(folder)}). {Usage.Hint}");
+            return ExitCodes.Usage;
+        }
+
+        try
+        {
+            foreach (var file in AppIcon.Export(folder))
+            {
+                output.WriteLine(file);
+            }
+
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: cannot write the icons into {PathCheck.Quote(folder)}: {e.Message}");
+            return ExitCodes.CannotCreate;
+        }
     }
 
     /// <summary>A play run with the given scenes (the first registered is loaded).</summary>
@@ -96,6 +135,7 @@ public static class GameCommand
             // The sounds take a quarter of a second to make; made on a worker while the window opens, the first
             // frames find them ready instead of making them on the window's thread.
             _ = Task.Run(() => SoundBank.All);
+            _ = Task.Run(() => AppIcon.Window.Value);
         }
 
         // The tour starts from its own fresh save, so its figures repeat from run to run.
@@ -117,6 +157,16 @@ public static class GameCommand
         }
 
         StartUpTimeline.Mark("settings read");
+
+        // A language file that is not there would leave the start-up screen waiting for it for ever.
+        if (settings.Language is { } chosen && !File.Exists(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName, chosen)))
+        {
+            var fromSwitch = options.Settings.ContainsKey(GameSettings.LanguageKey);
+            error.WriteLine(fromSwitch
+                ? $"error: --language needs a language file of the game, and there is no {PathCheck.Quote(chosen)}. {Usage.Hint}"
+                : $"error: {GameSettings.LanguageKey} names no language file of the game: {PathCheck.Quote(chosen)}.");
+            return fromSwitch ? ExitCodes.Usage : ExitCodes.BadSettings;
+        }
 
         // A scripted run and the benchmark tour open at the default size every time, so they repeat.
         // A size asked for on the command line is for this run only.
@@ -176,7 +226,7 @@ public static class GameCommand
             });
             try
             {
-                window = WindowHost.Open(world, new WindowOptions { Quit = quit, Audio = windowAudio, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa, AfterFirstFrame = desktop.StartServer });
+                window = WindowHost.Open(world, new WindowOptions { Quit = quit, PlacementFile = placement, Width = width, Height = height, Msaa = settings.Msaa, AfterFirstFrame = desktop.StartServer });
             }
             catch (DisplayUnavailableException e)
             {
@@ -195,57 +245,16 @@ public static class GameCommand
             window.FeedInput = steps is null;
         }
 
+        int code;
         try
         {
-            if (loading is not null)
-            {
-                if (!loading.IsCompleted)
-                {
-                    GpuWarmUp.Run();
-                    StartUpTimeline.Mark("mipmap path warmed up");
-                }
-
-                loading.GetAwaiter().GetResult();
-            }
-            else
-            {
-                world.Scenes.Load(0);
-            }
-
-            StartUpTimeline.Mark("first scene ready");
-            if (options.BenchFrames is { } frames && window is not null)
-            {
-                return RunTour(window, frames, output);
-            }
-
-            if (options.BenchMinutes is { } minutes && window is not null)
-            {
-                return RunSession(window, minutes, output);
-            }
-
-            IScriptHost host = (IScriptHost?)window ?? new HeadlessHost(world) { QuitRequested = () => quit.Requested, Files = new DiskFileWriter() };
-            if (steps is not null)
-            {
-                return RunScript(new SettledScriptHost(host, desktop.Web), steps, output, error);
-            }
-
-            // A window keeps its own pace with real frame times; a headless game is paced to the wall clock.
-            if (window is not null)
-            {
-                window.Run();
-            }
-            else
-            {
-                RealTimeLoop.Run(host);
-            }
-
-            return ExitCodes.Ok;
+            code = RunLoaded(options, steps, desktop, world, window, loading, quit, output, error);
         }
         catch (ContentException e)
         {
             // A bundled catalogue the game cannot play: one clear line (the log echoes it) instead of a crash.
             services.Log.Error("The game's content cannot be used: " + e.Message);
-            return ExitCodes.BadContent;
+            code = ExitCodes.BadContent;
         }
         finally
         {
@@ -253,6 +262,70 @@ public static class GameCommand
             window?.Dispose();
             windowAudio?.Dispose();
         }
+
+        return SaveOutcome(code, world, desktop.Store, error);
+    }
+
+    /// <summary>
+    /// The run's exit code once its quit has saved: a run that would end well but whose last save failed ends
+    /// with <see cref="ExitCodes.SaveFailed"/>, and says so on the error stream, as the log file may be on the same full disk.
+    /// </summary>
+    public static int SaveOutcome(int code, World world, FilePreferenceStore store, TextWriter error)
+    {
+        if (!world.Saves.Failing)
+        {
+            return code;
+        }
+
+        error.WriteLine($"error: progress could not be saved to {store.Path}; the changes of this run since the last save are lost.");
+        return code == ExitCodes.Ok ? ExitCodes.SaveFailed : code;
+    }
+
+    private static int RunLoaded(CliOptions options, IReadOnlyList<ScriptStep>? steps, DesktopServices desktop, World world, WindowHost? window, Task? loading, QuitSignal quit, TextWriter output, TextWriter error)
+    {
+        if (loading is not null)
+        {
+            if (!loading.IsCompleted)
+            {
+                GpuWarmUp.Run();
+                StartUpTimeline.Mark("mipmap path warmed up");
+            }
+
+            loading.GetAwaiter().GetResult();
+        }
+        else
+        {
+            world.Scenes.Load(0);
+        }
+
+        StartUpTimeline.Mark("first scene ready");
+        if (options.BenchFrames is { } frames && window is not null)
+        {
+            return RunTour(window, frames, output);
+        }
+
+        if (options.BenchMinutes is { } minutes && window is not null)
+        {
+            return RunSession(window, minutes, output);
+        }
+
+        IScriptHost host = (IScriptHost?)window ?? new HeadlessHost(world) { QuitRequested = () => quit.Requested, Files = new DiskFileWriter() };
+        if (steps is not null)
+        {
+            return RunScript(new SettledScriptHost(host, desktop.Web), steps, output, error);
+        }
+
+        // A window keeps its own pace with real frame times; a headless game is paced to the wall clock.
+        if (window is not null)
+        {
+            window.Run();
+        }
+        else
+        {
+            RealTimeLoop.Run(host);
+        }
+
+        return ExitCodes.Ok;
     }
 
     /// <summary>Every font the window may draw with: each language's and the default.</summary>

@@ -1,5 +1,3 @@
-using UnboxArena.Desktop.Audio;
-
 namespace UnboxArena.Desktop.Hosting;
 
 /// <summary>How the window opens.</summary>
@@ -24,7 +22,4 @@ public sealed record WindowOptions
 
     /// <summary>Called once, after the first frame is drawn: work that must not delay it starts there.</summary>
     public Action? AfterFirstFrame { get; init; }
-
-    /// <summary>Audio output to service once a frame (looping music).</summary>
-    public RaylibAudioOutput? Audio { get; init; }
 }

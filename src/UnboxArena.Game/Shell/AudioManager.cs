@@ -1,3 +1,4 @@
+using UnboxArena.Game.Fighters;
 using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Audio;
 using UnboxArena.Platform.Core;
@@ -31,6 +32,9 @@ public sealed class AudioManager : Component
     public AudioClip? lose;
     public AudioClip? win;
     public AudioClip? battling;
+
+    /// <summary>The reveal cue of each rarity, indexed by the rarity's number.</summary>
+    public AudioClip?[] rarityStingers = [];
     public Slider sfxSlider = null!;
     public Slider musicSlider = null!;
 
@@ -55,6 +59,10 @@ public sealed class AudioManager : Component
     public void GetNewEvent() => Effect(newEvent);
 
     public void GetTokens() => Effect(tokens);
+
+    /// <summary>The cue of a revealed fighter's rarity, as its background shows.</summary>
+    public void RevealRarity(FighterCardDisplay.Rarity rarity) =>
+        Effect((uint)rarity < (uint)rarityStingers.Length ? rarityStingers[(int)rarity] : null);
 
     /// <summary>Plays the menu music now and again every time it has run its length.</summary>
     public void StartPlayingBackgroundMusic()

@@ -67,21 +67,54 @@ public class SequencerTests
     }
 
     [Fact]
-    public void Finishing_removes_offset_sets_peak_and_fades_the_edges()
+    public void Finishing_a_one_shot_removes_offset_sets_loudness_holds_peaks_and_fades_the_edges()
     {
-        var b = new AudioBuffer(1000);
-        Array.Fill(b.Data, 0.25f);
-        for (var i = 0; i < b.Length; i += 2)
+        // A 1 kHz tone on a DC offset with a sharp spike in the middle, which only the limiter can hold.
+        var b = new AudioBuffer(AudioBuffer.SampleRate);
+        for (var i = 0; i < b.Length; i++)
         {
-            b.Data[i] += 0.5f;
+            b.Data[i] = 0.25f + (0.3f * MathF.Sin(2 * MathF.PI * 1000 * i / AudioBuffer.SampleRate));
         }
 
-        var clip = b.ToClip("x", 0.6f, 0.001);
+        b.Data[b.Length / 2] += 2f;
 
-        Assert.Equal(0, SignalMeasures.Mean(clip.Samples), 3);
-        Assert.Equal(0.6f, SignalMeasures.Peak(clip.Samples), 3);
-        Assert.Equal(0f, clip.Samples[0], 3);
-        Assert.Equal(0f, clip.Samples[^1], 3);
+        var clip = b.ToClip("x", MixLevel.Effect);
+        var s = clip.ToFloats();
+
+        Assert.Equal(0, SignalMeasures.Mean(s), 3);
+        Assert.Equal(MixLevel.Effect.Lufs, Loudness.Integrated(s, clip.SampleRate), 0.3);
+        Assert.InRange(SignalMeasures.Peak(s), 0, MixLevel.Effect.Ceiling + 1e-4f);
+        Assert.Equal(0f, s[0], 3);
+        Assert.Equal(0f, s[^1], 3);
+    }
+
+    [Fact]
+    public void Finishing_a_loop_leaves_its_join_unfaded()
+    {
+        // Whole cycles of a cosine: the loop starts on its crest and runs into it from its last sample.
+        var b = new AudioBuffer(AudioBuffer.SampleRate, loop: true);
+        for (var i = 0; i < b.Length; i++)
+        {
+            b.Data[i] = MathF.Cos(2 * MathF.PI * 441 * i / AudioBuffer.SampleRate);
+        }
+
+        var clip = b.ToClip("x", MixLevel.Music);
+        var s = clip.ToFloats();
+
+        Assert.True(clip.Loops);
+        Assert.Equal(SignalMeasures.Peak(s), s[0], 2);
+        Assert.Equal(s[1], s[^1], 2);
+        Assert.Equal(MixLevel.Music.Lufs, Loudness.Integrated(s, clip.SampleRate), 0.3);
+    }
+
+    [Fact]
+    public void A_one_shot_buffer_grows_to_hold_a_tail_added_past_its_end()
+    {
+        var b = AudioBuffer.OfSeconds(0.1);
+        b.Add(Enumerable.Repeat(0.5f, AudioBuffer.ToSamples(0.2)).ToArray(), 0.05);
+
+        Assert.Equal(AudioBuffer.ToSamples(0.25), b.Length);
+        Assert.Equal(0.5f, b.Data[^1]);
     }
 
     [Fact]

@@ -74,6 +74,19 @@ internal static class SignalMeasures
         return 0;
     }
 
+    /// <summary>Power of each frequency bin of the first 32768 samples, Hann-windowed: bin k is k * rate / 32768 Hz.</summary>
+    public static double[] PowerSpectrum(float[] samples)
+    {
+        var frame = new Complex[1 << 15];
+        for (var i = 0; i < frame.Length && i < samples.Length; i++)
+        {
+            frame[i] = samples[i] * (0.5 - 0.5 * Math.Cos(2 * Math.PI * i / frame.Length));
+        }
+
+        Fft(frame);
+        return frame.Take(frame.Length / 2).Select(c => c.Magnitude * c.Magnitude).ToArray();
+    }
+
     public static double Cosine(double[] a, double[] b) => a.Zip(b, (x, y) => x * y).Sum();
 
     private static void Fft(Complex[] data)

@@ -61,8 +61,37 @@ public class SynthTests
         // One second: upward zero crossings count the periods.
         var crossings = Enumerable.Range(1, samples.Length - 1).Count(i => samples[i - 1] < 0 && samples[i] >= 0);
         Assert.InRange(crossings, hz - 2, hz + 2);
-        Assert.InRange(SignalMeasures.Peak(samples), 0.9f, 1.15f);
+        Assert.InRange(SignalMeasures.Peak(samples), 0.9f, 1.2f); // harmonics summed overshoot the edges a little
         Assert.InRange(SignalMeasures.Mean(samples), -0.01, 0.01);
+    }
+
+    [Theory]
+    [InlineData(Waveform.Saw, 2960)]
+    [InlineData(Waveform.Saw, 784)]
+    [InlineData(Waveform.Square, 2960)]
+    [InlineData(Waveform.Square, 1568)]
+    public void Saw_and_square_hold_no_energy_off_their_harmonics(Waveform wave, double hz)
+    {
+        // Harmonics above half the sample rate fold back between the true ones: that is aliasing.
+        var osc = new Oscillator(wave);
+        var spectrum = SignalMeasures.PowerSpectrum(Enumerable.Range(0, 1 << 15).Select(_ => osc.Next(hz)).ToArray());
+        var binHz = Rate / (double)(1 << 15);
+        double on = 0, off = 0;
+        for (var k = 1; k < spectrum.Length; k++)
+        {
+            var f = k * binHz;
+            var nearest = Math.Round(f / hz) * hz;
+            if (Math.Abs(f - nearest) <= 12 * binHz && nearest > 0)
+            {
+                on += spectrum[k];
+            }
+            else
+            {
+                off += spectrum[k];
+            }
+        }
+
+        Assert.True(10 * Math.Log10(off / on) < -60, $"aliasing at {10 * Math.Log10(off / on):F1} dB");
     }
 
     [Fact]

@@ -10,7 +10,10 @@ public sealed class LeaderboardFileTests
     [InlineData("5 A FF0000 Pebble\n", "5 A Pebble")]
     [InlineData("5 A FF0000 Pebble 7 B 00FF00", "5 A Pebble")] // 7 tokens: the last 3 are ignored
     [InlineData("5 A FF0000 Pebble\n7 B 00FF00 Fizz", "7 B Fizz|5 A Pebble")] // no line feed at the end
-    [InlineData("5 A FF0000 Pebble\r\n7 B 00FF00 Fizz\r\n", "7 B Fizz\r|5 A Pebble\r")] // the CR stays with the fighter
+    [InlineData("5 A FF0000 Pebble\r\n7 B 00FF00 Fizz\r\n", "7 B Fizz|5 A Pebble")] // CR LF is a line end
+    [InlineData("5 A FF0000 Pebble\r\n7 B 00FF00 Fizz\r\n\r\n", "7 B Fizz|5 A Pebble")] // a blank last line
+    [InlineData("5 A FF0000 Pebble\n\n\n\n\n", "5 A Pebble")] // blank lines at the end, however many
+    [InlineData("5 A FF0000 Peb\rble\n", "5 A Peb\rble")] // a lone CR is no line end
     [InlineData("5 A 000000 B 5 B 000000 C 7 C 000000 D", "7 C D|5 B C|5 A B")] // equal scores in the exchange's order
     [InlineData("5 A 000000 B\n5 B 000000 C\n5 C 000000 D\n", "5 A B|5 B C|5 C D")] // equal scores alone never swap
     [InlineData("7 A 000000 B\n5 B 000000 C\n5 C 000000 D\n9 D 000000 E\n", "9 D E|7 A B|5 C D|5 B C")] // a swap over them reorders two equals

@@ -86,6 +86,11 @@ public sealed class RollingPanel : DropPanel
             _ => trophy,
         };
         appropriatePanel?.SetActive(true);
+        if (drop?.card is { } card)
+        {
+            AudioManager.Instance?.RevealRarity(card.fighterData.rarity);
+        }
+
         StartCoroutine(SetDescriptionPanel(1));
     }
 
