@@ -20,6 +20,8 @@ public sealed class BattleScreenStateTests
         { "duo", "boss", false, true },
         { "duo", "trio", true, true },
         { "boss", "trio", true, true },
+        { "duo", "duo", true, false },
+        { "trio", "boss", false, true },
     };
 
     private static EventData Mode(string mode) => mode switch
@@ -46,6 +48,9 @@ public sealed class BattleScreenStateTests
         var own = Assert.Single(scene.Slots, s => s.GameObject.ActiveSelf && s.background.Color == FighterTemplate.PlayerFrame);
         Assert.Contains(own, scene.Battle.templates_first);
         Assert.Same(own, scene.Battle.listOfTemplates_first[0]);
+        var sides = mode switch { "boss" => (1, 5), "trio" => (3, 3), _ => (5, 5) };
+        Assert.Equal(sides, (scene.Battle.templates_first.Count(s => s.GameObject.ActiveSelf), scene.Battle.templates_second.Count(s => s.GameObject.ActiveSelf)));
+        Assert.Equal(sides, (scene.Battle.listOfTemplates_first.Count, scene.Battle.listOfTemplates_second.Count));
     }
 
     [Fact]

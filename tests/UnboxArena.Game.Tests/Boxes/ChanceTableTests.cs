@@ -94,6 +94,7 @@ public sealed class ChanceTableTests
         scene.Host.Frame();
 
         Assert.Equal(-1, BoxScene.Drops.dropIndex);
+        Assert.True(roll == 0 ? scene.Panel<RollingPanel>().GameObject.ActiveSelf : scene.Panel<StuffPanel>().GameObject.ActiveSelf);
         Assert.False(scene.Services.Prefs.HasKey(PendingBox.SaveKey));
     }
 

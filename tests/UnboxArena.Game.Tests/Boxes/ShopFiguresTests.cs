@@ -52,8 +52,15 @@ public sealed class ShopFiguresTests
         var scene = Scene();
         Set(pays, price);
         var others = Balances().Where(b => b.Key != pays).ToList();
+        scene.Services.Prefs.RecordCommits = true;
 
         Press(scene, button);
+        scene.Host.Frame();
+
+        // The price and the box it paid for reach the disk together.
+        var commit = Assert.Single(scene.Services.Prefs.Commits);
+        Assert.True(commit.ContainsKey(PendingBox.SaveKey), $"{button}: the paid box is not in the commit");
+        Assert.Contains($"\"{Word(pays)}\":0,", (string)commit[CurrencyManager.SaveKey], StringComparison.Ordinal);
 
         Assert.Equal(0, Balances()[pays]);
         Assert.Equal(others, Balances().Where(b => b.Key != pays));
@@ -118,7 +125,15 @@ public sealed class ShopFiguresTests
         Assert.True(scene.BoxPanel.GameObject.ActiveSelf);
     }
 
-    private static string Word(Purse purse) => purse == Purse.Coins ? "coins" : "gems";
+    /// <summary>The field of the saved currency record that holds a purse.</summary>
+    private static string Word(Purse purse) => purse switch
+    {
+        Purse.Tokens => "tokens",
+        Purse.MegaTokens => "megaTokens",
+        Purse.Coins => "coins",
+        Purse.Gems => "gems",
+        _ => "starPoints",
+    };
 
     private static BoxScene Scene() => new(BoxFixtures.Catalogue(), ["Pebble"]);
 
