@@ -94,7 +94,7 @@ public sealed class JourneyWindowTests : IDisposable
         Run("click DescriptionPanel", "wait 1");
 
         Run("click PlayButton", "wait 1");
-        Screen("09-battle", "Battle in progress…", "ORB RUSH");
+        Screen("09-battle", "ORB RUSH", "Pebble");
         Run("wait 13");
         Screen("10-battle-result", "RANK 1", "+11", "Continue");
         Run("click BattleExit", "wait 1");
