@@ -283,6 +283,7 @@ public sealed class World
             Coroutines.Resume(CoroutinePhase.Frame);
             ForEachActive(lateUpdaters, static c => c.LateUpdate());
             Layout.Apply(this);
+            Input.Navigator.Follow();
             Coroutines.Resume(CoroutinePhase.EndOfFrame);
             RunSavePoint();
             FlushDestroys();
@@ -356,6 +357,16 @@ public sealed class World
     }
 
     internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
+
+    /// <summary>Makes a root the last drawn (over every other), when it is not already.</summary>
+    internal void BringRootToFront(GameObject obj)
+    {
+        if (roots.Count > 0 && roots[^1] != obj && roots.Remove(obj))
+        {
+            roots.Add(obj);
+            TreeChanged();
+        }
+    }
 
     /// <summary>Destroys every root not marked to survive scene loads.</summary>
     internal void ClearScene()
