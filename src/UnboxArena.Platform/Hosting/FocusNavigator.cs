@@ -164,7 +164,7 @@ public sealed class FocusNavigator
             else
             {
                 Gather();
-                SetTarget(candidates.Count > 0 ? candidates[0].Object : null);
+                SetTarget(Home(overlay));
             }
 
             if (target is null)
@@ -174,6 +174,29 @@ public sealed class FocusNavigator
         }
 
         Place();
+    }
+
+    // Where the focus lands on a screen just shown: the first button, but in a question the one that backs
+    // out (it takes Escape), so an Enter pressed on reflex changes nothing.
+    private GameObject? Home(GameObject? overlay)
+    {
+        if (candidates.Count == 0)
+        {
+            return null;
+        }
+
+        if (overlay is not null)
+        {
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                if (candidates[i].Object.GetComponent<KeyShortcut>() is { } shortcut && shortcut.Takes("Escape"))
+                {
+                    return candidates[i].Object;
+                }
+            }
+        }
+
+        return candidates[0].Object;
     }
 
     // Tab order: reading order, wrapping round at either end.

@@ -141,11 +141,13 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void An_open_overlay_keeps_the_ring_inside_it_and_closing_it_gives_the_focus_back()
+    public void An_open_overlay_keeps_the_ring_inside_it_starting_on_its_way_back_and_closing_it_gives_the_focus_back()
     {
         var dialog = Ui.Panel("Dialog", new InputOverlay());
         dialog.Children.Add(Ui.Button("Yes", "Yes", Anchor.TopLeft, new Vector2(200, 100), () => pressed.Add("Yes")).Offset(100, 1000));
-        dialog.Children.Add(Ui.Button("No", "No", Anchor.TopLeft, new Vector2(200, 100), () => pressed.Add("No")).Offset(600, 1000));
+        var no = Ui.Button("No", "No", Anchor.TopLeft, new Vector2(200, 100), () => pressed.Add("No")).Offset(600, 1000);
+        no.AddComponent(new KeyShortcut { Keys = ["Escape"] });
+        dialog.Children.Add(no);
         dialog.SetActive(false);
         var screen = Grid().Append(dialog).ToArray();
         var world = new TestWorld(Ui.Canvas(screen));
@@ -156,8 +158,9 @@ public sealed class FocusNavigatorTests
         });
         Assert.Equal("B", Focused(world));
 
+        // The ring lands on the answer that backs out, so a reflex Enter changes nothing.
         world.Step("the dialog opens", () => dialog.SetActive(true));
-        Assert.Equal("Yes", Focused(world));
+        Assert.Equal("No", Focused(world));
         var seen = new List<string?>();
         for (var i = 0; i < 3; i++)
         {
@@ -166,8 +169,8 @@ public sealed class FocusNavigatorTests
         }
 
         world.Step("Enter", () => world.World.Input.Key("Enter"));
-        Assert.Equal(["No", "Yes", "No"], seen);
-        Assert.Equal(["No"], pressed);
+        Assert.Equal(["Yes", "No", "Yes"], seen);
+        Assert.Equal(["Yes"], pressed);
 
         world.Step("the dialog closes", () => dialog.SetActive(false));
         Assert.Equal("B", Focused(world));
