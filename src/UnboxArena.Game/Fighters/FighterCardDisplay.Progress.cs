@@ -1,5 +1,6 @@
 using System.Globalization;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Saving;
 
@@ -25,7 +26,7 @@ public sealed partial class FighterCardDisplay
             barBlick.SetActive(affordable);
             greenCircle.SetActive(affordable);
             blueCircle.SetActive(!affordable);
-            powerPointsText.Text = Texts.Exclaimed(levelSystem.IsMaxLevel() ? Texts.Localized("maxLevel") : Texts.Localized("upgrade").ToUpperInvariant());
+            powerPointsText.Text = Texts.Exclaimed(levelSystem.IsMaxLevel() ? Texts.Localized("maxLevel") : Texts.Localized("upgrade").Capitals());
         }
         else
         {
@@ -114,6 +115,8 @@ public sealed partial class FighterCardDisplay
     /// <summary>Unlocks the fighter: writes its key (not flushed) and shows the unlocked look.</summary>
     public void GetThisFighter()
     {
+        // Whatever the fighter won while locked (its first battles) is part of its first record.
+        TakeLiveProgress();
         Services.Prefs.SetString(SaveKey, Services.Json.ToJson(saveData));
         ShowUnlockedPanel();
     }
@@ -126,12 +129,17 @@ public sealed partial class FighterCardDisplay
             return;
         }
 
+        TakeLiveProgress();
+        Services.Prefs.SetString(SaveKey, Services.Json.ToJson(saveData));
+        Services.Prefs.Flush();
+    }
+
+    private void TakeLiveProgress()
+    {
         saveData.level = levelSystem.level;
         saveData.experience = levelSystem.experience;
         saveData.rank = trophySystem.level;
         saveData.rankExperience = trophySystem.experience;
-        Services.Prefs.SetString(SaveKey, Services.Json.ToJson(saveData));
-        Services.Prefs.Flush();
     }
 
     private void RefreshPowerPoints() =>

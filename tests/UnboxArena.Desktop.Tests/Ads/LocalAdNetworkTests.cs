@@ -69,7 +69,7 @@ public sealed class LocalAdNetworkTests
     }
 
     [Fact]
-    public void A_rewarded_video_watched_to_its_end_reports_it_finished_then_closed_when_closed()
+    public void A_rewarded_video_watched_to_its_end_reports_it_finished_as_it_is_earned_then_closed_when_closed()
     {
         Loaded();
         network.Show(AdKinds.RewardedVideo);
@@ -77,8 +77,9 @@ public sealed class LocalAdNetworkTests
         host.Seconds(5.1);
         Assert.True(network.Showing!.Earned);
         Assert.Contains("Reward earned! Close to collect it.", host.VisibleTexts());
-        Assert.Equal(["loaded", "shown", "clicked", "loaded"], reports);
+        Assert.Equal(["loaded", "shown", "clicked", "loaded", "finished"], reports);
 
+        host.Seconds(3);
         host.Click(AdOverlay.CloseName);
         host.Frame();
 
