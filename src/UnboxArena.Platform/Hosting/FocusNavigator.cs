@@ -199,6 +199,13 @@ public sealed class FocusNavigator
         return candidates[0].Object;
     }
 
+    /// <summary>Tab or Shift+Tab out of a text field: on from the field, whether or not the ring was on it.</summary>
+    internal void StepFrom(GameObject field, bool back)
+    {
+        target = field;
+        Step(back ? -1 : 1);
+    }
+
     // Tab order: reading order, wrapping round at either end.
     private bool Step(int by)
     {
@@ -282,6 +289,14 @@ public sealed class FocusNavigator
             },
         };
         obj.Rect.AnchorMin = obj.Rect.AnchorMax = obj.Rect.Pivot = Vector2.Zero;
+
+        // A thin dark edge outside the bright one keeps the ring seen on light and yellow buttons alike.
+        var edge = new GameObject("Edge")
+        {
+            Components = { new Image { Color = new Color(0, 0, 0, 0), BorderWidth = 5, BorderColor = new Color(0.05f, 0.05f, 0.15f, 0.9f), CornerRadius = 34, RaycastTarget = false } },
+        };
+        edge.Rect.Stretch(-5, -5, -5, -5);
+        obj.Children.Add(edge);
         world.AddRoot(obj);
         return obj;
     }

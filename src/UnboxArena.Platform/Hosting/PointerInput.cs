@@ -407,9 +407,9 @@ public sealed class PointerInput
                 focused.OnBlur();
 
                 // Tab out of a field moves on to the next control.
-                if (name is "Tab" or "Shift+Tab")
+                if (name is "Tab" or "Shift+Tab" && focused is Component field)
                 {
-                    Navigator.OnKey(name);
+                    Navigator.StepFrom(field.GameObject, back: name == "Shift+Tab");
                 }
             }
         }

@@ -72,6 +72,8 @@ public sealed class FocusNavigatorTests
         Assert.Equal(button.X - FocusNavigator.RingPadding, around.X, 1);
         Assert.Equal(button.Width + (2 * FocusNavigator.RingPadding), around.Width, 1);
         Assert.Same(ring, world.World.Roots[^1]);
+        var drawn = world.Host.LastDrawn.OfType<DrawImage>().Single(d => d.BorderWidth == 10);
+        Assert.Equal((around.X, around.Width), (drawn.Rect.X, drawn.Rect.Width));
 
         world.Step("Enter", () => world.World.Input.Key("Enter"));
         world.Step("Space", () => world.World.Input.Key("Space"));
@@ -185,12 +187,21 @@ public sealed class FocusNavigatorTests
         var ok = Ui.Button("OK", "OK", Anchor.TopLeft, new Vector2(200, 100), () => pressed.Add("OK")).Offset(100, 300);
         var world = new TestWorld(Ui.Canvas(field, ok));
 
-        world.Step("Tab onto the field, type", () =>
+        // The screen gives the field the typing as it opens; the ring is not shown yet.
+        world.Step("the field takes the typing, Tab", () =>
         {
-            world.World.Input.Key("Tab");
+            world.World.Input.Focus(field.GetComponent<InputField>());
             world.World.Input.Text("Kim");
+            world.World.Input.Key("Tab");
         });
-        Assert.Equal("Kim", field.GetComponent<InputField>()!.Text);
+        Assert.Equal("OK", Focused(world));
+
+        world.Step("Shift+Tab back onto the field, type", () =>
+        {
+            world.World.Input.Key("Shift+Tab");
+            world.World.Input.Text("!");
+        });
+        Assert.Equal("Kim!", field.GetComponent<InputField>()!.Text);
 
         world.Step("Tab to OK, Enter", () =>
         {
