@@ -49,6 +49,12 @@ public sealed class World
     public IReadOnlyList<GameObject> Roots => roots;
     public Rect Screen { get; } = new(0, 0, ReferenceWidth, ReferenceHeight);
 
+    /// <summary>The player's text size, 1 to 1.5: labels that shrink to fit grow by it where their boxes have room.</summary>
+    public float TextScale { get; set; } = 1;
+
+    /// <summary>The player asked for calm motion: effects leave out shaking and flashing and calm drifting and bursts.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>True once the game asked to end the run (the player confirmed quitting); hosts then close the normal way.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -77,6 +77,9 @@ public sealed class DrawList
                 cmd.Wrap = text.Wrap;
                 cmd.BestFit = text.BestFit;
                 cmd.FitGroup = text.FitGroup;
+
+                // Only a label that shrinks to fit can grow: a fixed one would spill out of its box.
+                cmd.Grow = text.BestFit ? world.TextScale : 1;
                 cmd.OutlineWidth = text.OutlineWidth * scale;
                 cmd.OutlineColor = text.OutlineColor;
                 Put(cmd, nextImage + nextText - 1);

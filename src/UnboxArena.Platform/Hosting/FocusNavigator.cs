@@ -8,7 +8,7 @@ namespace UnboxArena.Platform.Hosting;
 /// <summary>
 /// Moves a focus ring between the buttons of the screen for players without a mouse. Tab and Shift+Tab
 /// step through the buttons in reading order and show the ring; while it is shown the arrows move it to the
-/// nearest button that way, and Enter or Space press the button under it. Buttons inside a scrolling view
+/// nearest button that way (Left and Right move a slider under it), and Enter or Space press the button under it. Buttons inside a scrolling view
 /// count even while scrolled out of sight: focusing one scrolls it in. While an overlay is open only its
 /// buttons count. A press of the pointer hides the ring; keys then act as they do without it.
 /// </summary>
@@ -68,9 +68,9 @@ public sealed class FocusNavigator
             case "Down":
                 return Shown && Move(Direction.Down);
             case "Left":
-                return Shown && Move(Direction.Left);
+                return Shown && (Slide(-1) || Move(Direction.Left));
             case "Right":
-                return Shown && Move(Direction.Right);
+                return Shown && (Slide(1) || Move(Direction.Right));
             case "Enter":
             case "Space":
                 return Shown && PressTarget();
@@ -115,6 +115,18 @@ public sealed class FocusNavigator
         }
 
         Focus(candidates[best].Object);
+        return true;
+    }
+
+    /// <summary>Left and Right on a focused slider move it a tenth of its range.</summary>
+    private bool Slide(int way)
+    {
+        if (target?.GetComponent<Slider>() is not { Interactable: true, Enabled: true } slider)
+        {
+            return false;
+        }
+
+        slider.Value += way * (slider.MaxValue - slider.MinValue) / 10;
         return true;
     }
 
@@ -365,7 +377,8 @@ public sealed class FocusNavigator
 
         // Full-screen tap areas are tapped by Space and Enter already; the ring would only frame the screen.
         var focusable = p.Object.GetComponent<Button>() is { IsPressable: true, HoverLook: true } ||
-            p.Object.GetComponent<InputField>() is { Interactable: true, Enabled: true };
+            p.Object.GetComponent<InputField>() is { Interactable: true, Enabled: true } ||
+            p.Object.GetComponent<Slider>() is { Interactable: true, Enabled: true };
         if (!focusable)
         {
             return false;
