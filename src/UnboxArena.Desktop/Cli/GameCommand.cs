@@ -145,6 +145,11 @@ public static class GameCommand
             options = options with { DataDir = benchFolder.Path, Settings = new Dictionary<string, string>(options.Settings) { [GameSettings.LanguageKey] = "en.json" } };
         }
 
+        if (benchFolder is not null)
+        {
+            StartUpTimeline.Mark("the tour's fresh save written");
+        }
+
         GameSettings settings;
         try
         {
@@ -312,6 +317,9 @@ public static class GameCommand
         IScriptHost host = (IScriptHost?)window ?? new HeadlessHost(world) { QuitRequested = () => quit.Requested, Files = new DiskFileWriter() };
         if (steps is not null)
         {
+            // A script waits for every web answer before each frame, and the main screen asks before its first
+            // one: a server left for after that frame would only be reached through the requests' time-out.
+            desktop.StartServer();
             return RunScript(new SettledScriptHost(host, desktop.Web), steps, output, error);
         }
 

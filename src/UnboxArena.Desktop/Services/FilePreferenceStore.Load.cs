@@ -9,7 +9,6 @@ public sealed partial class FilePreferenceStore
 
     private const int KeysNamedInLog = 12;
 
-    private static readonly JsonSerializerOptions QuotedOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // A damaged file not yet kept aside; no flush replaces prefs.json until it is.
     private DamagedFile? damaged;
@@ -198,7 +197,7 @@ public sealed partial class FilePreferenceStore
     private static string Quoted(string key)
     {
         var shown = key.Length > 60 ? key[..60] + "…" : key;
-        return JsonSerializer.Serialize(shown, QuotedOptions);
+        return "\"" + JsonEncodedText.Encode(shown, System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value + "\"";
     }
 }
 

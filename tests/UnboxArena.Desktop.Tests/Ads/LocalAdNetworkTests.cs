@@ -76,7 +76,7 @@ public sealed class LocalAdNetworkTests
         host.Click("@AdOverlay/poster");
         host.Seconds(5.1);
         Assert.True(network.Showing!.Earned);
-        Assert.Contains("Reward earned! Close to collect it.", host.VisibleTexts());
+        Assert.Contains("Reward collected! Close to go on.", host.VisibleTexts());
         Assert.Equal(["loaded", "shown", "clicked", "loaded", "finished"], reports);
 
         host.Seconds(3);
