@@ -32,14 +32,18 @@ public static class SettingsPanel
         list.Children.Add(ShellPanels.SliderRow("sfxSlider", "sounds", audio.sfxSlider).Sized(0, 100));
         var textSize = new TextSizeSetting();
         var motion = new ReducedMotionSetting();
-        var textSizeButton = UiFactory.Button("TextSize", "", UiStyle.Blue, textSize.Next, textSize: UiStyle.BodySize).Sized(0, 120);
-        var motionButton = UiFactory.Button("ReducedMotion", "", UiStyle.Blue, motion.Toggle, textSize: UiStyle.BodySize).Sized(0, 120);
+        var textSizeButton = UiFactory.Button("TextSize", "", UiStyle.Blue, textSize.Next, textSize: UiStyle.BodySize);
+        var motionButton = UiFactory.Button("ReducedMotion", "", UiStyle.Blue, motion.Toggle, textSize: UiStyle.BodySize);
         textSize.label = textSizeButton.GetComponentInChildren<TextView>();
         motion.label = motionButton.GetComponentInChildren<TextView>();
         textSizeButton.AddComponent(textSize);
         motionButton.AddComponent(motion);
-        list.Children.Add(textSizeButton);
-        list.Children.Add(motionButton);
+        // Side by side, so the card keeps room for the rows below.
+        var display = new GameObject("Display") { Components = { new HorizontalLayout { Spacing = 24 } } }.Sized(0, 120);
+        display.Children.Add(textSizeButton);
+        display.Children.Add(motionButton);
+        UiFactory.ShareTextSize("Display", [textSizeButton, motionButton]);
+        list.Children.Add(display);
         list.Children.Add(UiFactory.Button("Language", "", UiStyle.Blue, () => LocalizationManager.instance?.ChooseAgain(), key: "changeLanguage").Sized(0, 140));
         list.Children.Add(UiFactory.Text("ResetHint", "", UiStyle.BodySize * 0.9f, key: "resetHint", fontIndex: 1).Sized(0, 120));
         var confirm = UiFactory.Confirm("ConfirmReset", "resetConfirm", "resetYes", "resetNo", reset.Reset);

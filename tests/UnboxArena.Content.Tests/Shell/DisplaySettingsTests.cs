@@ -19,7 +19,7 @@ public sealed class DisplaySettingsTests
     }
 
     private static string Label(GameRun run, string button) =>
-        run.World.Find("Panels/SettingsPanel/Card/Options/" + button)!.GetComponentInChildren<TextView>()!.Text;
+        run.World.Find("Panels/SettingsPanel/Card/Options/Display/" + button)!.GetComponentInChildren<TextView>()!.Text;
 
     [Fact]
     public void Text_size_and_reduced_motion_step_from_Settings_are_kept_and_hold_from_the_first_screen_of_the_next_start()
