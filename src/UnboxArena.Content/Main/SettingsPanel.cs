@@ -22,7 +22,7 @@ public static class SettingsPanel
         var testing = new Testing();
         var panel = TitledPanel.Build("SettingsPanel", "settings", () => panels.SwitchPanel(PanelManager.SETTINGS_PANEL), bodyKey: null);
         var card = panel.FindChild("Card")!;
-        var list = new GameObject("Options") { Components = { new VerticalLayout { Spacing = 30, PaddingTop = 50, PaddingLeft = 70, PaddingRight = 70 } } }
+        var list = new GameObject("Options") { Components = { new VerticalLayout { Spacing = 16, PaddingTop = 50, PaddingLeft = 70, PaddingRight = 70 } } }
             .Stretched();
         audio.musicSlider = new Slider();
         audio.sfxSlider = new Slider();
@@ -32,14 +32,14 @@ public static class SettingsPanel
         list.Children.Add(ShellPanels.SliderRow("sfxSlider", "sounds", audio.sfxSlider).Sized(0, 100));
         var textSize = new TextSizeSetting();
         var motion = new ReducedMotionSetting();
-        var textSizeButton = UiFactory.Button("TextSize", "", UiStyle.Blue, textSize.Next, textSize: UiStyle.BodySize);
-        var motionButton = UiFactory.Button("ReducedMotion", "", UiStyle.Blue, motion.Toggle, textSize: UiStyle.BodySize);
+        var textSizeButton = UiFactory.Button("TextSize", "", UiStyle.Blue, textSize.Next, textSize: UiStyle.BodySize).Sized(398, 96);
+        var motionButton = UiFactory.Button("ReducedMotion", "", UiStyle.Blue, motion.Toggle, textSize: UiStyle.BodySize).Sized(398, 96);
         textSize.label = textSizeButton.GetComponentInChildren<TextView>();
         motion.label = motionButton.GetComponentInChildren<TextView>();
         textSizeButton.AddComponent(textSize);
         motionButton.AddComponent(motion);
         // Side by side, so the card keeps room for the rows below.
-        var display = new GameObject("Display") { Components = { new HorizontalLayout { Spacing = 24 } } }.Sized(0, 120);
+        var display = new GameObject("Display") { Components = { new HorizontalLayout { Spacing = 24 } } }.Sized(0, 96);
         display.Children.Add(textSizeButton);
         display.Children.Add(motionButton);
         UiFactory.ShareTextSize("Display", [textSizeButton, motionButton]);
