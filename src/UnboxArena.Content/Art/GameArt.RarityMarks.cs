@@ -5,7 +5,7 @@ namespace UnboxArena.Content.Art;
 /// <summary>
 /// Each rarity's mark: a shape of its own, so a rarity reads by its outline as well as by its colour (players
 /// who tell some colours apart poorly, a screen in bright light). Trophy a circle, Rare a triangle, Super Rare
-/// a diamond, Epic a hexagon, Mythic a four-pointed star, Legendary a five-pointed star, Chromatic an
+/// a diamond, Epic a cross, Mythic a four-pointed star, Legendary a five-pointed star, Chromatic an
 /// eight-pointed one.
 /// </summary>
 public static partial class GameArt
@@ -35,9 +35,20 @@ public static partial class GameArt
         0 => Shape.Circle(cx, cy, radius * 0.85f),
         1 => Shape.Regular(cx, cy + (radius * 0.15f), radius * 1.05f, 3, -MathF.PI / 2),
         2 => Shape.Regular(cx, cy, radius, 4, -MathF.PI / 2),
-        3 => Shape.Regular(cx, cy, radius * 0.95f, 6),
+        3 => Cross(cx, cy, radius * 0.95f),
         4 => Shape.Star(cx, cy, radius * 1.05f, radius * 0.4f, 4, -MathF.PI / 2),
         5 => Shape.Star(cx, cy, radius * 1.05f, radius * 0.45f, 5, -MathF.PI / 2),
         _ => Shape.Star(cx, cy, radius * 1.05f, radius * 0.55f, 8, -MathF.PI / 2),
     };
+
+    // A plus sign with arms a little over a third of its width.
+    private static Shape Cross(float cx, float cy, float r)
+    {
+        var w = r * 0.38f;
+        return Shape.Polygon(
+        [
+            new(cx - w, cy - r), new(cx + w, cy - r), new(cx + w, cy - w), new(cx + r, cy - w), new(cx + r, cy + w), new(cx + w, cy + w),
+            new(cx + w, cy + r), new(cx - w, cy + r), new(cx - w, cy + w), new(cx - r, cy + w), new(cx - r, cy - w), new(cx - w, cy - w),
+        ]);
+    }
 }
