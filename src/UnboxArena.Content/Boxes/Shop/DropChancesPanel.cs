@@ -117,6 +117,9 @@ public static class DropChancesPanel
             var chip = UiFactory.Box("chip", GameArt.RarityColor((int)shown), 12).Placed(Anchor.Left, new Vector2(46, 46), new Vector2(6, 0));
             var face = chip.Part<Image>();
             (face.GradientBottom, face.BorderWidth, face.BorderColor, face.RaycastTarget) = (Art.Palette.Darken(face.Color, 0.35f), 4, UiStyle.PanelBorder, false);
+
+            // The rarity's mark on its colour, so the line reads by shape too.
+            chip.Children.Add(UiFactory.Picture("mark", GameArt.RarityMark((int)shown), Anchor.Center, new Vector2(34, 34)));
             line.Children.Add(chip);
         }
         else if (icon is not null)
