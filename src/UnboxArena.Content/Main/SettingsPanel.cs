@@ -3,6 +3,7 @@ using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Luck;
 using UnboxArena.Game.Shell;
 using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
@@ -31,6 +32,7 @@ public static class SettingsPanel
         list.Children.Add(ShellPanels.SliderRow("musicSlider", "music", audio.musicSlider).Sized(0, 100));
         list.Children.Add(ShellPanels.SliderRow("sfxSlider", "sounds", audio.sfxSlider).Sized(0, 100));
         list.Children.Add(UiFactory.Button("Language", "", UiStyle.Blue, () => LocalizationManager.instance?.ChooseAgain(), key: "changeLanguage").Sized(0, 140));
+        list.Children.Add(UiFactory.Button("LuckButton", "", UiStyle.Purple, LuckPanel.Open, key: "yourLuck").Sized(0, 140));
         list.Children.Add(UiFactory.Text("ResetHint", "", UiStyle.BodySize * 0.9f, key: "resetHint", fontIndex: 1).Sized(0, 120));
         var confirm = UiFactory.Confirm("ConfirmReset", "resetConfirm", "resetYes", "resetNo", reset.Reset);
         list.Children.Add(UiFactory.Button("Reset", "", UiStyle.Red, () => confirm.SetActive(true), key: "resetSaves").Sized(0, 140));

@@ -6,6 +6,7 @@ using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Luck;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -55,6 +56,7 @@ public static class DropChancesPanel
         obj.With(
             outcomes,
             Block("contents", 1130, 600, filler, Contents),
+            UiFactory.Button("LuckButton", "", UiStyle.Purple, LuckPanel.Open, key: "yourLuck").Placed(Anchor.Top, 600, 130, 0, 1755),
             UiFactory.BackButton(() => obj.SetActive(false)),
             UiFactory.Title("dropChances"));
         obj.AddComponent(filler);
