@@ -33,14 +33,14 @@ public static class LuckPanelView
     {
         var luck = new LuckPanel();
         var obj = UiFactory.Screen("LuckPanel", opaque: true);
-        var summary = UiFactory.Panel("summary").Placed(Anchor.Top, ChartWidth, 270, 0, 170);
-        var boxes = UiFactory.Text(nameof(LuckPanel.boxesOpenedText), "", UiStyle.SmallSize + 6).Stretched(30, 16, 30, 130);
-        var headline = UiFactory.Text(nameof(LuckPanel.headlineText), "", UiStyle.BodySize + 2).Stretched(30, 128, 30, 16);
+        var summary = UiFactory.Panel("summary").Placed(Anchor.Top, ChartWidth, 250, 0, 170);
+        var boxes = UiFactory.Text(nameof(LuckPanel.boxesOpenedText), "", UiStyle.SmallSize + 6).Stretched(30, 14, 30, 140);
+        var headline = UiFactory.Text(nameof(LuckPanel.headlineText), "", UiStyle.BodySize + 2).Stretched(30, 110, 30, 14);
         headline.Part<TextView>().Color = UiStyle.Gold;
         summary.With(boxes, headline);
         (luck.boxesOpenedText, luck.headlineText) = (boxes.Part<TextView>(), headline.Part<TextView>());
 
-        var empty = UiFactory.Panel("emptyNote").Placed(Anchor.Top, ChartWidth, 420, 0, 470)
+        var empty = UiFactory.Panel("emptyNote").Placed(Anchor.Top, ChartWidth, 420, 0, 440)
             .With(UiFactory.Text("text", "", UiStyle.BodySize, key: "luckEmpty", fontIndex: 1).Stretched(50, 40, 50, 40),
                 UiFactory.Picture("box", GameArt.Box(0, false)).Placed(Anchor.Bottom, 160, 160, 0, 40));
         empty.FindChild("text")!.Rect.Stretch(50, 40, 50, 200);
@@ -57,10 +57,10 @@ public static class LuckPanelView
     // The bars of every find over the luck line, in one card.
     private static GameObject Chart(LuckPanel luck)
     {
-        var card = UiFactory.Panel("chart").Placed(Anchor.Top, ChartWidth, 800, 0, 460);
+        var card = UiFactory.Panel("chart").Placed(Anchor.Top, ChartWidth, 780, 0, 440);
         card.Children.Add(UiFactory.Text("barsTitle", "", UiStyle.SmallSize + 4, key: "luckBarsTitle").Placed(Anchor.Top, 960, 56, 0, 18));
-        card.Children.Add(Legend().Placed(Anchor.Top, 960, 44, 0, 76));
-        var bars = new GameObject("bars").Placed(Anchor.Top, 960, luck.barHeight + 110, 0, 126);
+        card.Children.Add(Legend().Placed(Anchor.Top, 960, 44, 0, 70));
+        var bars = new GameObject("bars").Placed(Anchor.Top, 960, luck.barHeight + 110, 0, 116);
         var columns = BoxHistory.Finds.Count;
         var step = 960f / columns;
         (luck.foundBars, luck.expectedBars) = (new Image[columns], new Image[columns]);
@@ -75,8 +75,8 @@ public static class LuckPanelView
             var found = UiFactory.Box("found", ColorOf(f), 10).Placed(Anchor.BottomLeft, BarWidth, 0, (step / 2) + 3, -80);
             var foundFace = found.Part<Image>();
             (foundFace.GradientBottom, foundFace.BorderWidth, foundFace.BorderColor) = (Palette.Darken(ColorOf(f), 0.3f), 4, UiStyle.PanelBorder);
-            var expectedLabel = UiFactory.Text("expectedLabel", "", UiStyle.SmallSize - 8).Placed(Anchor.TopLeft, step / 2, 34, 0, 0);
-            var foundLabel = UiFactory.Text("foundLabel", "", UiStyle.SmallSize - 4).Placed(Anchor.TopLeft, step / 2, 34, step / 2, 0);
+            var expectedLabel = UiFactory.Text("expectedLabel", "", UiStyle.SmallSize - 8).Placed(Anchor.BottomLeft, step / 2, 34, 0, -84);
+            var foundLabel = UiFactory.Text("foundLabel", "", UiStyle.SmallSize - 4).Placed(Anchor.BottomLeft, step / 2, 34, step / 2, -84);
             expectedLabel.Part<TextView>().Color = UiStyle.SoftText;
             column.With(expected, found, expectedLabel, foundLabel, Mark(f).Placed(Anchor.Bottom, 52, 52, 0, -8));
             bars.Children.Add(column);
@@ -87,8 +87,8 @@ public static class LuckPanelView
         }
 
         card.Children.Add(bars);
-        card.Children.Add(UiFactory.Text("lineTitle", "", UiStyle.SmallSize + 4, key: "luckLineTitle").Placed(Anchor.Top, 960, 56, 0, 490));
-        card.Children.Add(Line(luck).Placed(Anchor.Top, luck.lineSize.X, luck.lineSize.Y, 20, 560));
+        card.Children.Add(UiFactory.Text("lineTitle", "", UiStyle.SmallSize + 4, key: "luckLineTitle").Placed(Anchor.Top, 960, 56, 0, 452));
+        card.Children.Add(Line(luck).Placed(Anchor.Top, luck.lineSize.X, luck.lineSize.Y, 30, 512));
         return card;
     }
 
@@ -100,9 +100,21 @@ public static class LuckPanelView
         legend.With(
             ghost,
             UiFactory.Text("expected", "", UiStyle.SmallSize - 4, key: "luckExpected", alignment: TextAnchor.MiddleLeft).Sized(300, 40),
-            UiFactory.Box("foundSwatch", UiStyle.Gold, 8).Sized(40, 30),
+            FoundSwatch(),
             UiFactory.Text("found", "", UiStyle.SmallSize - 4, key: "luckFound", alignment: TextAnchor.MiddleLeft).Sized(300, 40));
         return legend;
+    }
+
+    // Found bars take their find's colour: the swatch shows a few of them side by side.
+    private static GameObject FoundSwatch()
+    {
+        var swatch = new GameObject("foundSwatch") { Components = { new HorizontalLayout { Spacing = 2 } } }.Sized(40, 30);
+        foreach (var find in new[] { 0, 2, 5 })
+        {
+            swatch.Children.Add(UiFactory.Box("part" + find, ColorOf(find), 4).Sized(12, 30));
+        }
+
+        return swatch;
     }
 
     // The luck line over a track with its halfway mark: above it the player did better than most.
@@ -114,7 +126,7 @@ public static class LuckPanelView
         area.Children.Add(Axis("top", "100 %", Anchor.TopLeft, -6));
         area.Children.Add(Axis("middle", "50 %", Anchor.Left, 0));
         area.Children.Add(Axis("bottom", "0 %", Anchor.BottomLeft, 6));
-        var end = UiFactory.Text("lineEnd", "", UiStyle.SmallSize - 8, alignment: TextAnchor.MiddleRight).Placed(Anchor.BottomRight, 300, 36, 0, 40);
+        var end = UiFactory.Text("lineEnd", "", UiStyle.SmallSize - 8, alignment: TextAnchor.MiddleRight).Placed(Anchor.BottomRight, 500, 34, 0, 38);
         end.Part<TextView>().Color = UiStyle.SoftText;
         area.Children.Add(end);
         luck.lineEndLabel = end.Part<TextView>();
@@ -155,8 +167,8 @@ public static class LuckPanelView
 
     private static GameObject Table(LuckPanel luck)
     {
-        var card = UiFactory.Panel("table").Placed(Anchor.Top, ChartWidth, 610, 0, 1280);
-        var rows = new GameObject("rows") { Components = { new VerticalLayout { Spacing = 2, PaddingTop = 14, PaddingLeft = 24, PaddingRight = 24 } } }.Stretched(0, 0, 0, 70);
+        var card = UiFactory.Panel("table").Placed(Anchor.Top, ChartWidth, 650, 0, 1240);
+        var rows = new GameObject("rows") { Components = { new VerticalLayout { Spacing = 0, PaddingTop = 12, PaddingLeft = 24, PaddingRight = 24 } } }.Stretched(0, 0, 0, 70);
         rows.Children.Add(Row("header", null, out _, out var counts, out var share));
         (counts.Text, share.Text) = ("", "");
         counts.GameObject.AddComponent(new UnboxArena.Game.Localization.LocalizedText { key = "luckColumnFound" });
@@ -181,7 +193,7 @@ public static class LuckPanelView
         var countText = UiFactory.Text("counts", "", size).Placed(Anchor.Left, 280, 52, 480, 0);
         var shareText = UiFactory.Text("luck", "", size, alignment: TextAnchor.MiddleRight).Placed(Anchor.Right, 200, 52, 0, 0);
         (label, counts, share) = (nameText.Part<TextView>(), countText.Part<TextView>(), shareText.Part<TextView>());
-        var row = new GameObject(name).Sized(0, 54).With(nameText, countText, shareText);
+        var row = new GameObject(name).Sized(0, 52).With(nameText, countText, shareText);
         if (find is { } f)
         {
             row.Children.Add(Mark(f).Placed(Anchor.Left, 46, 46, 6, 0));
@@ -203,17 +215,18 @@ public static class LuckPanelView
             return new GameObject("mark") { Components = { new Image { Sprite = find == 6 ? GameArt.StarPower : GameArt.Gadget, PreserveAspect = true, RaycastTarget = false } } };
         }
 
-        var color = find < 6 ? GameArt.RarityColor(find + 1) : UiStyle.Gold;
+        // New fighters in all: a white chip, apart from every rarity's colour.
+        var color = find < 6 ? GameArt.RarityColor(find + 1) : UiStyle.Text;
         var chip = UiFactory.Box("mark", color, 12);
         var face = chip.Part<Image>();
-        (face.GradientBottom, face.BorderWidth, face.BorderColor, face.RaycastTarget) = (Palette.Darken(color, 0.35f), 4, UiStyle.PanelBorder, false);
+        (face.GradientBottom, face.BorderWidth, face.BorderColor, face.RaycastTarget) = (find < 6 ? Palette.Darken(color, 0.35f) : UiStyle.SoftText, 4, UiStyle.PanelBorder, false);
         return chip;
     }
 
     private static Color ColorOf(int find) => find switch
     {
         < 6 => GameArt.RarityColor(find + 1),
-        6 => UiStyle.Gold,
+        6 => UiStyle.Orange.Top,
         _ => UiStyle.Green.Top,
     };
 }

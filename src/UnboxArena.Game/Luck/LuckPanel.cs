@@ -35,7 +35,7 @@ public sealed class LuckPanel : Component
     public Image[] expectedBars = [];
     public TextView[] foundLabels = [];
     public TextView[] expectedLabels = [];
-    public float barHeight = 240;
+    public float barHeight = 220;
 
     // The table: one row per find and one for new fighters in all.
     public TextView[] rowNames = [];
@@ -45,7 +45,7 @@ public sealed class LuckPanel : Component
     /// <summary>The luck line's segments (one fewer than its points are used), its last point, and the area it is drawn in.</summary>
     public Image[] lineSegments = [];
     public Image lineDot = null!;
-    public Vector2 lineSize = new(900, 220);
+    public Vector2 lineSize = new(880, 200);
     public TextView lineEndLabel = null!;
 
     private readonly Vector2[] points = new Vector2[LuckReport.LINE_POINTS];
@@ -76,14 +76,14 @@ public sealed class LuckPanel : Component
         emptyNote.SetActive(total == 0);
         contents.SetActive(total > 0);
         var fighters = report.Rows[LuckReport.AllFighters];
-        headlineText.Text = total == 0 ? Words("luckNoBoxes") : Format("luckHeadline", Percent(fighters.Luck));
+        headlineText.Text = total == 0 ? Words("luckNoBoxes") : Format("luckHeadline", Percent(fighters.Luck) + "\u00A0%");
         longestRunText.Text = Format("luckLongestRun", Count(report.LongestWithoutFighter));
         for (var r = 0; r < rowNames.Length && r < report.Rows.Count; r++)
         {
             var row = report.Rows[r];
             rowNames[r].Text = Words(RowKeys[r]);
             rowCounts[r].Text = Count(row.Found) + " / " + Decimal(row.Expected);
-            rowLuck[r].Text = Percent(row.Luck) + " %";
+            rowLuck[r].Text = Percent(row.Luck) + "\u00A0%";
         }
 
         foundHeights = new float[foundBars.Length];
@@ -91,9 +91,10 @@ public sealed class LuckPanel : Component
         for (var f = 0; f < foundBars.Length && f < report.Rows.Count; f++)
         {
             var row = report.Rows[f];
-            var top = Math.Max(row.Found, row.Expected);
-            foundHeights[f] = top <= 0 ? 0 : (float)(barHeight * row.Found / top);
-            expectedHeights[f] = top <= 0 ? 0 : (float)(barHeight * row.Expected / top);
+            // Each pair to its own scale, so a rare find shows its ratio; never finer than one find.
+            var top = Math.Max(1, Math.Max(row.Found, row.Expected));
+            foundHeights[f] = (float)(barHeight * row.Found / top);
+            expectedHeights[f] = (float)(barHeight * row.Expected / top);
             foundLabels[f].Text = Count(row.Found);
             expectedLabels[f].Text = Decimal(row.Expected);
         }
@@ -108,7 +109,7 @@ public sealed class LuckPanel : Component
             points[i] = new Vector2(x, lineSize.Y * (1 - (float)luck));
         }
 
-        lineEndLabel.Text = Count(last);
+        lineEndLabel.Text = Format("boxesOpened", Count(last));
         var font = Texts.FirstFont;
         foreach (var view in new[] { boxesOpenedText, headlineText, longestRunText, lineEndLabel }.Concat(rowNames).Concat(rowCounts).Concat(rowLuck))
         {
@@ -147,8 +148,8 @@ public sealed class LuckPanel : Component
         var eased = 1 - ((1 - t) * (1 - t) * (1 - t));
         for (var f = 0; f < foundBars.Length && f < foundHeights.Length; f++)
         {
-            Height(foundBars[f], foundHeights[f] * eased);
-            Height(expectedBars[f], expectedHeights[f] * eased);
+            Height(foundBars[f], foundLabels[f], foundHeights[f] * eased);
+            Height(expectedBars[f], expectedLabels[f], expectedHeights[f] * eased);
         }
 
         // The line draws itself from the first box to the last.
@@ -173,11 +174,14 @@ public sealed class LuckPanel : Component
         }
     }
 
-    private static void Height(Image bar, float height)
+    // The bar grows from the floor and its number rides on its top.
+    private static void Height(Image bar, TextView label, float height)
     {
         var rect = bar.GameObject.Rect;
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, Math.Max(0, height));
         bar.GameObject.SetActive(height > 0.5f);
+        var at = label.GameObject.Rect;
+        at.AnchoredPosition = new Vector2(at.AnchoredPosition.X, rect.AnchoredPosition.Y - 4 - Math.Max(0, height));
     }
 
     // A segment is a thin capsule centred between its ends and turned along them.
