@@ -1,12 +1,15 @@
 #!/usr/bin/env python3
-"""A gallery of every screen at 540 x 960 and at 1080 x 1920, and the frame strips of a Free, a Big and a Mega opening.
+"""A gallery of every screen in each language and window shape, and the frame strips of a Free, a Big and a Mega opening.
 
-    xvfb-run -a -s "-screen 0 1200x2000x24" tools/gallery.py [OUT_DIR]
+    xvfb-run -a -s "-screen 0 1300x2000x24" tools/gallery.py [OUT_DIR] [--languages en,es,de,ru]
+        [--sizes 540x960,1080x1920,1280x720] [--no-openings]
 
-A new player's run from an empty data folder (English system, seed 1) visits every screen and saves a
-screenshot of each as OUT_DIR/540x960/NN-name.png and OUT_DIR/1080x1920/NN-name.png; the opening strips
-(tools/opening-strips.py) go to OUT_DIR/openings/. OUT_DIR is /tmp/gallery by default.
+A new player's run from an empty data folder (English system, seed 1, the language picked on the first
+screen) visits every screen and saves a screenshot of each as OUT_DIR/LANG/SIZE/NN-name.png; the opening
+strips (tools/opening-strips.py) go to OUT_DIR/openings/. OUT_DIR is /tmp/gallery by default; by default
+English alone at 540 x 960 and 1080 x 1920.
 """
+import argparse
 import os
 import subprocess
 import sys
@@ -15,13 +18,14 @@ import tempfile
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 GAME = os.path.join(ROOT, "src/UnboxArena.Desktop/bin/Debug/net10.0/UnboxArena.Desktop.dll")
 SIZES = ["540x960", "1080x1920"]
+LANGUAGES = {"en": "English", "es": "Español", "de": "Deutsch", "ru": "Русский"}
 
 # Steps between screenshots; "shot NAME" saves the screen. Seed 1 wins the first battle (the road's first
 # prize is ready) and its first Free box after it holds coins and power points.
 TOUR = """
 wait 0.5
 shot 01-language
-click English
+click LANGUAGE
 wait 0.3
 shot 02-consent
 click Agree
@@ -131,14 +135,14 @@ wait 0.3
 """
 
 
-def tour(out):
+def tour(out, language):
     lines = []
-    for line in TOUR.strip().splitlines():
+    for line in TOUR.replace("LANGUAGE", LANGUAGES[language]).strip().splitlines():
         lines.append(f"screenshot {out}/{line[5:]}.png" if line.startswith("shot ") else line)
     return "\n".join(lines) + "\n"
 
 
-def run(size, out):
+def run(size, language, out):
     os.makedirs(out, exist_ok=True)
     for old in os.listdir(out):
         if old.endswith(".png"):
@@ -146,16 +150,25 @@ def run(size, out):
     with tempfile.TemporaryDirectory() as data:
         script = os.path.join(data, "tour.txt")
         with open(script, "w") as f:
-            f.write(tour(out))
+            f.write(tour(out, language))
         env = dict(os.environ, LC_ALL="en_US.UTF-8", UNBOXARENA_AdLoadSeconds="0.5", UNBOXARENA_AdVideoSeconds="2", UNBOXARENA_OpenLinks="false")
         args = ["dotnet", GAME, "--data-dir", os.path.join(data, "data"), "--seed", "1", "--window-size", size, "--script", script]
         subprocess.run(args, check=True, stdout=subprocess.DEVNULL, env=env)
 
 
 if __name__ == "__main__":
-    out = os.path.abspath(sys.argv[1] if len(sys.argv) > 1 else "/tmp/gallery")
+    parser = argparse.ArgumentParser()
+    parser.add_argument("out", nargs="?", default="/tmp/gallery")
+    parser.add_argument("--languages", default="en")
+    parser.add_argument("--sizes", default=",".join(SIZES))
+    parser.add_argument("--no-openings", action="store_true")
+    options = parser.parse_args()
+    out = os.path.abspath(options.out)
     subprocess.run(["dotnet", "build", os.path.join(ROOT, "src/UnboxArena.Desktop"), "-v", "q", "-nologo"], check=True, stdout=subprocess.DEVNULL)
-    for size in SIZES:
-        run(size, os.path.join(out, size))
-        print(f"{size}: {len(os.listdir(os.path.join(out, size)))} screens in {out}/{size}")
-    subprocess.run([sys.executable, os.path.join(ROOT, "tools/opening-strips.py"), os.path.join(out, "openings")], check=True)
+    for language in options.languages.split(","):
+        for size in options.sizes.split(","):
+            folder = os.path.join(out, language, size)
+            run(size, language, folder)
+            print(f"{language} {size}: {len(os.listdir(folder))} screens in {folder}")
+    if not options.no_openings:
+        subprocess.run([sys.executable, os.path.join(ROOT, "tools/opening-strips.py"), os.path.join(out, "openings")], check=True)

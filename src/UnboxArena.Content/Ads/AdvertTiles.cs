@@ -79,6 +79,11 @@ public static class AdvertTiles
             panels.SwitchPanel(PanelManager.BOX_SHOP_PANEL);
             panels.SwitchPanel(PanelManager.MEGA_BOX_OFFER_PANEL);
         });
+        // Its label is a word, not a number: a smaller box and badge leave it room to stay whole in every language.
+        tile.Find("Label")!.Rect.Place(Anchor.Left, new Vector2(170, 100), new Vector2(80, -2));
+        tile.Find("Label")!.Part<TextView>().FontSize = UiStyle.SmallSize + 2;
+        tile.Find("icon")!.Rect.Place(Anchor.Left, new Vector2(66, 66), new Vector2(10, 0));
+        tile.Find("play")!.Rect.Place(Anchor.Right, new Vector2(56, 56), new Vector2(-8, 0));
         var locked = Lock(UiStyle.ButtonRadius, UiStyle.SmallSize + 2, out var time);
         tile.Children.Add(locked);
         tile.AddComponent(new LockMirror { source = offer.GetComponent<SpecialOffer>()!, locked = locked, timeRemain = time });

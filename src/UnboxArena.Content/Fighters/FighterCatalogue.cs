@@ -15,8 +15,9 @@ public static class FighterCatalogue
 
     /// <param name="words">
     /// The chosen language's text for a key, or null: "{name}.description", "{name}.super", "{name}.gadget",
-    /// "{name}.starPower1"... and "type.{type}" replace the catalogue's own words. Names stay as they are,
-    /// since saved records find their powers by name.
+    /// "{name}.starPower1"... and "type.{type}" replace the catalogue's own words; "{name}.gadgetName" and
+    /// "{name}.starPower1Name"... give the powers' shown titles. Names stay as they are, since saved records
+    /// find their powers by name.
     /// </param>
     public static List<FighterData> Load(IAssetFolder assets, Func<string, string?>? words = null)
     {
@@ -38,9 +39,12 @@ public static class FighterCatalogue
         f.super = words(f.name + ".super") ?? f.super;
         f.type = words("type." + f.type) ?? f.type;
         f.gadget.descr = words(f.name + ".gadget") ?? f.gadget.descr;
+        f.gadget.title = words(f.name + ".gadgetName") ?? "";
         for (var i = 0; i < f.starPowers.Count; i++)
         {
-            f.starPowers[i].descr = words(f.name + ".starPower" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? f.starPowers[i].descr;
+            var key = f.name + ".starPower" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            f.starPowers[i].descr = words(key) ?? f.starPowers[i].descr;
+            f.starPowers[i].title = words(key + "Name") ?? "";
         }
     }
 

@@ -100,6 +100,7 @@ public static class MainPanel
             row.Children.Add(b);
         }
 
+        UiFactory.ShareTextSize(name, buttons);
         return row;
     }
 }

@@ -42,6 +42,11 @@ public static class SettingsPanel
         // Puts the selected fighter's card back to level 1 with no power points.
         list.Children.Add(DevOnly(UiFactory.Button("ArtificialStart", "", UiStyle.Grey, () => Restart(testing, panels), key: "artificialStart", textSize: UiStyle.SmallSize).Sized(0, 90)));
         card.Children.Add(list);
+
+        // The version in the card's corner, small and quiet, for players telling what they run.
+        var version = UiFactory.Text("Version", "", UiStyle.BodySize * 0.6f, fontIndex: 1, alignment: TextAnchor.MiddleRight).Placed(Anchor.BottomRight, 320, 50, -36, -24);
+        version.AddComponent(new VersionLabel());
+        card.Children.Add(version);
         panel.Children.Add(confirm);
         panel.AddComponent(reset);
         panel.AddComponent(testing);

@@ -16,8 +16,8 @@ namespace UnboxArena.Content.Road;
 public static class RoadEntryView
 {
     /// <summary>The small entry and the large one (fighters and rank prizes), by their outer size.</summary>
-    public static readonly Vector2 SmallSize = new(262, 470);
-    public static readonly Vector2 LargeSize = new(280, 700);
+    public static readonly Vector2 SmallSize = new(344, 700);
+    public static readonly Vector2 LargeSize = new(372, 920);
 
     /// <summary>How far the tile's raised edge shows below it.</summary>
     private const float Depth = 14;
@@ -60,17 +60,17 @@ public static class RoadEntryView
         // The rim around the tile and its raised edge below; it glows while the prize is ready.
         var shadow = Tile("shadow", RoadPrizeRewind.ShadowColor).Stretched(-Rim, -Rim, -Rim, 0);
         var background = Tile("background", RoadPrizeRewind.BackgroundColor).Stretched(0, 0, 0, Depth);
-        var pictureHeight = large ? 420 : 240;
-        var pictureTop = large ? 44 : 50;
+        var pictureHeight = large ? 580 : 400;
+        var pictureTop = large ? 56 : 60;
 
         // A soft light behind the picture: pale blue at rest, a bright glow while the prize is ready.
         var blick = new GameObject("blick") { Components = { new Image { Sprite = GameArt.Halo, Color = RoadPrizeRewind.BlickColor, RaycastTarget = false } } }
             .Placed(Anchor.Top, size.X + 10, pictureHeight + 40, 0, pictureTop - 20);
         var item = UiFactory.Picture("item", null, Anchor.Top, new Vector2(size.X - 30, pictureHeight), new Vector2(0, pictureTop));
-        var descr = UiFactory.Text("descr", "", 36).Placed(Anchor.Bottom, size.X - 24, large ? 150 : 130, 0, -Depth - 10);
+        var descr = UiFactory.Text("descr", "", 40).Placed(Anchor.Bottom, size.X - 24, large ? 190 : 150, 0, -Depth - 10);
         var claimed = UiFactory.Box("claimed", new Color(0.02f, 0.05f, 0.2f, 0.45f), UiStyle.Radius - 6).Stretched(0, 0, 0, Depth);
         claimed.Part<Image>().RaycastTarget = false;
-        claimed.Children.Add(UiFactory.Picture("tick", GameArt.Tick, Anchor.Center, new Vector2(120, 120), new Vector2(0, -20)));
+        claimed.Children.Add(UiFactory.Picture("tick", GameArt.Tick, Anchor.Center, new Vector2(150, 150), new Vector2(0, -20)));
         claimed.SetActive(false);
         entry.With(shadow, background, blick, item, descr, claimed);
         (rewind.background, rewind.shadow, rewind.blick, rewind.item) = (background.Part<Image>(), shadow.Part<Image>(), blick.Part<Image>(), item);

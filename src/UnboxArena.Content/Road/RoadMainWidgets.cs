@@ -10,7 +10,7 @@ namespace UnboxArena.Content.Road;
 
 /// <summary>
 /// The road's pieces on the main screen, all on the Trophy road button: the bar towards the next prize with
-/// that prize's icon along its bottom, and the yellow notice of a ready prize on its top corner.
+/// that prize's icon along its bottom, and the yellow notice of a ready prize over that icon, on the corner.
 /// </summary>
 public static class RoadMainWidgets
 {
@@ -66,12 +66,12 @@ public static class RoadMainWidgets
                 press,
                 pulse,
             },
-        }.Placed(Anchor.TopRight, 136, 92, 18, -84);
-        var preview = UiFactory.Picture("previewIcon", null, Anchor.Left, new Vector2(78, 78), new Vector2(8, 0));
+        }.Placed(Anchor.BottomRight, 132, 88, 16, 22);
+        var preview = UiFactory.Picture("previewIcon", null, Anchor.Left, new Vector2(70, 70), new Vector2(8, 0));
 
         // The road's last fighter, kept for the notice; the notice shows only the prize that is ready.
         var target = UiFactory.Picture("target", null, Anchor.Center, new Vector2(80, 80)).Hidden();
-        var mark = UiFactory.Text("mark", "!", UiStyle.HeadingSize).Placed(Anchor.Right, 44, 86, -4, 0);
+        var mark = UiFactory.Text("mark", "!", UiStyle.HeadingSize).Placed(Anchor.Right, 40, 80, -4, 0);
         road.yellowPanel = notice.With(target, preview, mark);
         road.previewIcon = preview.Part<Image>();
         notice.SetActive(false);

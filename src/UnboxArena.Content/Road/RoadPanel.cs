@@ -8,19 +8,20 @@ using UnboxArena.Platform.UI;
 namespace UnboxArena.Content.Road;
 
 /// <summary>
-/// The trophy road screen: a band across the middle that scrolls sideways, holding the track with its fill,
-/// one segment per prize (a node on the track, its threshold below, its entry above) and the player's pin.
+/// The trophy road screen: a band over the whole screen below the title that scrolls sideways, holding the track
+/// with its fill, one segment per prize (a node on the track, its threshold below, its entry standing above it,
+/// the large ones towering over the small), the player's pin with their trophies and "N more" under the next prize.
 /// </summary>
 public static class RoadPanel
 {
     /// <summary>Width of one segment.</summary>
-    public const float Step = 300;
+    public const float Step = 380;
 
     /// <summary>Height of the scrolling band.</summary>
-    public const float BandHeight = 1160;
+    public const float BandHeight = 1560;
 
     /// <summary>Where the band starts from the screen's top.</summary>
-    public const float BandTop = 300;
+    public const float BandTop = 190;
 
     /// <summary>Where the first segment's middle sits from the road's left edge; the track starts a step before it.</summary>
     public const float FirstSegment = 420;
@@ -29,8 +30,11 @@ public static class RoadPanel
     public const float EndMargin = 200;
 
     /// <summary>Where the track runs, from the band's top, and where the entries' bases stand.</summary>
-    public const float TrackY = 860;
-    public const float EntryBase = 798;
+    public const float TrackY = 1160;
+    public const float EntryBase = 1010;
+
+    /// <summary>Where "N more" sits, between the next prize's base and the track.</summary>
+    public const float MoreY = EntryBase + 8;
 
     public static GameObject Build(RoadPrizeController road, Action back)
     {
@@ -52,9 +56,10 @@ public static class RoadPanel
             Children = { content },
         }.Placed(Anchor.Top, 1080, BandHeight, 0, BandTop);
 
-        var hint = UiFactory.Text("hint", "", UiStyle.BodySize * 0.8f, key: "roadHint", fontIndex: 1).Placed(Anchor.Top, 1000, 120, 0, BandTop + BandHeight + 50);
+        var hint = UiFactory.Text("hint", "", UiStyle.BodySize * 0.8f, key: "roadHint", fontIndex: 1).Placed(Anchor.Top, 1000, 120, 0, BandTop + BandHeight + 20);
         (road.slider, road.content, road.fill, road.background, road.line) = (slider, content, fill, background, line);
         (road.scroll, road.playerMarker, road.playerTrophies, road.stepSize) = (scroll, marker, markerText, Step);
+        road.nextMore = slider.FindChild("nextMore")!.Part<TextView>();
         (road.reward, road.bigReward) = (RoadEntryView.Template(false, EntryBase), RoadEntryView.Template(true, EntryBase));
         (road.coins, road.gems, road.doubleTokens) = (GameArt.Coin, GameArt.Gem, GameArt.Token);
         (road.freeBox, road.bigBox, road.megaBox) = (GameArt.Box(0, false), GameArt.Box(1, false), GameArt.Box(2, false));
@@ -75,7 +80,7 @@ public static class RoadPanel
         var line = GameObject.Template(Segment);
         line.SetActive(false);
         var (marker, markerText) = Marker();
-        var slider = new GameObject("slider") { Children = { background, fill, line, marker } }.Stretched();
+        var slider = new GameObject("slider") { Children = { background, fill, line, marker, NextMore() } }.Stretched();
         return (slider, fill, background, line, marker, markerText);
     }
 
@@ -87,18 +92,18 @@ public static class RoadPanel
         segment.Rect.AnchorMax = new Vector2(0, 1);
         segment.Rect.SizeDelta = new Vector2(Step, 0);
         segment.Rect.AnchoredPosition = new Vector2(FirstSegment, 0);
-        var node = UiFactory.Box("node", RoadPrizeController.AheadNode, 38).Placed(Anchor.Top, 76, 76, 0, TrackY - 38);
+        var node = UiFactory.Box("node", RoadPrizeController.AheadNode, 44).Placed(Anchor.Top, 88, 88, 0, TrackY - 44);
         var image = node.Part<Image>();
         (image.BorderWidth, image.BorderColor, image.RaycastTarget) = (6, UiStyle.PanelBorder, false);
-        node.Children.Add(UiFactory.Picture("trophy", GameArt.Trophy, Anchor.Center, new Vector2(48, 48)));
-        var trophies = UiFactory.Text("trophies", "", UiStyle.BodySize).Placed(Anchor.Top, Step - 20, 60, 0, TrackY + 44);
+        node.Children.Add(UiFactory.Picture("trophy", GameArt.Trophy, Anchor.Center, new Vector2(56, 56)));
+        var trophies = UiFactory.Text("trophies", "", UiStyle.BodySize).Placed(Anchor.Top, Step - 20, 60, 0, TrackY + 50);
         return segment.With(node, trophies);
     }
 
     // The player's pin under the fill's end: a pointer and a pill with the trophy count.
     private static (GameObject Marker, TextView Text) Marker()
     {
-        var marker = new GameObject("player").Placed(Anchor.TopLeft, 200, 140, 0, TrackY + 112);
+        var marker = new GameObject("player").Placed(Anchor.TopLeft, 200, 140, 0, TrackY + 122);
         marker.Rect.Pivot = new Vector2(0.5f, 0);
         var pointer = UiFactory.Box("pointer", UiStyle.Gold, 4).Placed(Anchor.Top, 34, 34, 0, -8);
         pointer.Rect.Rotation = 45;
@@ -113,6 +118,28 @@ public static class RoadPanel
         }
 
         return (marker, count.Part<TextView>());
+    }
+
+    // A gold pill under the next prize's entry: the trophies it still needs, placed there by the controller.
+    private static GameObject NextMore()
+    {
+        var more = UiFactory.Box("nextMore", UiStyle.Pill, 30);
+        more.Rect.AnchorMin = new Vector2(0, 0);
+        more.Rect.AnchorMax = new Vector2(0, 0);
+        more.Rect.Pivot = new Vector2(0.5f, 0);
+        more.Rect.SizeDelta = new Vector2(Step - 40, 70);
+        more.Rect.AnchoredPosition = new Vector2(FirstSegment, MoreY);
+        var image = more.Part<Image>();
+        (image.BorderWidth, image.BorderColor, image.RaycastTarget) = (4, UiStyle.Gold, false);
+        more.AddComponent(new TextView
+        {
+            Font = UiStyle.Bold,
+            FontSize = UiStyle.SmallSize + 6,
+            Color = UiStyle.Gold,
+            OutlineWidth = UiStyle.TextOutline,
+            OutlineColor = UiStyle.Outline,
+        });
+        return more;
     }
 
     private static GameObject OnTrack(GameObject bar, float x, float width, float height)

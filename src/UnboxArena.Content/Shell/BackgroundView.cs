@@ -37,7 +37,8 @@ public static class BackgroundView
         sun.Rect.Place(Anchor.Center, new Vector2(1800, 1800));
         sun.SetParent(panels, 0);
 
-        var field = new GameObject("BackgroundTiles").Stretched();
+        sun.AddComponent(new Backdrop());
+        var field = new GameObject("BackgroundTiles") { Components = { new Backdrop() } }.Stretched();
         field.SetParent(panels, 1);
         var manager = new BackgroundManager
         {

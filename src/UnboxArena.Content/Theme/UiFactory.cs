@@ -95,6 +95,19 @@ public static partial class UiFactory
         };
     }
 
+    /// <summary>
+    /// Gives the labels of <paramref name="buttons"/> (their "Label" children) one size: the size the label that
+    /// needs the most shrinking fits at, so a row of buttons reads as one row whatever the language.
+    /// </summary>
+    public static void ShareTextSize(string name, params GameObject[] buttons)
+    {
+        var group = new TextFitGroup(name);
+        foreach (var button in buttons)
+        {
+            button.FindChild("Label")?.GetComponent<TextView>()?.FitGroup = group;
+        }
+    }
+
     /// <summary>A currency counter: an icon that bounces on every counted unit and the amount beside it.</summary>
     public static GameObject Counter(string name, Sprite icon, out UI_Currency counter)
     {

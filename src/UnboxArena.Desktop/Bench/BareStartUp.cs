@@ -30,10 +30,12 @@ public static class BareStartUp
     /// <summary>Starts the child and reads its figure; NaN when it could not be run.</summary>
     public static double Measure()
     {
-        // The executable itself when it runs as one; otherwise (dotnet game.dll, a test host) the runtime host and the assembly.
-        var assembly = typeof(BareStartUp).Assembly.Location;
-        var name = Path.GetFileNameWithoutExtension(assembly);
-        var self = Environment.ProcessPath is { } path && Path.GetFileName(path) is var file && (file == name || file == name + ".exe");
+        // The executable itself when it runs as one (a build's apphost or a release's single file, whose assembly
+        // has no file of its own); otherwise (dotnet game.dll, a test host) the runtime host and the assembly.
+        var name = typeof(BareStartUp).Assembly.GetName().Name!;
+        var assembly = Path.Combine(AppContext.BaseDirectory, name + ".dll");
+        var self = Environment.ProcessPath is { } path && Path.GetFileName(path) is var file
+            && (file == name || file == name + ".exe" || file == Cli.AppVersion.Name || file == Cli.AppVersion.Name + ".exe");
         var info = new ProcessStartInfo(self ? Environment.ProcessPath! : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,

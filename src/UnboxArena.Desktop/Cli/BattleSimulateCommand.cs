@@ -26,7 +26,7 @@ public static class BattleSimulateCommand
         }
         catch (ArgumentException e)
         {
-            progress.WriteLine(e.Message);
+            progress.WriteLine($"error: {e.Message}");
             progress.WriteLine(BattleSimulationOptions.Usage);
             return ExitCodes.Usage;
         }
@@ -40,13 +40,13 @@ public static class BattleSimulateCommand
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            progress.WriteLine($"simulate: cannot read the catalogues: {e.Message}");
-            return ExitCodes.NoInput;
+            progress.WriteLine($"error: simulate: cannot read the catalogues: {e.Message}");
+            return ExitCodes.BadContent;
         }
 
         if (events.FirstOrDefault(e => string.Equals(e.name, options.Event, StringComparison.OrdinalIgnoreCase)) is not { } data)
         {
-            progress.WriteLine($"simulate: no event named '{options.Event}'; the events are {string.Join(", ", events.Select(e => e.name))}.");
+            progress.WriteLine($"error: simulate: no event named '{options.Event}'; the events are {string.Join(", ", events.Select(e => e.name))}.");
             progress.WriteLine(BattleSimulationOptions.Usage);
             return ExitCodes.Usage;
         }

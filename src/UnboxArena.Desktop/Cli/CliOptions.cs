@@ -11,6 +11,9 @@ public sealed record CliOptions
     public string? ScriptFile { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>--version: print the version and stop.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Frames measured on each screen of the benchmark tour; null for a normal run.</summary>
     public int? BenchFrames { get; init; }
 

@@ -13,6 +13,9 @@ public static class ExitCodes
     /// <summary>A bundled content file (a catalogue) is damaged or cannot be played.</summary>
     public const int BadContent = 65;
 
+    /// <summary>An output folder (the icons' export) cannot be written.</summary>
+    public const int CannotCreate = 73;
+
     /// <summary>Another game is running with the same data folder.</summary>
     public const int AlreadyRunning = 75;
 

@@ -25,6 +25,7 @@ public static class GameCommand
         ["play"] = (options, output, error) => Play(options, output, error, SceneCatalog.RegisterScenes),
         ["simulate"] = (options, output, error) => SimulateCommand.Run(options.Rest, output, error, SimulateCommand.DefaultAssets()),
         ["serve"] = (options, output, error) => ServeCommand.Run(options.Rest, output, error),
+        [CommandTree.ExportIconsVerb] = (options, output, error) => ExportIcons(options.Rest, output, error),
         [BareStartUp.Verb] = (_, output, _) => BareStartUp.Run(output),
     };
 
@@ -33,7 +34,7 @@ public static class GameCommand
         CliOptions options;
         try
         {
-            options = CommandLineParser.Parse(args, Verbs.Keys);
+            options = CommandLineParser.Parse(args);
         }
         catch (UsageException e)
         {
@@ -41,7 +42,45 @@ public static class GameCommand
             return ExitCodes.Usage;
         }
 
+        if (options.Version)
+        {
+            output.WriteLine(AppVersion.Title);
+            return ExitCodes.Ok;
+        }
+
+        if (options.Help && options.Verb != "play")
+        {
+            output.WriteLine(Usage.For(options.Verb));
+            return ExitCodes.Ok;
+        }
+
         return Verbs[options.Verb](options, output, error);
+    }
+
+    /// <summary><c>export-icons DIR</c>: the icon at every size, in an icon theme's folder layout.</summary>
+    private static int ExportIcons(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var folder = args[0];
+        if (PathCheck.Problem(folder) is { } problem)
+        {
+            error.WriteLine($"error: {CommandTree.ExportIconsVerb} needs a folder: {problem} ({PathCheck.Quote(folder)}). {Usage.Hint}");
+            return ExitCodes.Usage;
+        }
+
+        try
+        {
+            foreach (var file in AppIcon.Export(folder))
+            {
+                output.WriteLine(file);
+            }
+
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: cannot write the icons into {PathCheck.Quote(folder)}: {e.Message}");
+            return ExitCodes.CannotCreate;
+        }
     }
 
     /// <summary>A play run with the given scenes (the first registered is loaded).</summary>
@@ -96,6 +135,7 @@ public static class GameCommand
             // The sounds take a quarter of a second to make; made on a worker while the window opens, the first
             // frames find them ready instead of making them on the window's thread.
             _ = Task.Run(() => SoundBank.All);
+            _ = Task.Run(() => AppIcon.Window.Value);
         }
 
         // The tour starts from its own fresh save, so its figures repeat from run to run.
@@ -117,6 +157,16 @@ public static class GameCommand
         }
 
         StartUpTimeline.Mark("settings read");
+
+        // A language file that is not there would leave the start-up screen waiting for it for ever.
+        if (settings.Language is { } chosen && !File.Exists(Path.Combine(AppContext.BaseDirectory, DesktopServices.AssetsFolderName, chosen)))
+        {
+            var fromSwitch = options.Settings.ContainsKey(GameSettings.LanguageKey);
+            error.WriteLine(fromSwitch
+                ? $"error: --language needs a language file of the game, and there is no {PathCheck.Quote(chosen)}. {Usage.Hint}"
+                : $"error: {GameSettings.LanguageKey} names no language file of the game: {PathCheck.Quote(chosen)}.");
+            return fromSwitch ? ExitCodes.Usage : ExitCodes.BadSettings;
+        }
 
         // A scripted run and the benchmark tour open at the default size every time, so they repeat.
         // A size asked for on the command line is for this run only.

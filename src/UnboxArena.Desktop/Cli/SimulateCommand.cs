@@ -46,7 +46,7 @@ public static class SimulateCommand
         }
         catch (ArgumentException e)
         {
-            progress.WriteLine(e.Message);
+            progress.WriteLine($"error: {e.Message}");
             progress.WriteLine(SimulationOptions.Usage);
             return ExitCodes.Usage;
         }
@@ -58,8 +58,8 @@ public static class SimulateCommand
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            progress.WriteLine($"simulate: cannot read the fighter catalogue: {e.Message}");
-            return ExitCodes.NoInput;
+            progress.WriteLine($"error: simulate: cannot read the fighter catalogue: {e.Message}");
+            return ExitCodes.BadContent;
         }
 
         var simulator = new BoxSimulator(catalogue, options);

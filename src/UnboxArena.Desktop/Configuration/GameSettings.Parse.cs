@@ -7,17 +7,18 @@ namespace UnboxArena.Desktop.Configuration;
 
 public sealed partial class GameSettings
 {
-    private static GameSettings FromConfiguration(IConfiguration configuration)
+    private static GameSettings FromConfiguration(IConfiguration configuration, SystemFolders folders)
     {
         string? Value(string key) => configuration[key] is { } v && !string.IsNullOrWhiteSpace(v) ? v.Trim() : null;
 
-        var dataDir = ParseDataDir(configuration[DataDirKey]);
+        var dataDir = ParseDataDir(configuration[DataDirKey], folders);
         var seed = ParseSeed(Value(SeedKey));
         var language = ParseLanguage(Value(LanguageKey));
         var serverUrl = Value(ServerUrlKey) is { } server ? ParseWebAddress(ServerUrlKey, server).TrimEnd('/') : null;
         var privacyUrl = ParseWebAddress(PrivacyPolicyUrlKey, Value(PrivacyPolicyUrlKey) ?? DefaultPrivacyPolicyUrl);
         var rateUrl = ParseWebAddress(RateGameUrlKey, Value(RateGameUrlKey) ?? DefaultRateGameUrl);
-        var adAppKey = ParseAdAppKey(Value(AdAppKeyKey) ?? DefaultAdAppKey);
+        // A key that is set but empty is a mistake, not a request for the built-in one.
+        var adAppKey = ParseAdAppKey(configuration[AdAppKeyKey] is { } setKey ? setKey.Trim() : DefaultAdAppKey);
         var adLoad = ParseAdSeconds(AdLoadSecondsKey, Value(AdLoadSecondsKey), DefaultAdLoadSeconds, 0);
         var adVideo = ParseAdSeconds(AdVideoSecondsKey, Value(AdVideoSecondsKey), DefaultAdVideoSeconds, 1);
         var adFill = ParseAdFill(Value(AdFillKey));
@@ -26,6 +27,7 @@ public sealed partial class GameSettings
         var openLinks = ParseOpenLinks(Value(OpenLinksKey));
 
         var msaa = ParseMsaa(Value(MsaaKey));
+        var dev = ParseDev(Value(DevKey));
 
         var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (key, value) in configuration.AsEnumerable())
@@ -49,6 +51,7 @@ public sealed partial class GameSettings
         all[AdFillKey] = adFill ? "always" : "never";
         SetOrRemove(all, SeedKey, seed is { } s ? Invariant(s) : null);
         SetOrRemove(all, LanguageKey, language);
+        SetOrRemove(all, DevKey, dev ? "1" : null);
 
         return new GameSettings(all)
         {
@@ -75,11 +78,11 @@ public sealed partial class GameSettings
         : throw new SettingsException($"Seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
 
     // A data folder that is set must be usable: an empty one never quietly means the default folder.
-    private static string ParseDataDir(string? text)
+    private static string ParseDataDir(string? text, SystemFolders folders)
     {
         if (text is null)
         {
-            return Path.GetFullPath(DefaultDataDir(Environment.GetEnvironmentVariable));
+            return Path.GetFullPath(folders.DataDir);
         }
 
         return PathCheck.Problem(text) is { } problem
@@ -136,6 +139,12 @@ public sealed partial class GameSettings
         text is null ? true
         : bool.TryParse(text, out var open) ? open
         : throw new SettingsException($"{OpenLinksKey} must be true or false, not '{text}'.");
+
+    // The game shows the aids for any nonempty value, so "false" must become no value at all.
+    private static bool ParseDev(string? text) =>
+        text is null || text is "0" || text.Equals("false", StringComparison.OrdinalIgnoreCase) ? false
+        : text is "1" || text.Equals("true", StringComparison.OrdinalIgnoreCase) ? true
+        : throw new SettingsException($"{DevKey} must be true or false, not '{text}'.");
 
     private static bool? ParseMsaa(string? text) =>
         text is null || text.Equals("auto", StringComparison.OrdinalIgnoreCase) ? null

@@ -5,7 +5,8 @@ namespace UnboxArena.Desktop.Configuration;
 
 /// <summary>
 /// The executable's settings, layered from lowest to highest: built-in defaults, <c>appsettings.json</c>
-/// beside the executable, environment variables <c>UNBOXARENA_*</c> (prefix stripped), then the overrides
+/// beside the executable, the per-user <c>appsettings.json</c> (<see cref="SystemFolders"/>), environment variables
+/// <c>UNBOXARENA_*</c> (prefix stripped), then the overrides
 /// (the command-line switches).
 /// </summary>
 public sealed partial class GameSettings
@@ -110,50 +111,63 @@ public sealed partial class GameSettings
     /// <summary>Reads the layers and checks the typed settings.</summary>
     /// <param name="baseDirectory">The executable's folder, where the optional settings file sits.</param>
     /// <param name="overrides">The command-line switches by setting name; they win over every other layer.</param>
-    /// <exception cref="SettingsException">A setting's value cannot be used, or the settings file is not valid JSON.</exception>
-    public static GameSettings Load(string baseDirectory, IEnumerable<KeyValuePair<string, string?>> overrides)
+    /// <param name="folders">The player's data folder and settings file; the running user's when null.</param>
+    /// <exception cref="SettingsException">A setting's value cannot be used, or a settings file is not valid JSON.</exception>
+    public static GameSettings Load(string baseDirectory, IEnumerable<KeyValuePair<string, string?>> overrides, SystemFolders? folders = null)
     {
+        folders ??= SystemFolders.ForCurrentUser();
+        var exeFile = Path.Combine(Path.GetFullPath(baseDirectory), SettingsFileName);
         IConfiguration configuration;
         try
         {
             configuration = new ConfigurationBuilder()
-                .AddJsonFile(Path.Combine(Path.GetFullPath(baseDirectory), SettingsFileName), optional: true, reloadOnChange: false)
+                .AddJsonFile(exeFile, optional: true, reloadOnChange: false)
+                .AddJsonFile(folders.SettingsFile, optional: true, reloadOnChange: false)
                 .AddEnvironmentVariables(EnvironmentPrefix)
                 .AddInMemoryCollection(overrides)
                 .Build();
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or IOException)
         {
-            throw new SettingsException($"Cannot read {SettingsFileName} in {baseDirectory}: {e.Message}", e);
+            throw new SettingsException($"Cannot read the settings file {(File.Exists(folders.SettingsFile) ? $"{exeFile} or {folders.SettingsFile}" : exeFile)}: {e.Message}", e);
         }
 
-        return FromConfiguration(configuration);
+        var settings = FromConfiguration(configuration, folders);
+        settings.Warnings = UnknownEnvironmentKeys(Environment.GetEnvironmentVariables().Keys.OfType<string>());
+        return settings;
     }
 
-    /// <summary>
-    /// The default data folder: <c>$XDG_DATA_HOME/unbox-arena</c>, else <c>~/.local/share/unbox-arena</c>
-    /// (on Windows the local application data folder, on macOS Application Support).
-    /// </summary>
-    public static string DefaultDataDir(Func<string, string?> environment)
+    /// <summary>Warnings about <c>UNBOXARENA_</c> variables that name no setting, each with the nearest setting.</summary>
+    public static IReadOnlyList<string> UnknownEnvironmentKeys(IEnumerable<string> variables)
     {
-        const string folder = "unbox-arena";
-        if (OperatingSystem.IsWindows())
+        var warnings = new List<string>();
+        foreach (var variable in variables.Where(v => v.StartsWith(EnvironmentPrefix, StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal))
         {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), folder);
+            var key = variable[EnvironmentPrefix.Length..];
+            if (KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase) || TestVariables.Contains(key, StringComparer.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
+            var near = Cli.Nearest.To(key, KnownKeys);
+            warnings.Add($"{variable} is not a setting of the game and is ignored{(near is null ? "" : $"; did you mean {EnvironmentPrefix}{near}?")}");
         }
 
-        var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(home, "Library", "Application Support", folder);
-        }
-
-        // A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored.
-        var xdg = environment("XDG_DATA_HOME");
-        return !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? Path.Combine(xdg, folder)
-            : Path.Combine(home, ".local", "share", folder);
+        return warnings;
     }
+
+    /// <summary>Every setting the game reads.</summary>
+    public static readonly string[] KnownKeys =
+    [
+        DataDirKey, SeedKey, LanguageKey, ServerUrlKey, PrivacyPolicyUrlKey, RateGameUrlKey, AdAppKeyKey, AdLoadSecondsKey,
+        AdVideoSecondsKey, AdFillKey, WebTimeoutSecondsKey, WebMaxBytesKey, OpenLinksKey, MsaaKey, DevKey,
+    ];
+
+    // The test suites' own switches share the prefix; they are not the game's settings but are not mistakes either.
+    private static readonly string[] TestVariables = ["TEST_SEED", "LONG_TESTS"];
+
+    /// <summary>Settings problems that do not stop the start (an unknown variable), for the log.</summary>
+    public IReadOnlyList<string> Warnings { get; private set; } = [];
 
     private static string Invariant(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
 }

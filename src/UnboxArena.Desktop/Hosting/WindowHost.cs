@@ -78,12 +78,15 @@ public sealed class WindowHost : IScriptHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var msaa = options.Msaa ?? !SoftwareRenderer.Likely();
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        WindowIdentity.BeforeOpen();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             Interlocked.Exchange(ref open, 0);
             throw new DisplayUnavailableException(DisplayCheck.Remedy);
         }
+
+        WindowIdentity.AfterOpen();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -3,6 +3,7 @@ using Raylib_cs;
 using UnboxArena.Desktop.Hosting;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Services;
+using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Desktop.Rendering;
 
@@ -34,6 +35,8 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log, int size = Fo
     private static readonly ConcurrentDictionary<(string Assets, FontAsset Asset), Task<GlyphAtlas?>> Prepared = new();
     private static readonly ConcurrentDictionary<(string Assets, string File, int Size), Lazy<GlyphAtlas?>> Rasterised = new();
 
+    private static readonly ConcurrentDictionary<(string Assets, FontAsset Asset), IGlyphMetrics?> Measured = new();
+
     private readonly Dictionary<FontAsset, LoadedFont> fonts = [];
     private readonly Dictionary<string, LoadedFont> byFile = new(StringComparer.Ordinal);
     private LoadedFont? builtIn;
@@ -53,6 +56,26 @@ public sealed class FontLibrary(FontLocator locator, IGameLog log, int size = Fo
 
     /// <summary>The atlas size for a window of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public static int AtlasSizeFor(int width, int height) => AtlasSizeFor(Letterbox.For(width, height).Scale);
+
+    /// <summary>
+    /// The sizes of the glyphs an asset is drawn with, rasterised without a window (no upload), for checking
+    /// how texts fit; the built-in font's are not available, so null when none of the asset's files loads.
+    /// Each asset's glyphs are kept for the process's life.
+    /// </summary>
+    public static IGlyphMetrics? Measure(string assetsPath, FontAsset? asset) =>
+        Measured.GetOrAdd((assetsPath, asset ?? DefaultFont), key =>
+        {
+            var locator = new FontLocator(key.Assets);
+            foreach (var entry in key.Asset.Files)
+            {
+                if (locator.Find(entry) is { } file && GlyphAtlas.Rasterise(file, MaxAtlasSize / 2, Codepoints) is { } atlas)
+                {
+                    return atlas.Metrics;
+                }
+            }
+
+            return null;
+        });
 
     /// <summary>Whether bigger atlases are being rasterised (and will be swapped in at a coming frame).</summary>
     public bool Growing => growing is not null;

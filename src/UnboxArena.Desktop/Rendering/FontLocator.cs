@@ -3,13 +3,20 @@ using System.Diagnostics;
 namespace UnboxArena.Desktop.Rendering;
 
 /// <summary>
-/// Finds font files for the entries of a font asset: absolute paths, paths relative to the assets
-/// folder, or family names (fontconfig's <c>fc-match</c>, then a search under the system font folder).
+/// Finds font files for the entries of a font asset: absolute paths, paths relative to the assets folder, or
+/// family names. The fonts bundled beside the executable (a release's <c>fonts/</c> folder) come before the
+/// system's, so a release draws the same everywhere; then fontconfig's <c>fc-match</c>, then a search under the
+/// system font folder.
 /// </summary>
-public sealed class FontLocator(string assetsPath, string systemFonts = "/usr/share/fonts")
+public sealed class FontLocator(string assetsPath, string systemFonts = "/usr/share/fonts", string? bundledFonts = null)
 {
+    /// <summary>The folder beside the executable that a release carries its fonts in.</summary>
+    public const string BundledFolderName = "fonts";
+
     private static readonly string[] Extensions = [".ttf", ".otf", ".ttc"];
+    private readonly string bundled = bundledFonts ?? Path.Combine(AppContext.BaseDirectory, BundledFolderName);
     private string[]? systemFiles;
+    private string[]? bundledFiles;
 
     /// <summary>The assets folder relative entries are looked for in.</summary>
     public string AssetsPath => assetsPath;
@@ -36,10 +43,10 @@ public sealed class FontLocator(string assetsPath, string systemFonts = "/usr/sh
             }
 
             var name = Path.GetFileName(entry);
-            return SystemFiles().FirstOrDefault(f => string.Equals(Path.GetFileName(f), name, StringComparison.OrdinalIgnoreCase));
+            return BundledFiles().Concat(SystemFiles()).FirstOrDefault(f => string.Equals(Path.GetFileName(f), name, StringComparison.OrdinalIgnoreCase));
         }
 
-        return MatchFamily(entry) ?? SearchFamily(entry);
+        return SearchFamily(entry, BundledFiles()) ?? MatchFamily(entry) ?? SearchFamily(entry, SystemFiles());
     }
 
     private static bool LooksLikeFile(string entry) =>
@@ -69,11 +76,10 @@ public sealed class FontLocator(string assetsPath, string systemFonts = "/usr/sh
         }
     }
 
-    private string? SearchFamily(string family)
+    private static string? SearchFamily(string family, string[] files)
     {
         // "DejaVu Sans:bold" and "DejaVu Sans Bold" both find DejaVuSans-Bold.ttf.
         var wanted = Squash(family.Replace(':', ' '));
-        var files = SystemFiles();
         return files.FirstOrDefault(f => Squash(Path.GetFileNameWithoutExtension(f)) == wanted)
             ?? files.Where(f => Squash(Path.GetFileNameWithoutExtension(f)).StartsWith(wanted, StringComparison.Ordinal))
                 .OrderBy(f => f.Length)
@@ -82,7 +88,11 @@ public sealed class FontLocator(string assetsPath, string systemFonts = "/usr/sh
 
     private static string Squash(string s) => new([.. s.Where(char.IsLetterOrDigit).Select(char.ToLowerInvariant)]);
 
-    private string[] SystemFiles() => systemFiles ??= Directory.Exists(systemFonts)
-        ? [.. Directory.EnumerateFiles(systemFonts, "*", SearchOption.AllDirectories).Where(f => Extensions.Any(e => f.EndsWith(e, StringComparison.OrdinalIgnoreCase))).Order(StringComparer.Ordinal)]
+    private string[] SystemFiles() => systemFiles ??= FontFiles(systemFonts);
+
+    private string[] BundledFiles() => bundledFiles ??= FontFiles(bundled);
+
+    private static string[] FontFiles(string folder) => Directory.Exists(folder)
+        ? [.. Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Where(f => Extensions.Any(e => f.EndsWith(e, StringComparison.OrdinalIgnoreCase))).Order(StringComparer.Ordinal)]
         : [];
 }

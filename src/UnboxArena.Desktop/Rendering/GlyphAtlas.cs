@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Raylib_cs;
 
+
 namespace UnboxArena.Desktop.Rendering;
 
 /// <summary>
@@ -28,6 +29,9 @@ public sealed unsafe class GlyphAtlas
 
     /// <summary>Glyph height in pixels the glyphs were rasterised at.</summary>
     public int Size => font.BaseSize;
+
+    /// <summary>The glyphs' sizes, for measuring text without a window; valid while the atlas is neither uploaded nor discarded.</summary>
+    public Platform.UI.IGlyphMetrics Metrics => new LoadedFont(font, builtIn: false);
 
     /// <summary>Whether the atlas was uploaded (or discarded): its CPU data is gone.</summary>
     public bool Uploaded => uploaded;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using UnboxArena.Platform.UI;
 
 namespace UnboxArena.Desktop.Rendering;
 

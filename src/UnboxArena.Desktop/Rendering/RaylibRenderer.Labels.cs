@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using UnboxArena.Platform.UI;
 using RlColor = Raylib_cs.Color;
 
 namespace UnboxArena.Desktop.Rendering;

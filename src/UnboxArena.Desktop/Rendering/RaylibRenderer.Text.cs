@@ -28,7 +28,7 @@ public sealed partial class RaylibRenderer
         }
 
         var font = fonts.Get(cmd.Font);
-        var laid = Layout(cmd, font, size, rect);
+        var laid = Layout(cmd, font, size, rect, cmd.FitGroup?.Ratio ?? 1);
         var block = laid.Block!;
         var origins = laid.Origins;
         LineOrigins(block, rect, cmd.Alignment, origins);
@@ -59,8 +59,24 @@ public sealed partial class RaylibRenderer
         DrawGlyphs(font, block, origins, Vector2.Zero, null, opacity);
     }
 
-    /// <summary>The text's lines, laid out again only when its runs, font, size, box or wrapping changed.</summary>
-    private LaidOutText Layout(DrawText cmd, LoadedFont font, float size, Rect rect)
+    /// <summary>The share of its size a text fits at on its own, for its row's shared size.</summary>
+    private float OwnRatio(DrawText cmd)
+    {
+        var rect = textBox.ToWindow(cmd.Rect);
+        var size = cmd.FontSize * textBox.Scale;
+        if (rect.Width <= 0 || rect.Height <= 0 || size < 1)
+        {
+            return 1;
+        }
+
+        return Layout(cmd, fonts.Get(cmd.Font), size, rect, 1).OwnRatio;
+    }
+
+    /// <summary>
+    /// The text's lines, laid out again only when its runs, font, size, box, wrapping or row share changed; the
+    /// share it fits at alone is kept beside them.
+    /// </summary>
+    private LaidOutText Layout(DrawText cmd, LoadedFont font, float size, Rect rect, float cap)
     {
         if (!layouts.TryGetValue(cmd.Runs, out var laid))
         {
@@ -77,12 +93,32 @@ public sealed partial class RaylibRenderer
             laid.Height = rect.Height;
             laid.Wrap = cmd.Wrap;
             laid.BestFit = cmd.BestFit;
-            laid.Block = TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit);
-            laid.Origins = new Vector2[laid.Block.Lines.Count];
-            laid.LabelReady = false;
+            laid.Own = TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit);
+            laid.OwnRatio = TextLayout.Ratio(laid.Own, size);
+            laid.Cap = 1;
+            Use(laid, laid.Own);
+        }
+
+        // A row's share below what the text fits at alone draws it smaller, at the row's size.
+        var wanted = cap < laid.OwnRatio - 0.001f ? cap : 1;
+        if (wanted != laid.Cap)
+        {
+            laid.Cap = wanted;
+            Use(laid, wanted < 1 ? TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit, wanted) : laid.Own!);
         }
 
         return laid;
+    }
+
+    private static void Use(LaidOutText laid, TextBlock block)
+    {
+        laid.Block = block;
+        if (laid.Origins.Length != block.Lines.Count)
+        {
+            laid.Origins = new Vector2[block.Lines.Count];
+        }
+
+        laid.LabelReady = false;
     }
 
     private static (Vector2 Unit, float Share)[] Circle(int count, float phase, float share)
@@ -163,6 +199,9 @@ public sealed partial class RaylibRenderer
         public bool Wrap;
         public bool BestFit;
         public TextBlock? Block;
+        public TextBlock? Own;
+        public float OwnRatio = 1;
+        public float Cap = 1;
         public Vector2[] Origins = [];
 
         // The outlined label's texture and what it was drawn with.

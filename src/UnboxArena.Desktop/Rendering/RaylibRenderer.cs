@@ -23,6 +23,11 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     private CornerMasks? masks;
     private bool baked;
 
+    // The frame's letterbox and a kept delegate, so the rows' shared text sizes are worked out without garbage.
+    private Letterbox textBox;
+    private long sharePass;
+    private Func<DrawText, float>? ownRatio;
+
     /// <summary>Whether the window multisamples; small rounded shapes are then drawn as fans, not from baked masks.</summary>
     public bool Multisampled { get; init; }
 
@@ -36,33 +41,75 @@ public sealed partial class RaylibRenderer(FontLibrary fonts, TextureCache textu
     public void Draw(IReadOnlyList<DrawCommand> commands, Letterbox box)
     {
         fonts.Fit(box.Scale);
+        textBox = box;
+        TextFitGroup.Share(commands, ++sharePass, ownRatio ??= OwnRatio);
         Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling();
+
+        // The bars first, in the backdrop's colours; in a wide window the backdrop is repeated over them, and
+        // everything else is kept to the screen.
+        DrawBars(box, commands);
+        var content = box.Content;
+        var copies = content.X > 0 ? (int)MathF.Ceiling(content.X / content.Width) : 0;
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
             var clip = command.Clip is { } c ? box.ToWindow(c) : (Rect?)null;
+            if (copies > 0)
+            {
+                if (command.Clip is null && Backdrop.Holds(command.Source))
+                {
+                    DrawBeside(command, box, copies);
+                }
+
+                clip = Intersect(clip ?? content, content);
+            }
+
             SetScissor(clip);
             if (clip is { Width: <= 0 } or { Height: <= 0 })
             {
                 continue;
             }
 
-            switch (command)
-            {
-                case DrawImage image:
-                    DrawImage(image, box);
-                    break;
-                case DrawText text:
-                    DrawText(text, box);
-                    break;
-            }
+            Draw(command, box);
         }
 
         SetScissor(null);
-        DrawBars(box, commands);
         SweepLabels();
         corners.EndFrame();
+    }
+
+    private void Draw(DrawCommand command, Letterbox box)
+    {
+        switch (command)
+        {
+            case DrawImage image:
+                DrawImage(image, box);
+                break;
+            case DrawText text:
+                DrawText(text, box);
+                break;
+        }
+    }
+
+    // A backdrop's command again a screen's width to each side, as many times as the side is wide, over the bars only.
+    private void DrawBeside(DrawCommand command, Letterbox box, int copies)
+    {
+        var content = box.Content;
+        for (var k = 1; k <= copies; k++)
+        {
+            SetScissor(new Rect(0, content.Y, content.X, content.Height));
+            Draw(command, box with { OffsetX = box.OffsetX - (k * content.Width) });
+            SetScissor(new Rect(content.Right, content.Y, box.WindowWidth - content.Right, content.Height));
+            Draw(command, box with { OffsetX = box.OffsetX + (k * content.Width) });
+        }
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(0, MathF.Min(a.Right, b.Right) - x), MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - y));
     }
 
     public void Dispose()

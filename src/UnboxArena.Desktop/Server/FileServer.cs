@@ -24,19 +24,23 @@ public sealed class FileServer : IDisposable
     private WebApplication? app;
     private int started;
 
-    private FileServer(string root, int port)
+    private FileServer(string root, int port, IPAddress host)
     {
         Root = root;
         Port = port;
-        BaseUrl = $"http://127.0.0.1:{port}";
+        Host = host;
+        BaseUrl = $"http://{(host.AddressFamily == AddressFamily.InterNetworkV6 ? $"[{host}]" : host.ToString())}:{port}";
     }
+
+    /// <summary>The address listened on: 127.0.0.1 unless another was asked for.</summary>
+    public IPAddress Host { get; }
 
     /// <summary>The folder the files are read from, as a full path.</summary>
     public string Root { get; }
 
     public int Port { get; }
 
-    /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
+    /// <summary>"http://127.0.0.1:PORT" (or the address listened on), without a trailing slash.</summary>
     public string BaseUrl { get; }
 
     /// <summary>Finishes once the server listens; fails when it cannot, and is cancelled when it is disposed unstarted.</summary>
@@ -46,15 +50,19 @@ public sealed class FileServer : IDisposable
     /// Picks the port now (a free one for 0) and starts the server on the thread pool, so the caller goes on
     /// at once; requests wait for <see cref="Ready"/>.
     /// </summary>
-    public static FileServer StartInBackground(string root, int port = 0)
+    public static FileServer StartInBackground(string root, int port = 0, IPAddress? host = null)
     {
-        var server = Create(root, port);
+        var server = Create(root, port, host);
         server.Start();
         return server;
     }
 
     /// <summary>Picks the port now (a free one for 0) without listening yet: <see cref="Start"/> does, and requests wait for it.</summary>
-    public static FileServer Create(string root, int port = 0) => new(Path.GetFullPath(root), port == 0 ? FreePort() : port);
+    public static FileServer Create(string root, int port = 0, IPAddress? host = null)
+    {
+        host ??= IPAddress.Loopback;
+        return new(Path.GetFullPath(root), port == 0 ? FreePort(host) : port, host);
+    }
 
     /// <summary>Starts listening on the thread pool; once only, later calls do nothing.</summary>
     public void Start()
@@ -86,10 +94,11 @@ public sealed class FileServer : IDisposable
     }
 
     /// <summary>A port nothing on 127.0.0.1 listens on at the moment.</summary>
-    public static int FreePort()
+    public static int FreePort(IPAddress? host = null)
     {
-        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        host ??= IPAddress.Loopback;
+        using var probe = new Socket(host.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        probe.Bind(new IPEndPoint(host, 0));
         return ((IPEndPoint)probe.LocalEndPoint!).Port;
     }
 
@@ -129,7 +138,7 @@ public sealed class FileServer : IDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Listen(IPAddress.Loopback, Port);
+            kestrel.Listen(Host, Port);
         });
         var web = builder.Build();
         web.Run(AnswerAsync);

@@ -61,6 +61,11 @@ public sealed class DesktopServices : IDisposable
         {
             Directory.CreateDirectory(settings.DataDir);
             log = new FileGameLog(settings.DataDir, console, errorConsole ?? Console.Error);
+            log.Info(Cli.AppVersion.Title);
+            foreach (var warning in settings.Warnings)
+            {
+                log.Error(warning);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,7 +87,7 @@ public sealed class DesktopServices : IDisposable
         var mainThread = new MainThreadQueue();
         var web = new HttpWebClient(mainThread, settings.WebTimeout, settings.WebMaxBytes);
         var assets = assetsDir ?? Path.Combine(AppContext.BaseDirectory, AssetsFolderName);
-        var gameSettings = new Dictionary<string, string>(settings.All, StringComparer.OrdinalIgnoreCase);
+        var gameSettings = new Dictionary<string, string>(settings.All, StringComparer.OrdinalIgnoreCase) { [Game.Shell.VersionLabel.Setting] = Cli.AppVersion.Text };
         FileServer? server = null;
         if (settings.ServerUrl is null)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Saving;
 
@@ -25,7 +26,7 @@ public sealed partial class FighterCardDisplay
             barBlick.SetActive(affordable);
             greenCircle.SetActive(affordable);
             blueCircle.SetActive(!affordable);
-            powerPointsText.Text = Texts.Exclaimed(levelSystem.IsMaxLevel() ? Texts.Localized("maxLevel") : Texts.Localized("upgrade").ToUpperInvariant());
+            powerPointsText.Text = Texts.Exclaimed(levelSystem.IsMaxLevel() ? Texts.Localized("maxLevel") : Texts.Localized("upgrade").Capitals());
         }
         else
         {

@@ -1,4 +1,5 @@
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.Saving;
@@ -95,7 +96,7 @@ public sealed partial class FighterCardDisplay : Component
     /// <summary>Shows the catalogue record, loads the saved one and builds the level and rank systems.</summary>
     public void ApplyFighterData()
     {
-        nameText.Text = fighterData.name.ToUpperInvariant();
+        nameText.Text = fighterData.name.Capitals();
         cardImage.Sprite = fighterData.cardSprite;
         namePanel.Sprite = GetNamePanelSprite(fighterData.rarity);
 

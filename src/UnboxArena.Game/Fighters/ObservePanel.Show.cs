@@ -1,4 +1,5 @@
 using System.Globalization;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.UI;
 
@@ -35,10 +36,10 @@ public sealed partial class ObservePanel
         observePanel.SetActive(true);
         fighterPanel.SetActive(false);
 
-        rarity.Text = Texts.Localized(data.rarity.ToString()).ToUpperInvariant();
+        rarity.Text = Texts.Localized(data.rarity.ToString()).Capitals();
         rarity.Color = FighterAssets.TextColorOf(data.rarity);
         namePanel.Sprite = FighterCardDisplay.GetNamePanelSprite(data.rarity);
-        nameText.Text = data.name.ToUpperInvariant();
+        nameText.Text = data.name.Capitals();
         fighterDescrText.Text = data.description;
         fighterType.Text = data.type;
 

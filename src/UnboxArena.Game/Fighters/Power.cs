@@ -18,6 +18,17 @@ public sealed class Power
     public string descr = "";
     public string name = "";
 
+    /// <summary>
+    /// Not saved: the name in the chosen language, for showing; <see cref="name"/> stays the catalogue's, since
+    /// saved selections find their power by it.
+    /// </summary>
+    [JsonIgnore]
+    public string title = "";
+
+    /// <summary>The name a player reads: <see cref="title"/>, or the catalogue name where the language has none.</summary>
+    [JsonIgnore]
+    public string Title => title.Length > 0 ? title : name;
+
     /// <summary>A selection counts only when it is there and carries an icon.</summary>
     public static bool IsPresent(Power? power) => power?.icon is not null;
 }

@@ -74,6 +74,25 @@ public sealed class LocalizationManager : Component
             : text;
     }
 
+    /// <summary>
+    /// The text of <paramref name="key"/> in the plural form <paramref name="count"/> takes in this language
+    /// (<see cref="PluralForms"/>), with {0} the count and {1}... the <paramref name="args"/>.
+    /// </summary>
+    public string GetPluralValue(string key, long count, params object[] args)
+    {
+        var pattern = PluralForms.Pick(localizedText, key, count) ?? missingTextString;
+        object[] all = [count, .. args];
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, all);
+        }
+        catch (FormatException)
+        {
+            // A language file's pattern with a slip in its braces shows as written rather than failing the screen.
+            return pattern;
+        }
+    }
+
     public string GetLocalizedValue(string key) => localizedText.TryGetValue(key, out var value) ? value : missingTextString;
 
     public bool GetIsReady() => isReady;

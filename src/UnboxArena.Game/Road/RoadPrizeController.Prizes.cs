@@ -2,6 +2,7 @@ using System.Globalization;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
@@ -106,7 +107,7 @@ public sealed partial class RoadPrizeController
         var (sprite, text, localized) = prize.rewardType switch
         {
             RewardType.Event => (EventSprite(prize.info), prize.info, false),
-            RewardType.Fighter => (FighterPrize(prize.info), Localized("fighterPrize").ToUpperInvariant() + ": " + prize.info.ToUpperInvariant(), true),
+            RewardType.Fighter => (FighterPrize(prize.info), Localized("fighterPrize").Capitals() + ": " + prize.info.Capitals(), true),
             RewardType.Coins => (coins, Localized("coins") + ": " + prize.info, true),
             RewardType.Gems => (gems, Localized("gems") + ": " + prize.info, true),
             RewardType.FreeBox => (freeBox, Localized("freeBox"), true),

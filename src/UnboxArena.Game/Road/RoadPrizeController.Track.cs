@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -79,6 +80,29 @@ public sealed partial class RoadPrizeController
         }
 
         playerTrophies?.Text = trophy.ToString(CultureInfo.InvariantCulture);
+        PlaceNextMore(trophy);
+    }
+
+    // Under the next prize, how many trophies it still needs; gone once every prize is reached.
+    private void PlaceNextMore(int trophy)
+    {
+        if (nextMore is null)
+        {
+            return;
+        }
+
+        var c = saveData.currentPrize;
+        var shown = c >= 0 && c < prizes.Length && c < lines.Count;
+        nextMore.GameObject.SetActive(shown);
+        if (!shown)
+        {
+            return;
+        }
+
+        var left = Math.Max(0, prizes[c].trophies - trophy);
+        nextMore.Text = LocalizationManager.instance?.GetPluralValue("roadMore", left) ?? left.ToString(CultureInfo.InvariantCulture);
+        var rect = nextMore.GameObject.Rect;
+        rect.AnchoredPosition = new Vector2(lines[c].Rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
     }
 
     // Each segment's node lights up once its prize has been reached.

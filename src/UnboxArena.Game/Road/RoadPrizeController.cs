@@ -65,6 +65,9 @@ public sealed partial class RoadPrizeController : Component, ISavedRecordOwner
     public GameObject? playerMarker;
     public TextView? playerTrophies;
 
+    /// <summary>"N more" under the next prize: the trophies still to win; optional.</summary>
+    public TextView? nextMore;
+
     /// <summary>Source of the road panel's opening; the scene's panel manager when not set.</summary>
     public PanelManager? panelManager;
 

@@ -41,6 +41,7 @@ public sealed class DrawText : DrawCommand
     public TextAnchor Alignment { get; internal set; }
     public bool Wrap { get; internal set; }
     public bool BestFit { get; internal set; }
+    public TextFitGroup? FitGroup { get; internal set; }
     public float OutlineWidth { get; internal set; }
     public Color OutlineColor { get; internal set; }
 }

@@ -75,6 +75,7 @@ public sealed class DrawList
                 cmd.Alignment = text.Alignment;
                 cmd.Wrap = text.Wrap;
                 cmd.BestFit = text.BestFit;
+                cmd.FitGroup = text.FitGroup;
                 cmd.OutlineWidth = text.OutlineWidth * scale;
                 cmd.OutlineColor = text.OutlineColor;
                 Put(cmd, nextImage + nextText - 1);

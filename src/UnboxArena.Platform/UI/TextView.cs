@@ -26,8 +26,11 @@ public sealed class TextView : Graphic
     public bool Wrap { get; set; } = true;
     public bool RichText { get; set; } = true;
 
-    /// <summary>Shrinks the size (down to half) until the text fits its rectangle.</summary>
+    /// <summary>Shrinks the size (down to <see cref="TextLayout.SmallestFit"/>) until the text fits its rectangle; see <see cref="TextLayout"/>.</summary>
     public bool BestFit { get; set; } = true;
+
+    /// <summary>The row this label shares one size with, if any.</summary>
+    public TextFitGroup? FitGroup { get; set; }
 
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = new(0.05f, 0.05f, 0.12f, 1);

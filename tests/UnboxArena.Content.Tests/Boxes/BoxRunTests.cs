@@ -84,7 +84,7 @@ public class BoxRunTests
         host.Click("freeTokens");
         host.Click("box");
         host.Until("the starting fighter is described", () => host.World.Find("DescriptionPanel")!.ActiveSelf, 400);
-        Assert.Contains(host.VisibleTexts(), t => t.StartsWith("1/1  TROPHY Fighters!", StringComparison.Ordinal));
+        Assert.Contains(host.VisibleTexts(), t => t.StartsWith("1/1 TROPHY fighter!", StringComparison.Ordinal));
         host.Click("DescriptionPanel");
         Assert.Equal(home, (figure.AnchorMin, figure.AnchorMax, figure.Pivot, figure.AnchoredPosition, figure.LocalScale));
         Assert.True(host.World.Find("Main")!.ActiveSelf);

@@ -24,6 +24,22 @@ public sealed class LanguageFileTests
     public static TheoryData<string> Files => [.. LanguageFonts.Languages.Select(l => l.File)];
 
     [Theory]
+    [InlineData("es.json")]
+    [InlineData("de.json")]
+    [InlineData("ru.json")]
+    public void Every_gadget_and_star_power_has_its_name_in_each_translation(string file)
+    {
+        var table = new JsonRecords().FromJson<LocalizationData>(File.ReadAllText(Path.Combine(GameRun.AssetsPath, file))).items
+            .ToDictionary(i => i.key, i => i.value);
+        var fighters = FighterCatalogue.Load(GameRun.RealAssets(), table.GetValueOrDefault);
+        var powers = fighters.SelectMany(f => f.starPowers.Append(f.gadget).Select(p => (Fighter: f.name, Power: p))).ToList();
+
+        Assert.Equal(71, powers.Count);
+        Assert.All(powers, p => Assert.True(p.Power.title.Length > 0 && p.Power.title != p.Power.name, $"{file}: {p.Fighter}'s {p.Power.name} has no name of its own"));
+        Assert.All(powers, p => Assert.NotEqual("", p.Power.name));
+    }
+
+    [Theory]
     [MemberData(nameof(Files))]
     public void Every_language_file_defines_every_key_looked_up_with_a_text(string file)
     {

@@ -35,5 +35,35 @@ public sealed class RoadTrackTests
         Assert.Equal([.. Enumerable.Range(0, prizes).Select(i => "Prize" + i)], road.lines.Select(l => l.ChildObjects[^1].Name));
     }
 
+    [Theory]
+    [InlineData(0, 0, "10 more")] // a new player: the first prize's whole threshold
+    [InlineData(9, 0, "1 more")]
+    [InlineData(25, 1, "5 more")] // the first reached: the second, at 30
+    [InlineData(44, 2, "6 more")]
+    public void The_next_prize_says_how_many_trophies_it_still_needs_and_stands_under_it(int trophies, int next, string text)
+    {
+        var run = new RoadRun(RoadRun.Prizes("10 Coins 5", "30 Gems 2", "50 FreeBox 0"));
+        for (var total = 1; total <= trophies; total++)
+        {
+            run.TrophiesTo(total);
+        }
+
+        var more = run.Controller.nextMore!;
+        Assert.Equal(next, run.Save.currentPrize);
+        Assert.Equal(text, more.Text);
+        Assert.Equal(run.Controller.lines[next].Rect.AnchoredPosition.X, more.GameObject.Rect.AnchoredPosition.X);
+        Assert.True(more.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Past_the_last_prize_nothing_is_left_to_count()
+    {
+        var run = new RoadRun(RoadRun.Prizes("10 Coins 5"));
+        run.TrophiesTo(5).TrophiesTo(12);
+
+        Assert.Equal(1, run.Save.currentPrize);
+        Assert.False(run.Controller.nextMore!.GameObject.ActiveSelf);
+    }
+
     private static float Left(GameObject bar) => bar.Rect.AnchoredPosition.X - (bar.Rect.SizeDelta.X / 2);
 }

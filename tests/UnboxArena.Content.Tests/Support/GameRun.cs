@@ -13,10 +13,10 @@ namespace UnboxArena.Content.Tests.Support;
 public sealed class GameRun
 {
     /// <param name="replace">Swaps services the in-memory set has no setter for (a real advertising network).</param>
-    public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<InMemoryServices>? configure = null, Func<GameServices, GameServices>? replace = null)
+    public GameRun(MemoryPreferenceStore? prefs = null, IAssetFolder? assets = null, Action<InMemoryServices>? configure = null, Func<GameServices, GameServices>? replace = null, int seed = 1234)
     {
         ManagerHolders.Reset();
-        Services = new InMemoryServices { Prefs = prefs ?? new MemoryPreferenceStore(), Assets = assets ?? RealAssets() };
+        Services = new InMemoryServices { Prefs = prefs ?? new MemoryPreferenceStore(), Assets = assets ?? RealAssets(), Seed = seed };
         configure?.Invoke(Services);
         var built = Services.Build();
         World = new World(replace?.Invoke(built) ?? built);

@@ -41,6 +41,14 @@ public sealed class GameCommandTests : IDisposable
 
     [Theory]
     [InlineData("unknown switch '--bogus'", "--bogus")]
+    [InlineData("unknown switch '--sed' (did you mean --seed?)", "--sed", "1")]
+    [InlineData("unknown switch '--hedless' (did you mean --headless?)", "--hedless")]
+    [InlineData("simulate: unknown switch '--bxo' (did you mean --box?)", "simulate", "--bxo", "Free")]
+    [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
+    [InlineData("--headless is given more than once", "--headless", "--headless")]
+    [InlineData("--boxes is given more than once", "simulate", "--box", "Free", "--boxes", "1", "--boxes", "2", "--seed", "1")]
+    [InlineData("--language needs a language file of the game, and there is no 'nope.json'", "--headless", "--language", "nope.json")]
+    [InlineData("export-icons: DIR is required", "export-icons")]
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("--seed needs a value", "--seed", "--headless")]
     [InlineData("--seed needs a whole number, not 'many'", "--seed", "many")]
@@ -178,7 +186,7 @@ public sealed class GameCommandTests : IDisposable
     public void The_game_quits_the_normal_way_after_the_script_whether_it_passed_or_not(string steps, int exitCode, string message)
     {
         var quits = 0;
-        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--script", Script(steps)], GameCommand.Verbs.Keys);
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--script", Script(steps)]);
 
         var code = GameCommand.Play(options, output, error, world => world.Scenes.Register("Probe", _ => [QuitProbe.Scene(() => quits++)]));
 
@@ -193,7 +201,7 @@ public sealed class GameCommandTests : IDisposable
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"CurrencySave\":\"{\\\"coins\\\":77}\"}");
-        var options = CommandLineParser.Parse(["--headless", "--data-dir", data, "--script", Script("wait 0.2\n")], GameCommand.Verbs.Keys);
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", data, "--script", Script("wait 0.2\n")]);
 
         var code = GameCommand.Play(options, output, error, world => world.Scenes.Register("Broken", _ => throw new ContentException("Event ORB RUSH sets several modes (SOLO, DUO); it needs exactly one.")));
 
@@ -207,7 +215,7 @@ public sealed class GameCommandTests : IDisposable
     public void Settings_from_switches_reach_the_game()
     {
         IReadOnlyDictionary<string, string>? seen = null;
-        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--language", "ru.json", "--server-url", "http://127.0.0.1:5000/", "--dev", "--script", Script("wait 0.1\n")], GameCommand.Verbs.Keys);
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--language", "ru.json", "--server-url", "http://127.0.0.1:5000/", "--dev", "--script", Script("wait 0.1\n")]);
 
         Assert.Equal(0, GameCommand.Play(options, output, error, world =>
         {
@@ -241,13 +249,17 @@ public sealed class GameCommandTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Without_a_display_a_window_run_exits_2_with_one_line_naming_the_remedy()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":999")]
+    public void Without_a_display_a_window_run_exits_2_with_one_line_naming_the_remedy(string? display)
     {
+        Assert.SkipWhen(display is not null && Desktop.Hosting.DisplayCheck.CanOpenX(display) is null, "libX11 is not installed, so a named display cannot be tried");
         var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         try
         {
-            Environment.SetEnvironmentVariable("DISPLAY", null);
+            // A display that is named but has no X server behind it is as good as none.
+            Environment.SetEnvironmentVariable("DISPLAY", display);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
 
             Assert.Equal(2, Run("--seed", "1"));

@@ -100,16 +100,24 @@ public class SimulateCommandTests
         Assert.Empty(errors);
     }
 
-    [Fact]
-    public void A_missing_catalogue_is_reported_as_missing_input_not_as_a_bad_command_line()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"fighters\": [ { \"name\": 5")]
+    [InlineData("{ \"fighters\": [ { \"name\": \"A\", \"rarity\": \"Nope\" } ] }")]
+    public void A_missing_or_damaged_catalogue_ends_with_the_games_own_code_for_bad_content(string? catalogue)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
+        var assets = new MemoryAssetFolder();
+        if (catalogue is not null)
+        {
+            assets.Files[FighterCatalogue.Path] = catalogue;
+        }
 
-        var code = SimulateCommand.Run(["--box", "Free", "--boxes", "10", "--seed", "1"], output, errors, new MemoryAssetFolder());
+        var code = SimulateCommand.Run(["--box", "Free", "--boxes", "10", "--seed", "1"], output, errors, assets);
 
-        Assert.Equal(66, code);
-        Assert.StartsWith("simulate: cannot read the fighter catalogue", errors.ToString(), StringComparison.Ordinal);
+        Assert.Equal(65, code);
+        Assert.StartsWith("error: simulate: cannot read the fighter catalogue", errors.ToString(), StringComparison.Ordinal);
         Assert.DoesNotContain("usage:", errors.ToString(), StringComparison.Ordinal);
     }
 

@@ -58,7 +58,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Null(settings.Language);
         Assert.Equal(TimeSpan.FromSeconds(10), settings.WebTimeout);
         Assert.Equal(1024 * 1024, settings.WebMaxBytes);
-        Assert.Equal(GameSettings.DefaultDataDir(Environment.GetEnvironmentVariable), settings.DataDir);
+        Assert.Equal(Path.GetFullPath(SystemFolders.ForCurrentUser().DataDir), settings.DataDir);
         Assert.Equal(GameSettings.DefaultAdAppKey, settings.All["AdAppKey"]);
         Assert.Equal((2, 15, true), (settings.AdLoadSeconds, settings.AdVideoSeconds, settings.AdFill));
         Assert.False(settings.All.ContainsKey("Seed"));
@@ -74,20 +74,9 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/data", "/home/ann", "/data/unbox-arena")]
-    [InlineData(null, "/home/ann", "/home/ann/.local/share/unbox-arena")]
-    [InlineData("", "/home/ann", "/home/ann/.local/share/unbox-arena")]
-    [InlineData("relative/dir", "/home/ann", "/home/ann/.local/share/unbox-arena")]
-    public void The_default_data_folder_follows_xdg(string? xdgDataHome, string home, string expected)
-    {
-        Assert.SkipUnless(OperatingSystem.IsLinux(), "the XDG data folder is the Linux default only");
-
-        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
-        Assert.Equal(expected, GameSettings.DefaultDataDir(name => env.GetValueOrDefault(name)));
-    }
-
-    [Theory]
     [InlineData("Seed", "abc", "Seed")]
+    [InlineData("Dev", "maybe", "Dev")]
+    [InlineData("AdAppKey", "", "AdAppKey")]
     [InlineData("Seed", "1.5", "Seed")]
     [InlineData("Seed", "99999999999", "Seed")]
     [InlineData("Language", "../../etc/passwd", "Language")]
@@ -108,6 +97,46 @@ public sealed class GameSettingsTests : IDisposable
 
         Assert.StartsWith(named, error.Message);
         Assert.Contains(value, error.Message);
+    }
+
+    [Fact]
+    public void The_players_own_settings_file_sits_between_the_one_beside_the_executable_and_the_environment()
+    {
+        using var home = new TempFolder();
+        var folders = new SystemFolders(home.File("data"), home.File("appsettings.json"));
+        File.WriteAllText(exeFolder.File("appsettings.json"), """{ "RateGameUrl": "https://exe.example/rate", "PrivacyPolicyUrl": "https://exe.example/privacy", "Seed": "1" }""");
+        File.WriteAllText(folders.SettingsFile, """{ "RateGameUrl": "https://user.example/rate", "Seed": "2" }""");
+        SetEnvironment("UNBOXARENA_Seed", "3");
+
+        var settings = GameSettings.Load(exeFolder.Path, [], folders);
+
+        Assert.Equal(("https://exe.example/privacy", "https://user.example/rate", 3), (settings.PrivacyPolicyUrl, settings.RateGameUrl, settings.Seed));
+        Assert.Equal(home.File("data"), settings.DataDir);
+    }
+
+    [Theory]
+    [InlineData("true", "1")]
+    [InlineData("1", "1")]
+    [InlineData("FALSE", null)]
+    [InlineData("0", null)]
+    public void Dev_reads_as_a_flag_so_false_hides_the_aids(string value, string? kept)
+    {
+        var settings = GameSettings.Load(exeFolder.Path, new Dictionary<string, string?> { ["Dev"] = value });
+
+        Assert.Equal(kept, settings.All.GetValueOrDefault("Dev"));
+    }
+
+    [Fact]
+    public void An_unknown_variable_of_the_game_is_warned_about_with_the_nearest_setting()
+    {
+        var warnings = GameSettings.UnknownEnvironmentKeys(["UNBOXARENA_ServerURLL", "UNBOXARENA_Seed", "UNBOXARENA_Zzzzzz", "UNBOXARENA_TEST_SEED", "PATH"]);
+
+        Assert.Equal(
+            [
+                "UNBOXARENA_ServerURLL is not a setting of the game and is ignored; did you mean UNBOXARENA_ServerUrl?",
+                "UNBOXARENA_Zzzzzz is not a setting of the game and is ignored",
+            ],
+            warnings);
     }
 
     [Fact]

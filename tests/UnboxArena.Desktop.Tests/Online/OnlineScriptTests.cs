@@ -134,10 +134,11 @@ public sealed class OnlineScriptTests : IDisposable
     }
 
     [Theory]
-    [InlineData(64, "serve: --root is required")]
-    [InlineData(64, "serve: --port needs a port from 1 to 65535, not '70000'", "--root", ".", "--port", "70000")]
-    [InlineData(64, "serve: unknown switch '--host'", "--root", ".", "--host", "0.0.0.0")]
-    [InlineData(66, "serve: no folder", "--root", "/nonexistent/unbox")]
+    [InlineData(64, "error: serve: --root is required")]
+    [InlineData(64, "error: serve: --port needs a port from 1 to 65535, not '70000'", "--root", ".", "--port", "70000")]
+    [InlineData(64, "error: serve: --host needs an IP address such as 127.0.0.1 or 0.0.0.0, not 'everyone'", "--root", ".", "--host", "everyone")]
+    [InlineData(64, "error: serve: unknown switch '--prot' (did you mean --port?)", "--root", ".", "--prot", "80")]
+    [InlineData(66, "error: serve: no folder", "--root", "/nonexistent/unbox")]
     public void Serve_refuses_a_bad_command_line(int code, string message, params string[] args)
     {
         Assert.Equal(code, GameCommand.Run(["serve", .. args], output, error));

@@ -50,7 +50,7 @@ public sealed class WebAddressTests : IDisposable
     {
         try
         {
-            CommandLineParser.Parse(["--server-url", address], ["play"]);
+            CommandLineParser.Parse(["--server-url", address]);
             return true;
         }
         catch (UsageException)

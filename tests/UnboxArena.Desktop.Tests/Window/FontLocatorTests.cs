@@ -29,6 +29,21 @@ public sealed class FontLocatorTests : IDisposable
         Assert.Equal(expected is null ? null : Path.Combine(root, expected), locator.Find(entry));
     }
 
+    [Theory]
+    [InlineData("DejaVu Sans:bold", "DejaVuSans-Bold.ttf")]
+    [InlineData("DejaVuSans.ttf", "DejaVuSans.ttf")]
+    public void Fonts_bundled_beside_the_executable_come_before_the_systems(string entry, string file)
+    {
+        // The system's own DejaVu (found by fontconfig where it is installed) must not win over the release's copy.
+        var bundled = Path.Combine(root, "release", "fonts");
+        Directory.CreateDirectory(bundled);
+        File.WriteAllText(Path.Combine(bundled, "DejaVuSans-Bold.ttf"), "");
+        File.WriteAllText(Path.Combine(bundled, "DejaVuSans.ttf"), "");
+        var locator = new FontLocator(Path.Combine(root, "assets"), Path.Combine(root, "system"), bundled);
+
+        Assert.Equal(Path.Combine(bundled, file), locator.Find(entry));
+    }
+
     [Fact]
     public void Absolute_paths_are_taken_as_they_are()
     {

@@ -55,8 +55,10 @@ public static class DropChancesPanel
         outcomes.Children.Add(rows);
         obj.With(
             outcomes,
-            Block("contents", 1130, 600, filler, Contents),
-            UiFactory.Button("LuckButton", "", UiStyle.Purple, LuckPanel.Open, key: "yourLuck").Placed(Anchor.Top, 600, 130, 0, 1755),
+            Block("contents", 1130, 730, filler, Contents),
+
+            // In the top-right corner, which the title leaves free as the mirror of Back.
+            UiFactory.Button("LuckButton", "", UiStyle.Purple, LuckPanel.Open, key: "yourLuck", textSize: UiStyle.BodySize - 4).Placed(Anchor.TopRight, UiFactory.BackSize, new Vector2(-30, 30)),
             UiFactory.BackButton(() => obj.SetActive(false)),
             UiFactory.Title("dropChances"));
         obj.AddComponent(filler);
@@ -141,8 +143,22 @@ public static class DropChancesPanel
         foreach (var (box, key) in BoxNames)
         {
             var c = BoxContents.For(box);
+            // {9} to {11}: the nouns in the plural form of the range's top, for languages whose pattern asks for them.
             text.Append(string.Format(
-                CultureInfo.InvariantCulture, words("chancesContentsLine"), words(key), c.CoinsMin, c.CoinsMax - 1, c.PowerMin, c.PowerMax - 1, c.Fighters, c.GemsMin, c.GemsMax - 1, number(gems * 100, "0.0")));
+                CultureInfo.InvariantCulture,
+                words("chancesContentsLine"),
+                words(key),
+                c.CoinsMin,
+                c.CoinsMax - 1,
+                c.PowerMin,
+                c.PowerMax - 1,
+                c.Fighters,
+                c.GemsMin,
+                c.GemsMax - 1,
+                number(gems * 100, "0.0"),
+                Counted("countCoins", c.CoinsMax - 1),
+                Counted("countPowerPoints", c.PowerMax - 1),
+                Counted("countGems", c.GemsMax - 1)));
             text.Append('\n');
         }
 
@@ -150,11 +166,14 @@ public static class DropChancesPanel
         return text.ToString();
     }
 
+    private static string Counted(string key, long count) =>
+        LocalizationManager.instance is { } table ? PluralForms.Pick(table.localizedText, key, count) ?? "" : "";
+
     private static GameObject Block(string name, float y, float height, Filler filler, Func<Func<string, string>, string> fill)
     {
         var text = UiFactory.Text("text", "", UiStyle.SmallSize + 8, alignment: TextAnchor.UpperLeft).Stretched(30, 24, 30, 24);
+        // Longer languages shrink the block a little rather than run past its panel.
         var view = text.GetComponent<TextView>()!;
-        view.BestFit = false;
         filler.lines.Add((view, fill));
         return UiFactory.Panel(name).Placed(Anchor.Top, 1020, height, 0, y).With(text);
     }

@@ -56,6 +56,7 @@ public static class ShopPanel
         manager.megaGems = Offer(ShopOffers.MegaGems, UiStyle.Green, 1, 68);
         manager.bigStarPoints = Offer(ShopOffers.BigStarPoints, UiStyle.Purple, 0, 366);
         manager.megaStarPoints = Offer(ShopOffers.MegaStarPoints, UiStyle.Purple, 1, 366);
+        UiFactory.ShareTextSize("offers", [.. new[] { manager.bigGems, manager.megaGems, manager.bigStarPoints, manager.megaStarPoints }.Select(b => b.GameObject)]);
         manager.gemsToCoins = ExchangeRow(shop, "gemsToCoins", ShopOffers.GemsToCoins, 1256);
         manager.coinsToGems = ExchangeRow(shop, "coinsToGems", ShopOffers.CoinsToGems, 1494);
         shop.Children.Add(UiFactory.Button("DropChances", "", UiStyle.Blue, () => chances.SetActive(true), "dropChances")

@@ -33,7 +33,7 @@ public static class TokenBoxView
         obj.Children.Add(blick);
 
         // The card says which box it fills up to, clear of the ready badge in its corner.
-        obj.Children.Add(UiFactory.Text("label", "", UiStyle.SmallSize, key: boxType == 0 ? "freeBox" : "bigBox").Placed(Anchor.Top, 226, 46, -24, 8));
+        obj.Children.Add(UiFactory.Text("label", "", UiStyle.SmallSize, key: boxType == 0 ? "freeBox" : "bigBox").Placed(Anchor.Top, 236, 46, -18, 8));
         obj.Children.Add(UiFactory.Picture("icon", GameArt.Box(boxType, false), Anchor.Center, new Vector2(200, 200), new Vector2(0, -30)));
         var bar = Framed("bar", UiStyle.Track, 28).Placed(Anchor.Bottom, 260, 56, 0, -20);
         var fill = new Image { Type = ImageType.FilledHorizontal, CornerRadius = 22 };
@@ -41,7 +41,8 @@ public static class TokenBoxView
         bar.Children.Add(new GameObject("fill") { Components = { fill } }.Placed(Anchor.Center, 248, 44));
         bar.Children.Add(tokensText);
         obj.Children.Add(bar);
-        var circle = Framed("circle", UiStyle.Red.Top, 38).Placed(Anchor.TopRight, 76, 76, 16, -16);
+        // The badge hangs over the card's corner, clear of the label's last letters.
+        var circle = Framed("circle", UiStyle.Red.Top, 38).Placed(Anchor.TopRight, 76, 76, 30, -40);
         circle.Part<Image>().GradientBottom = UiStyle.Red.Bottom;
         var boxesAvailable = UiFactory.Text("boxesAvailable", "", UiStyle.SmallSize + 8).Placed(Anchor.Center, 70, 70);
         circle.Children.Add(boxesAvailable);

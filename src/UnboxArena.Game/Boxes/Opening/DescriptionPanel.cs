@@ -1,5 +1,6 @@
 using System.Globalization;
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.UI;
@@ -31,11 +32,13 @@ public sealed class DescriptionPanel : Component
         }
 
         var data = card.fighterData;
-        nameText.Text = data.name.ToUpperInvariant();
-        descrText.Text = data.description.ToUpperInvariant();
+        nameText.Text = data.name.Capitals();
+        descrText.Text = data.description.Capitals();
         FighterManager.GetNumberFighters(data.rarity, out var unlocked, out var all);
-        detailsText.Text = unlocked.ToString(CultureInfo.InvariantCulture) + "/" + all.ToString(CultureInfo.InvariantCulture) + "  "
-            + Texts.Exclaimed(Texts.Localized(data.rarity.ToString()).ToUpperInvariant() + " " + Texts.Localized("fighters"));
+        // "1/5 RARE fighters!": the noun takes the plural form of the count of the rarity's fighters.
+        var rarity = Texts.Localized(data.rarity.ToString()).Capitals();
+        detailsText.Text = LocalizationManager.instance?.GetPluralValue("rarityFighters", all, unlocked, rarity)
+            ?? unlocked.ToString(CultureInfo.InvariantCulture) + "/" + all.ToString(CultureInfo.InvariantCulture) + " " + rarity;
         detailsText.Font = Texts.FirstFont ?? detailsText.Font;
     }
 

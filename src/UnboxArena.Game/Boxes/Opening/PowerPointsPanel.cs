@@ -1,4 +1,5 @@
 using System.Globalization;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -49,7 +50,7 @@ public sealed class PowerPointsPanel : DropPanel
         // The whole figure: the portrait's head-and-shoulders crop reads as a sliced picture without a frame.
         fighterAvatar.Sprite = card.fighterData.model ?? card.fighterData.avatarSprite;
         countText.Text = "+" + drop.value.ToString(CultureInfo.InvariantCulture);
-        fighterName.Text = card.fighterData.name.ToUpperInvariant();
+        fighterName.Text = card.fighterData.name.Capitals();
         card.levelSystem.AddExperience(drop.value);
         AudioManager.Instance?.GetPowerPoints();
     }

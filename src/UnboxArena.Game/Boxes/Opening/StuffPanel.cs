@@ -1,4 +1,5 @@
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.UI;
 
@@ -35,17 +36,17 @@ public sealed class StuffPanel : DropPanel
         fighterIcon.Sprite = card.fighterData.cardSprite;
         powerIcon.Sprite = power.icon;
         descrText.Text = power.descr;
-        nameText.Text = power.name;
+        nameText.Text = power.Title;
         var roster = FighterManager.instance;
         if (power.powerType == PowerType.StarPower)
         {
             powerBackground.Sprite = roster?.unlockedStarPowerBackground;
-            typeText.Text = Texts.Localized("starPower").ToUpperInvariant();
+            typeText.Text = Texts.Localized("starPower").Capitals();
         }
         else
         {
             powerBackground.Sprite = roster?.unlockedGadgetBackground;
-            typeText.Text = Texts.Localized("gadget").ToUpperInvariant();
+            typeText.Text = Texts.Localized("gadget").Capitals();
         }
     }
 

@@ -1,8 +1,7 @@
-using UnboxArena.Desktop.Rendering;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
 
-namespace UnboxArena.Desktop.Tests.Window;
+namespace UnboxArena.Platform.Tests.UI;
 
 public sealed class TextLayoutTests
 {
@@ -45,17 +44,22 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData(200, 40, 40)] // fits: full size
-    [InlineData(100, 40, 20)] // twice too wide on one line: shrinks to half
-    [InlineData(10, 40, 20)] // hopeless: stops at half size
-    public void Best_fit_shrinks_until_the_text_fits_but_not_below_half_size(float width, float size, float expectedAtMost)
+    [InlineData(60, 10, "abcde", false)] // fits: full size
+    [InlineData(40, 7.74f, "abcde", false)] // shrinks in steps of 5 % until it fits
+    [InlineData(36, 7, "abcde", false)] // fits exactly at the floor
+    [InlineData(30, 7, "abc…", true)] // would need 60 %: stays at 70 % and is cut
+    [InlineData(5, 7, "…", true)] // no room for a letter: the mark alone
+    public void Best_fit_shrinks_to_no_less_than_70_percent_then_cuts_the_line(float width, float size, string expected, bool elided)
     {
-        var block = TextLayout.Arrange([new TextRun("abcde", Color.White)], new Monospace(), size, width, 1000, wrap: false, bestFit: true);
+        var block = TextLayout.Arrange([new TextRun("abcde", Color.White)], new Monospace(), 10, width, 1000, wrap: false, bestFit: true);
 
-        Assert.InRange(block.Size, size / 2, expectedAtMost);
-        if (width >= 5 * size / 2)
+        Assert.Equal(expected, TextLayout.Describe(block));
+        Assert.Equal(size, block.Size, 0.01f);
+        Assert.Equal(elided, block.Elided);
+        Assert.Equal(!elided, TextLayout.Whole(block, 10));
+        if (width >= 7)
         {
-            Assert.True(block.Width <= width + 0.5f);
+            Assert.True(block.Width <= width + 0.5f, $"{block.Width} in {width}");
         }
     }
 
@@ -71,15 +75,30 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData("Leaderboard", 80, "Leaderboard", 7.3f)] // one word: shrinks to keep it whole on one line
-    [InlineData("Trophy road", 70, "Trophy\nroad", 10)] // two words: wraps between them at full size
-    [InlineData("Einstellungen", 40, "Einstell\nungen", 5)] // too wide even at half size: broken inside at last
-    public void Best_fit_shrinks_rather_than_break_a_word_while_a_smaller_size_keeps_it_whole(string text, float width, string expected, float size)
+    [InlineData("Leaderboard", 80, 1000, "Leaderboard", 7, false)] // one word: shrinks to keep it whole on one line
+    [InlineData("Trophy road", 70, 1000, "Trophy\nroad", 10, false)] // two words: wraps between them at full size
+    [InlineData("Einstellungen", 40, 1000, "Einst\nellun\ngen", 7, false)] // too wide even at the floor: broken inside, every letter kept
+    [InlineData("Einstellungen", 40, 10, "Eins…", 7, true)] // and no room for a second line: cut
+    [InlineData("aaa bbb ccc ddd", 22, 17, "aaa\nbb…", 7, true)] // the last line that fits the height ends in the mark
+    public void Best_fit_wraps_or_cuts_what_does_not_fit_at_the_floor(string text, float width, float height, string expected, float size, bool elided)
     {
-        var block = TextLayout.Arrange([new TextRun(text, Color.White)], new Monospace(), 10, width, 1000, wrap: true, bestFit: true);
+        var block = TextLayout.Arrange([new TextRun(text, Color.White)], new Monospace(), 10, width, height, wrap: true, bestFit: true);
 
         Assert.Equal(expected, TextLayout.Describe(block));
         Assert.InRange(block.Size, size - 0.5f, size);
+        Assert.Equal(elided, block.Elided);
+        Assert.True(block.Height <= height + 0.5f || !elided);
+    }
+
+    [Theory]
+    [InlineData(0.8f, 8)] // a row's share below the label's own: drawn at the row's size
+    [InlineData(0.5f, 7)] // never below the floor, whatever the row
+    [InlineData(1.5f, 10)] // a share above 1 is the full size
+    public void A_row_share_starts_the_fit_from_its_size(float cap, float size)
+    {
+        var block = TextLayout.Arrange([new TextRun("ab", Color.White)], new Monospace(), 10, 100, 100, wrap: false, bestFit: true, cap);
+
+        Assert.Equal(size, block.Size, 0.01f);
     }
 
     /// <summary>Every glyph one unit wide, lines 1.2 high.</summary>

@@ -1,4 +1,4 @@
-namespace UnboxArena.Desktop.Rendering;
+namespace UnboxArena.Platform.UI;
 
 /// <summary>Glyph sizes of a font at size 1, for laying text out.</summary>
 public interface IGlyphMetrics

@@ -1,8 +1,7 @@
 using System.Text;
 using UnboxArena.Platform.Graphics;
-using UnboxArena.Platform.UI;
 
-namespace UnboxArena.Desktop.Rendering;
+namespace UnboxArena.Platform.UI;
 
 /// <summary>One glyph of laid-out text: its pen position along the line, in pixels.</summary>
 public readonly record struct PlacedGlyph(int Codepoint, Color Color, float X);
@@ -16,42 +15,92 @@ public sealed record TextBlock(float Size, float LineHeight, IReadOnlyList<TextL
     /// <summary>True when a word too wide for a line alone was broken inside.</summary>
     public bool SplitsWord { get; init; }
 
+    /// <summary>True when the text did not fit even at the smallest size and was cut, ending in "…".</summary>
+    public bool Elided { get; init; }
+
     public float Height => Lines.Count * LineHeight;
 
     public float Width => Lines.Count == 0 ? 0 : Lines.Max(l => l.Width);
 }
 
 /// <summary>
-/// Lays coloured runs out in a box: hard breaks at newlines, soft breaks at spaces when wrapping
-/// (inside a word only when the word alone is too wide), and best fit shrinking down to half size,
-/// which also shrinks rather than break a word while a smaller size keeps it whole.
+/// Lays coloured runs out in a box, the one place the game's text-fit rules live: hard breaks at newlines,
+/// soft breaks at spaces when wrapping (inside a word only when the word alone is too wide), and best fit.
+/// Best fit shrinks in steps of 5 % down to <see cref="SmallestFit"/> of the size and no further (smaller text
+/// stops reading as the same label), shrinking rather than break a word while a smaller size keeps it whole;
+/// what still does not fit there is wrapped inside a word when that fits the height, else cut with "…".
+/// Labels of one row share one size through a <see cref="TextFitGroup"/>: each is arranged starting from the
+/// group's share of its size (<c>cap</c>), so the row reads as one.
 /// </summary>
 public static class TextLayout
 {
-    private const float SmallestFit = 0.5f;
+    /// <summary>The smallest share of its size a best-fit label is drawn at.</summary>
+    public const float SmallestFit = 0.7f;
 
-    public static TextBlock Arrange(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, float size, float width, float height, bool wrap, bool bestFit)
+    private const int Ellipsis = 0x2026;
+
+    /// <param name="cap">The share of <paramref name="size"/> to start from (a row group's shared size); the floor stays at <see cref="SmallestFit"/> of the full size.</param>
+    public static TextBlock Arrange(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, float size, float width, float height, bool wrap, bool bestFit, float cap = 1)
     {
         var chars = Flatten(runs);
-        var block = Break(chars, metrics, size, width, wrap);
         if (!bestFit)
         {
-            return block;
+            return Break(chars, metrics, size, width, wrap);
         }
 
         // Steps of 5%, the last one exactly the smallest size allowed.
         var smallest = size * SmallestFit;
-        for (var s = size; !Fits(block, width, height) && s > smallest;)
+        var s = MathF.Max(size * MathF.Min(cap, 1), smallest);
+        var block = Break(chars, metrics, s, width, wrap);
+        while (!Fits(block, width, height) && s > smallest)
         {
             s = MathF.Max(s * 0.95f, smallest);
             block = Break(chars, metrics, s, width, wrap);
         }
 
-        return block;
+        // At the floor a word broken inside still shows every letter; past the height, the text is cut.
+        return Fits(block, width, height) || (block.SplitsWord && InBox(block, width, height)) ? block : Elide(block, metrics, width, height);
     }
 
-    private static bool Fits(TextBlock block, float width, float height) =>
-        block.Height <= height + 0.5f && block.Width <= width + 0.5f && !block.SplitsWord;
+    /// <summary>The share of its asked size a block was arranged at.</summary>
+    public static float Ratio(TextBlock block, float size) => size > 0 ? block.Size / size : 1;
+
+    private static bool Fits(TextBlock block, float width, float height) => InBox(block, width, height) && !block.SplitsWord;
+
+    private static bool InBox(TextBlock block, float width, float height) => block.Height <= height + 0.5f && block.Width <= width + 0.5f;
+
+    // Keeps the lines that fit the height (one at least) and cuts the last kept one, or any too wide, to end in "…".
+    private static TextBlock Elide(TextBlock block, IGlyphMetrics metrics, float width, float height)
+    {
+        var size = block.Size;
+        var keep = Math.Clamp((int)((height + 0.5f) / block.LineHeight), 1, block.Lines.Count);
+        var mark = metrics.Advance(Ellipsis) * size;
+        var lines = new List<TextLine>(keep);
+        for (var i = 0; i < keep; i++)
+        {
+            var line = block.Lines[i];
+            var cut = i == keep - 1 && keep < block.Lines.Count;
+            lines.Add(cut || line.Width > width + 0.5f ? Cut(line, metrics, size, width - mark) : line);
+        }
+
+        return new TextBlock(size, block.LineHeight, lines) { Elided = true, SplitsWord = block.SplitsWord };
+    }
+
+    private static TextLine Cut(TextLine line, IGlyphMetrics metrics, float size, float room)
+    {
+        var glyphs = line.Glyphs;
+        var end = glyphs.Count;
+        while (end > 0 && (glyphs[end - 1].Codepoint == ' ' || EndOf(glyphs[end - 1], metrics, size) > room + 0.5f))
+        {
+            end--;
+        }
+
+        var kept = glyphs.Take(end).ToList();
+        var x = end == 0 ? 0 : EndOf(glyphs[end - 1], metrics, size);
+        var color = glyphs.Count > 0 ? glyphs[Math.Max(0, end - 1)].Color : Color.White;
+        kept.Add(new PlacedGlyph(Ellipsis, color, x));
+        return new TextLine(kept, x + (metrics.Advance(Ellipsis) * size));
+    }
 
     private static List<(int Codepoint, Color Color)> Flatten(IReadOnlyList<TextRun> runs)
     {
@@ -119,6 +168,9 @@ public static class TextLayout
     }
 
     private static float EndOf(PlacedGlyph g, IGlyphMetrics metrics, float size) => g.X + (metrics.Advance(g.Codepoint) * size);
+
+    /// <summary>Whether the text is shown whole: not cut, and at no less than the smallest share of its size.</summary>
+    public static bool Whole(TextBlock block, float size) => !block.Elided && block.Size >= (size * SmallestFit) - 0.01f;
 
     private static TextLine Finish(List<PlacedGlyph> glyphs, float width)
     {
