@@ -108,6 +108,13 @@ public sealed class BoxHistory : Component
             column.RemoveRange(0, n);
         }
 
+        // The first kept box starts the clock again.
+        if (save.seconds.Count > 0)
+        {
+            save.start += save.seconds[0];
+            save.seconds[0] = 0;
+        }
+
         save.named.RemoveAll(f => f.box < n);
         foreach (var f in save.named)
         {
