@@ -53,6 +53,20 @@ public static class BattleClips
             .Opacity(AnimationClip.Floats().Key(0, 0).Key(resultAt + 0.49f, 0).Key(resultAt + 0.5f, 1), "BattleExit");
     }
 
+    /// <summary>
+    /// The clip a skipped show switches to: the stage, already up, clears at once; the line-up, the result
+    /// and the way out follow as in <see cref="Fight"/>.
+    /// </summary>
+    public static AnimationClip Skip(string name, float lineupAt, float resultAt) => new AnimationClip(name) { Length = resultAt + Tail }
+        .Opacity(AnimationClip.Floats().Key(0, 1).Key(lineupAt - 0.1f, 0), "Stage")
+        .Scale(AnimationClip.Vectors().Key(0, Vector2.One).Key(lineupAt - 0.1f, new Vector2(0.75f, 0.75f)), "Stage")
+        .Opacity(AnimationClip.Floats().Key(0, 0).Key(lineupAt - 0.15f, 0).Key(lineupAt, 1), "LineUp")
+        .Scale(PopFrom(0, lineupAt + 0.1f), "LineUp/vs")
+        .Opacity(AnimationClip.Floats().Key(0, 0).Key(resultAt - 0.01f, 0).Key(resultAt + 0.1f, 1), "Result")
+        .Scale(PopFrom(0.2f, resultAt), "Result")
+        .Scale(PopFrom(0, resultAt + 0.5f), "BattleExit")
+        .Opacity(AnimationClip.Floats().Key(0, 0).Key(resultAt + 0.49f, 0).Key(resultAt + 0.5f, 1), "BattleExit");
+
     /// <summary>Turns slowly for ever.</summary>
     public static ClipPlayer Spin(float secondsPerTurn) => Looping(new AnimationClip("spin") { Loop = true, Length = secondsPerTurn }
         .Custom(secondsPerTurn, (o, t) => o.Rect.Rotation = t / secondsPerTurn * 360));

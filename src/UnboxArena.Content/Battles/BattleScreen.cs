@@ -22,20 +22,22 @@ public static partial class BattleScreen
 
     /// <param name="panels">The panel manager the screen opens and closes through.</param>
     /// <param name="fasterVersion">The shorter timeline.</param>
-    public static GameObject Build(PanelManager panels, out FighterBattle battle, bool fasterVersion = false)
+    /// <param name="figures">Every fighter's figure, painted ahead for the arena; none in a simulation.</param>
+    public static GameObject Build(PanelManager panels, out FighterBattle battle, bool fasterVersion = false, IEnumerable<Sprite?>? figures = null)
     {
         var screen = UiFactory.Screen("BattlePanel");
         var clips = new ClipPlayer();
         void Show(GameObject _) => panels.SwitchPanel(PanelManager.BATTLE_PANEL);
         clips.AddClip(BattleClips.Fight(FighterBattle.FIGHT_CLIP, FighterBattle.LINEUP_DELAY, FighterBattle.REVEAL_DELAY, Show));
         clips.AddClip(BattleClips.Fight(FighterBattle.FIGHT_CLIP_FASTER, FighterBattle.LINEUP_DELAY_FASTER, FighterBattle.REVEAL_DELAY_FASTER, Show));
+        clips.AddClip(BattleClips.Skip(FighterBattle.FIGHT_CLIP_SKIP, FighterBattle.SKIP_LINEUP_DELAY, FighterBattle.SKIP_LINEUP_DELAY + FighterBattle.REVEAL_DELAY_FASTER - FighterBattle.LINEUP_DELAY_FASTER));
 
         var spin = BattleClips.Spin(30);
         var sun = new GameObject("sun") { Components = { new Image { Sprite = GameArt.Rays, Color = new Color(1, 0.92f, 0.6f, 0.35f), RaycastTarget = false }, spin } }
             .Placed(Anchor.Center, new Vector2(1500, 1500), new Vector2(0, -230));
         var b = battle = new FighterBattle { fasterVersion = fasterVersion, animation = clips, sun = spin };
         var header = Header(b);
-        var stage = Stage(b);
+        var stage = Stage(b, figures ?? []);
         var lineUp = LineUp(b);
         var result = Result(b);
         var exit = UiFactory.Button("BattleExit", "", UiStyle.Yellow, () =>
@@ -70,21 +72,22 @@ public static partial class BattleScreen
         return header;
     }
 
-    /// <summary>The fighter on stage while the battle runs, its name, and the running bar.</summary>
-    private static GameObject Stage(FighterBattle battle)
+    /// <summary>
+    /// The stage while the battle runs: the arena with the fight, and under it the player's fighter and the
+    /// running bar.
+    /// </summary>
+    private static GameObject Stage(FighterBattle battle, IEnumerable<Sprite?> figures)
     {
-        // The bob moves the picture inside its placed frame.
-        var picture = new GameObject("fighterImage") { Components = { new Image { PreserveAspect = true, RaycastTarget = false }, BattleClips.Bob(1.6f, 22) } }.Stretched();
-        var figure = new GameObject("figure").Placed(Anchor.Center, new Vector2(640, 640), new Vector2(0, -170)).With(picture);
-        var name = UiFactory.Text("fighterName", "", UiStyle.TitleSize).Placed(Anchor.Center, new Vector2(900, 120), new Vector2(0, 250));
-        var running = UiFactory.Text("running", "", UiStyle.HeadingSize, key: "battleInProgress").Placed(Anchor.Center, new Vector2(900, 90), new Vector2(0, 355));
-        running.AddComponent(BattleClips.Pulse(1.1f, 1.07f));
+        var arena = ArenaView.Build(out var show, figures);
+        battle.arena = show;
+        var picture = new GameObject("fighterImage") { Components = { new Image { PreserveAspect = true, RaycastTarget = false }, BattleClips.Bob(1.6f, 8) } }.Stretched();
+        var figure = new GameObject("figure").Placed(Anchor.Top, new Vector2(130, 150), new Vector2(-300, ArenaView.Size.Y + 8)).With(picture);
+        var name = UiFactory.Text("fighterName", "", UiStyle.HeadingSize, alignment: TextAnchor.MiddleLeft).Placed(Anchor.Top, new Vector2(560, 100), new Vector2(60, ArenaView.Size.Y + 12));
         (battle.fighterImage, battle.fighterName) = (picture.Part<Image>(), name.Part<TextView>());
-        return new GameObject("Stage").Placed(Anchor.Center, new Vector2(1000, 1000), new Vector2(0, -60)).With(
-            UiFactory.Picture("glow", GameArt.Glow, Anchor.Center, new Vector2(820, 820), new Vector2(0, -170)),
+        return new GameObject("Stage").Placed(Anchor.Top, new Vector2(ArenaView.Size.X, ArenaView.Size.Y + 200), new Vector2(0, 320)).With(
+            arena,
             figure,
             name,
-            running,
-            UiFactory.Bar("progress", UiStyle.Gold, 40, out _).Placed(Anchor.Center, new Vector2(700, 40), new Vector2(0, 445)));
+            UiFactory.Bar("progress", UiStyle.Gold, 34, out _).Placed(Anchor.Top, new Vector2(560, 34), new Vector2(60, ArenaView.Size.Y + 118)));
     }
 }

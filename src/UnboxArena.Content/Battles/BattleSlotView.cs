@@ -11,7 +11,7 @@ namespace UnboxArena.Content.Battles;
 
 /// <summary>
 /// One line-up slot: a card with the fighter's level on top, its avatar and its trophies below, inside a
-/// frame that the battle colours (red for the player's own fighter). The row lays the slot out; the card
+/// frame that the battle colours (red for the player's own fighter), and under it how the fighter finished. The row lays the slot out; the card
 /// inside it pops in around its own centre.
 /// </summary>
 public static class BattleSlotView
@@ -28,6 +28,11 @@ public static class BattleSlotView
         var icon = UiFactory.Picture("fighterIcon", null, Anchor.Center, new Vector2(150, 150), new Vector2(0, -4));
         var level = UiFactory.Text("levelText", "", 28).Stretched(6, 2, 6, 4);
         var trophies = UiFactory.Text("trophiesText", "", 34, alignment: TextAnchor.MiddleLeft).Placed(Anchor.BottomLeft, new Vector2(110, 46), new Vector2(Frame + 58, -Frame - 4));
+        var placeLabel = UiFactory.Text("placeText", "", 30).Stretched(8, 2, 8, 4);
+        var place = new GameObject("place")
+        {
+            Components = { new Image { Color = UiStyle.Pill, CornerRadius = 22, BorderWidth = 4, BorderColor = UiStyle.PanelBorder, RaycastTarget = false } },
+        }.Placed(Anchor.Bottom, new Vector2(Size.X + 10, 50), new Vector2(0, 34)).With(placeLabel);
         var card = new GameObject("card").Placed(Anchor.Center, Size, Vector2.Zero).With(
             background,
             new GameObject("inner")
@@ -39,7 +44,8 @@ public static class BattleSlotView
                 .Placed(Anchor.Top, new Vector2(Size.X - (2 * Frame) - 8, 40), new Vector2(0, Frame + 4))
                 .With(level),
             UiFactory.Picture("trophy", GameArt.Trophy, Anchor.BottomLeft, new Vector2(46, 46), new Vector2(Frame + 8, -Frame - 4)),
-            trophies);
+            trophies,
+            place);
 
         var template = new FighterTemplate
         {
@@ -47,6 +53,7 @@ public static class BattleSlotView
             fighterIcon = icon.Part<Image>(),
             levelText = level.Part<TextView>(),
             trophiesText = trophies.Part<TextView>(),
+            placeText = placeLabel.Part<TextView>(),
             animation = pop,
         };
         slot = new GameObject(name) { Components = { template, pop } }.Sized(Size.X, Size.Y).With(card);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using UnboxArena.Content.Art;
 using UnboxArena.Game.Events;
 using UnboxArena.Platform.Graphics;
@@ -11,14 +12,12 @@ namespace UnboxArena.Content.Events;
 /// and refuses a catalogue the game cannot play: a name twice, an event without exactly one mode, or no
 /// first event.
 /// </summary>
-public static class EventCatalogue
+public static partial class EventCatalogue
 {
     public const string Path = "content/events.json";
 
     /// <summary>The event every start begins with; it is unlocked from the first run.</summary>
     public const string FirstEvent = "ORB RUSH";
-
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
     /// <param name="text">
     /// The language table's text for a key, or null where it has none; descriptions fall back to the
@@ -33,7 +32,7 @@ public static class EventCatalogue
         CatalogueFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<CatalogueFile>(json, Options);
+            file = JsonSerializer.Deserialize(json, EventCatalogueJson.Default.CatalogueFile);
         }
         catch (JsonException e)
         {
@@ -88,4 +87,9 @@ public static class EventCatalogue
     private sealed record CatalogueFile(List<Entry?>? Events);
 
     private sealed record Entry(string? Name, string? Descr, string? DescrKey, string? Color, string? Art, bool Solo, bool Duo, bool Trio, bool Boss);
+
+    // Generated at build time, so reading the catalogue needs no reflection.
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(CatalogueFile))]
+    private sealed partial class EventCatalogueJson : JsonSerializerContext;
 }

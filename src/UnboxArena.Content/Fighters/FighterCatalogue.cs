@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using UnboxArena.Content.Art;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Graphics;
@@ -7,11 +8,9 @@ using UnboxArena.Platform.Services;
 namespace UnboxArena.Content.Fighters;
 
 /// <summary>Reads the fighter catalogue, "content/fighters.json", and draws each fighter's pictures from its look.</summary>
-public static class FighterCatalogue
+public static partial class FighterCatalogue
 {
     public const string Path = "content/fighters.json";
-
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
     /// <param name="words">
     /// The chosen language's text for a key, or null: "{name}.description", "{name}.super", "{name}.gadget",
@@ -54,7 +53,7 @@ public static class FighterCatalogue
         CatalogueFile file;
         try
         {
-            file = JsonSerializer.Deserialize<CatalogueFile>(json, Options) ?? new CatalogueFile([]);
+            file = JsonSerializer.Deserialize(json, FighterCatalogueJson.Default.CatalogueFile) ?? new CatalogueFile([]);
         }
         catch (JsonException e)
         {
@@ -105,4 +104,9 @@ public static class FighterCatalogue
     private sealed record PowerEntry(string Name, string Descr);
 
     private sealed record LookEntry(string Shape, int Seed, string Skin, string Primary, string Secondary, string Accent);
+
+    // Generated at build time, so reading the catalogue needs no reflection.
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(CatalogueFile))]
+    private sealed partial class FighterCatalogueJson : JsonSerializerContext;
 }

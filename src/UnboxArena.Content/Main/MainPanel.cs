@@ -1,3 +1,4 @@
+using System.Numerics;
 using UnboxArena.Content.Art;
 using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
@@ -62,11 +63,22 @@ public static class MainPanel
         return main;
     }
 
-    /// <summary>"Leave the arena?" with <c>ConfirmQuitYes</c>, which ends the run the normal way (saving), and <c>ConfirmQuitNo</c>.</summary>
+    /// <summary>
+    /// "Leave the arena?" with <c>ConfirmQuitYes</c>, which ends the run the normal way (saving), and <c>ConfirmQuitNo</c>;
+    /// while saves fail, it says so and <c>ConfirmQuitRetry</c> tries the save again.
+    /// </summary>
     public static GameObject QuitQuestion()
     {
         var quit = new QuitGame();
         var question = UiFactory.Confirm("ConfirmQuit", "quitConfirm", "quitYes", "quitNo", quit.Quit);
+        var card = question.FindChild("Card")!;
+        var retry = UiFactory.Button("ConfirmQuitRetry", "", UiStyle.Green, quit.TryAgain, key: "quitRetry")
+            .Placed(Anchor.BottomLeft, new Vector2(780, 140), new Vector2(60, -230));
+        retry.SetActive(false);
+        card.Children.Add(retry);
+        quit.card = card;
+        quit.retry = retry;
+        quit.question = card.FindChild("Question")!.GetComponent<TextView>();
         question.AddComponent(quit);
         return question;
     }

@@ -46,7 +46,7 @@ public static class MainScene
             panels => MainPanel.Build(panels, store, quitQuestion),
             (panels, audio) => online.AddSocial(SettingsPanel.Build(panels, audio)),
             Boxes,
-            shell => Events(shell, events, prizes),
+            shell => Events(shell, events, prizes, catalogue),
             online.Feature,
             parts => RoadContent.Build(parts, prizes),
             ProfileContent.Build,
@@ -92,11 +92,11 @@ public static class MainScene
     /// The events screen, the main screen's event card and play row, their controllers, and the battle
     /// screen the play button starts (its battle clip opens it).
     /// </summary>
-    private static ShellFeature Events(ShellParts shell, List<EventData> catalogue, IReadOnlyList<Game.Road.RewardData> road)
+    private static ShellFeature Events(ShellParts shell, List<EventData> catalogue, IReadOnlyList<Game.Road.RewardData> road, List<UnboxArena.Game.Fighters.FighterData> fighters)
     {
         var events = EventsContent.Build(catalogue, shell.PanelManager);
         events.Controller.lockedHint = UnlockHints.Events(road);
-        var battleScreen = BattleScreen.Build(shell.PanelManager, out var battle);
+        var battleScreen = BattleScreen.Build(shell.PanelManager, out var battle, figures: fighters.Select(f => f.model));
         events.Play.fighterBattle = battle;
         MainPanel.AddPlayArea(shell.MainPanel, events.EventCard, events.PlayRow);
         var panels = new Dictionary<int, GameObject>

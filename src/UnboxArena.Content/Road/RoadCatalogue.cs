@@ -1,16 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using UnboxArena.Game.Road;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Content.Road;
 
 /// <summary>Reads the trophy road, "content/road.json": the prizes in road order, checked against the roster and the events.</summary>
-public static class RoadCatalogue
+public static partial class RoadCatalogue
 {
     public const string Path = "content/road.json";
-
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
     public static RewardData[] Load(IAssetFolder assets, IReadOnlyCollection<string> fighters, IReadOnlyCollection<string> events) =>
         Parse(assets.ReadAllText(Path), fighters, events);
@@ -21,7 +20,7 @@ public static class RoadCatalogue
         CatalogueFile file;
         try
         {
-            file = JsonSerializer.Deserialize<CatalogueFile>(json, Options) ?? new CatalogueFile([]);
+            file = JsonSerializer.Deserialize(json, RoadCatalogueJson.Default.CatalogueFile) ?? new CatalogueFile([]);
         }
         catch (JsonException e)
         {
@@ -54,4 +53,9 @@ public static class RoadCatalogue
     private sealed record CatalogueFile(List<Entry?>? Prizes);
 
     private sealed record Entry(int Trophies, string? RewardType, string? Info, bool RankReward);
+
+    // Generated at build time, so reading the catalogue needs no reflection.
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(CatalogueFile))]
+    private sealed partial class RoadCatalogueJson : JsonSerializerContext;
 }

@@ -38,7 +38,7 @@ public sealed class AdOverlay
         var prefix = Words(rewarded ? "adRewardIn" : "adCloseIn", rewarded ? "Reward in" : "You can close this in");
         var unit = Words("adSeconds", "s");
         countdown = [.. Enumerable.Range(0, (int)Math.Ceiling(seconds) + 1).Select(s => prefix + " " + s.ToString(CultureInfo.InvariantCulture) + " " + unit)];
-        earnedText = Words("adRewardEarned", "Reward earned! Close to collect it.");
+        earnedText = Words("adRewardEarned", "Reward collected! Close to go on.");
         parts = AdOverlayView.Build(HouseAdvert.Pick(index), rewarded, Words(personalised ? "adPersonalised" : "adGeneral", personalised ? "Picked for you" : "Not personalised"), Close, () => onClicked(this));
         parts.Close.SetActive(rewarded);
         parts.Hint.SetActive(rewarded);

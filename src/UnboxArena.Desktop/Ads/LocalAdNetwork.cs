@@ -119,10 +119,20 @@ public sealed class LocalAdNetwork(AdNetworkOptions options, IGameLog log, MainT
             }
         }
 
-        if (showing is { } overlay && overlay.Tick(now))
+        if (showing is { } overlay)
         {
-            // The overlay went with its scene: a video closed before its end.
-            OnClosed(overlay, false);
+            var earnedBefore = overlay.Earned;
+            if (overlay.Tick(now))
+            {
+                // The overlay went with its scene: a video closed before its end.
+                OnClosed(overlay, false);
+            }
+            else if (overlay.Earned && !earnedBefore)
+            {
+                // The reward is the player's from this moment, not from the close: a quit or a kill while the
+                // overlay still says "close to collect it" must not lose it.
+                Report(l => l.onRewardedVideoFinished(1, "reward"));
+            }
         }
     }
 
@@ -173,11 +183,7 @@ public sealed class LocalAdNetwork(AdNetworkOptions options, IGameLog log, MainT
         showing = null;
         if (overlay.Rewarded)
         {
-            if (finished)
-            {
-                Report(l => l.onRewardedVideoFinished(1, "reward"));
-            }
-
+            // A finished video was reported finished when it was earned.
             Report(l => l.onRewardedVideoClosed(finished));
         }
     }

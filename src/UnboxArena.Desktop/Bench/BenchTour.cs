@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using UnboxArena.Desktop.Hosting;
+using UnboxArena.Game.Battles;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
@@ -13,7 +14,7 @@ namespace UnboxArena.Desktop.Bench;
 /// </summary>
 public sealed class BenchTour(WindowHost window, int frames, TextWriter output) : IScriptHost
 {
-    /// <summary>The screens, in order: how to get there and what to do while measured (a box is opened and tapped through, a battle revealed to its result).</summary>
+    /// <summary>The screens, in order: how to get there and what to do while measured (a box is opened and tapped through; a battle's arena show in each mode, the first one then revealed to its result).</summary>
     public static readonly IReadOnlyList<TourStop> Stops =
     [
         new("main", (host, n) => Idle(host, n)),
@@ -23,7 +24,11 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
         new("free box", (host, _) => BoxTaps.OpenAndFinish(host, "freeTokens")),
         new("roster", (host, n) => Visit(host, "FightersButton", n)),
         new("events", (host, n) => Visit(host, "EventsButton", n)),
-        new("battle", (host, _) => BoxTaps.Press(host, "PlayButton") && BoxTaps.PressWhenShown(host, "BattleExit", 20)),
+        new("solo show", (host, _) => Show(host, null)),
+        new("reveal", (host, _) => BoxTaps.PressWhenShown(host, "BattleExit", 20)),
+        new("duo show", (host, _) => Show(host, "TWIN HEARTS"), Leave),
+        new("trio show", (host, _) => Show(host, "KICK CLASH"), Leave),
+        new("boss show", (host, _) => Show(host, "BONE TITAN"), Leave),
         new("leaderboard", (host, n) => Visit(host, "LeaderboardButton", n)),
         new("road", (host, n) => Visit(host, "RoadButton", n)),
         new("big box", (host, _) => BoxTaps.OpenAndFinish(host, "bigMegaTokens")),
@@ -55,6 +60,11 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
             current = null;
             var bare = Bare(frames);
             ok &= played;
+            if (played && stop.Then is { } then)
+            {
+                ok &= then(this);
+            }
+
             output.WriteLine(
                 $"{stop.Name,-11} {game.Count,6} {FrameTimes.Ms(game.Median),8} {FrameTimes.Ms(game.P99),8} {FrameTimes.Ms(game.Max),8} | " +
                 $"{FrameTimes.Ms(bare.Median),8} {FrameTimes.Ms(bare.P99),8} {FrameTimes.Ms(bare.Max),8} | " +
@@ -101,6 +111,46 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
         return BoxTaps.Press(host, "Back");
     }
 
+    /// <summary>
+    /// A battle's arena show, from the press of Play until the stage clears for the line-up, after choosing
+    /// <paramref name="eventName"/> on the events screen (unmeasured frames; null keeps the current event).
+    /// </summary>
+    private static bool Show(IScriptHost host, string? eventName)
+    {
+        if (eventName is not null)
+        {
+            var tour = host as BenchTour;
+            var measured = tour?.current;
+            if (tour is not null)
+            {
+                tour.current = null;
+            }
+
+            var chosen = BoxTaps.Press(host, "EventsButton") && BoxTaps.PressWhenShown(host, eventName, 3);
+            BoxTaps.Wait(host, 0.5);
+            if (tour is not null)
+            {
+                tour.current = measured;
+            }
+
+            if (!chosen)
+            {
+                return false;
+            }
+        }
+
+        if (!BoxTaps.Press(host, "PlayButton"))
+        {
+            return false;
+        }
+
+        BoxTaps.Wait(host, FighterBattle.LINEUP_DELAY - 0.5);
+        return true;
+    }
+
+    /// <summary>Plays the rest of a battle and goes back to the main screen, unmeasured.</summary>
+    private static bool Leave(IScriptHost host) => BoxTaps.PressWhenShown(host, "BattleExit", 20);
+
     private FrameTimes Bare(int n)
     {
         var bare = BareScene.From(window.LastDrawn, window.Letterbox, window.Renderer);
@@ -116,5 +166,8 @@ public sealed class BenchTour(WindowHost window, int frames, TextWriter output) 
     }
 }
 
-/// <summary>One screen of the tour: its name, and how it is played for a number of frames (false when it cannot be).</summary>
-public sealed record TourStop(string Name, Func<IScriptHost, int, bool> Play);
+/// <summary>
+/// One screen of the tour: its name, how it is played for a number of frames (false when it cannot be), and
+/// what is done after its floor is measured to leave it, unmeasured.
+/// </summary>
+public sealed record TourStop(string Name, Func<IScriptHost, int, bool> Play, Func<IScriptHost, bool>? Then = null);

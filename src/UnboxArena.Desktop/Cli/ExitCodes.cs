@@ -16,6 +16,9 @@ public static class ExitCodes
     /// <summary>An output folder (the icons' export) cannot be written.</summary>
     public const int CannotCreate = 73;
 
+    /// <summary>The run's last save did not reach the disk (a full disk, a folder that cannot be written): progress is lost.</summary>
+    public const int SaveFailed = 74;
+
     /// <summary>Another game is running with the same data folder.</summary>
     public const int AlreadyRunning = 75;
 

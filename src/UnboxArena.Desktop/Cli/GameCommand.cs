@@ -146,6 +146,11 @@ public static class GameCommand
             options = options with { DataDir = benchFolder.Path, Settings = new Dictionary<string, string>(options.Settings) { [GameSettings.LanguageKey] = "en.json" } };
         }
 
+        if (benchFolder is not null)
+        {
+            StartUpTimeline.Mark("the tour's fresh save written");
+        }
+
         GameSettings settings;
         try
         {
@@ -246,57 +251,16 @@ public static class GameCommand
             window.FeedInput = steps is null;
         }
 
+        int code;
         try
         {
-            if (loading is not null)
-            {
-                if (!loading.IsCompleted)
-                {
-                    GpuWarmUp.Run();
-                    StartUpTimeline.Mark("mipmap path warmed up");
-                }
-
-                loading.GetAwaiter().GetResult();
-            }
-            else
-            {
-                world.Scenes.Load(0);
-            }
-
-            StartUpTimeline.Mark("first scene ready");
-            if (options.BenchFrames is { } frames && window is not null)
-            {
-                return RunTour(window, frames, output);
-            }
-
-            if (options.BenchMinutes is { } minutes && window is not null)
-            {
-                return RunSession(window, minutes, output);
-            }
-
-            IScriptHost host = (IScriptHost?)window ?? new HeadlessHost(world) { QuitRequested = () => quit.Requested, Files = new DiskFileWriter() };
-            if (steps is not null)
-            {
-                return RunScript(new SettledScriptHost(host, desktop.Web), steps, output, error);
-            }
-
-            // A window keeps its own pace with real frame times; a headless game is paced to the wall clock.
-            if (window is not null)
-            {
-                window.Run();
-            }
-            else
-            {
-                RealTimeLoop.Run(host);
-            }
-
-            return ExitCodes.Ok;
+            code = RunLoaded(options, steps, desktop, world, window, loading, quit, output, error);
         }
         catch (ContentException e)
         {
             // A bundled catalogue the game cannot play: one clear line (the log echoes it) instead of a crash.
             services.Log.Error("The game's content cannot be used: " + e.Message);
-            return ExitCodes.BadContent;
+            code = ExitCodes.BadContent;
         }
         finally
         {
@@ -304,6 +268,73 @@ public static class GameCommand
             window?.Dispose();
             windowAudio?.Dispose();
         }
+
+        return SaveOutcome(code, world, desktop.Store, error);
+    }
+
+    /// <summary>
+    /// The run's exit code once its quit has saved: a run that would end well but whose last save failed ends
+    /// with <see cref="ExitCodes.SaveFailed"/>, and says so on the error stream, as the log file may be on the same full disk.
+    /// </summary>
+    public static int SaveOutcome(int code, World world, FilePreferenceStore store, TextWriter error)
+    {
+        if (!world.Saves.Failing)
+        {
+            return code;
+        }
+
+        error.WriteLine($"error: progress could not be saved to {store.Path}; the changes of this run since the last save are lost.");
+        return code == ExitCodes.Ok ? ExitCodes.SaveFailed : code;
+    }
+
+    private static int RunLoaded(CliOptions options, IReadOnlyList<ScriptStep>? steps, DesktopServices desktop, World world, WindowHost? window, Task? loading, QuitSignal quit, TextWriter output, TextWriter error)
+    {
+        if (loading is not null)
+        {
+            if (!loading.IsCompleted)
+            {
+                GpuWarmUp.Run();
+                StartUpTimeline.Mark("mipmap path warmed up");
+            }
+
+            loading.GetAwaiter().GetResult();
+        }
+        else
+        {
+            world.Scenes.Load(0);
+        }
+
+        StartUpTimeline.Mark("first scene ready");
+        if (options.BenchFrames is { } frames && window is not null)
+        {
+            return RunTour(window, frames, output);
+        }
+
+        if (options.BenchMinutes is { } minutes && window is not null)
+        {
+            return RunSession(window, minutes, output);
+        }
+
+        IScriptHost host = (IScriptHost?)window ?? new HeadlessHost(world) { QuitRequested = () => quit.Requested, Files = new DiskFileWriter() };
+        if (steps is not null)
+        {
+            // A script waits for every web answer before each frame, and the main screen asks before its first
+            // one: a server left for after that frame would only be reached through the requests' time-out.
+            desktop.StartServer();
+            return RunScript(new SettledScriptHost(host, desktop.Web), steps, output, error);
+        }
+
+        // A window keeps its own pace with real frame times; a headless game is paced to the wall clock.
+        if (window is not null)
+        {
+            window.Run();
+        }
+        else
+        {
+            RealTimeLoop.Run(host);
+        }
+
+        return ExitCodes.Ok;
     }
 
     /// <summary>Every font the window may draw with: each language's and the default.</summary>

@@ -1,6 +1,7 @@
 using UnboxArena.Desktop.Ads;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Server;
+using UnboxArena.Game.Saving;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Desktop.Services;
@@ -111,7 +112,7 @@ public sealed class DesktopServices : IDisposable
         {
             MainThread = mainThread,
             Prefs = store,
-            Json = new JsonRecords(),
+            Json = GameRecordsJson.Records(),
             Random = new SeededRandom(settings.Seed),
             Web = web,
             Urls = settings.OpenLinks ? new ProcessUrlOpener(log) : new ProcessUrlOpener(log, info => LogInstead(log, info)),

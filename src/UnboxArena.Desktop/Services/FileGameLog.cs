@@ -13,6 +13,12 @@ public sealed class FileGameLog : IGameLog, IDisposable
 {
     public const string FileName = "game.log";
 
+    /// <summary>The size at which game.log is moved to game.log.1 (replacing the one before) and begun again.</summary>
+    public const long MaxFileBytes = 1L << 20;
+
+    /// <summary>The longest message written whole; a longer one is cut, so no single line can fill the disk.</summary>
+    public const int MaxMessageChars = 4096;
+
     /// <summary>How long after a failed write the file is left alone before it is tried again.</summary>
     public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(2);
 
@@ -37,6 +43,9 @@ public sealed class FileGameLog : IGameLog, IDisposable
 
     public string Path { get; }
 
+    /// <summary>The one older log kept.</summary>
+    public string OldPath => Path + ".1";
+
     public void Info(string message) => Write("info", message, console);
 
     public void Error(string message) => Write("error", message, errorConsole);
@@ -53,6 +62,11 @@ public sealed class FileGameLog : IGameLog, IDisposable
     private void Write(string level, string message, TextWriter? target)
     {
         var time = now();
+        if (message.Length > MaxMessageChars)
+        {
+            message = string.Create(CultureInfo.InvariantCulture, $"{message[..MaxMessageChars]}… ({message.Length - MaxMessageChars} more characters)");
+        }
+
         var line = Line(time, level, message);
         lock (gate)
         {
@@ -104,7 +118,24 @@ public sealed class FileGameLog : IGameLog, IDisposable
         }
     }
 
-    private void Append(string line) => file!.Write(Encoding.UTF8.GetBytes(line + Environment.NewLine));
+    private void Append(string line)
+    {
+        var bytes = Encoding.UTF8.GetBytes(line + Environment.NewLine);
+        if (file!.Length > 0 && file.Length + bytes.Length > MaxFileBytes)
+        {
+            Rotate();
+        }
+
+        file!.Write(bytes);
+    }
+
+    // The full file becomes the old one; a failure here is a failed write like any other.
+    private void Rotate()
+    {
+        Close();
+        File.Move(Path, OldPath, overwrite: true);
+        file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+    }
 
     private void Fail(DateTime time, Exception e)
     {

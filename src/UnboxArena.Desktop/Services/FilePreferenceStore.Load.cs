@@ -9,10 +9,12 @@ public sealed partial class FilePreferenceStore
 
     private const int KeysNamedInLog = 12;
 
-    private static readonly JsonSerializerOptions QuotedOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // A damaged file not yet kept aside; no flush replaces prefs.json until it is.
     private DamagedFile? damaged;
+
+    // The file as it was at start-up has been kept aside in this run.
+    private bool copyKept;
 
     /// <param name="Copy">The bytes to keep as a copy while prefs.json stays; null to move prefs.json aside.</param>
     /// <param name="Report">The log line, given the name the file was kept under.</param>
@@ -66,6 +68,43 @@ public sealed partial class FilePreferenceStore
         return file.Values;
     }
 
+    /// <summary>
+    /// Copies prefs.json as it stands on disk beside it, once a run (a damaged file kept at start-up counts),
+    /// before a record set aside under its ".corrupt" key is replaced in it.
+    /// </summary>
+    public void KeepCopy()
+    {
+        if (copyKept || damaged is not null || !File.Exists(Path))
+        {
+            copyKept |= damaged is not null;
+            return;
+        }
+
+        try
+        {
+            var bytes = ReadAtMost(Path, MaxFileBytes) ?? [];
+            var aside = FreeAsideName();
+            WriteCopy(aside, bytes);
+            copyKept = true;
+            log.Error($"Preferences file {Path} holds a record the game had to set aside; kept a copy as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences file {Path} could not be copied aside ({e.Message}); the record set aside stays under its .corrupt key.");
+        }
+    }
+
+    private string FreeAsideName()
+    {
+        var aside = Path + CorruptSuffix(DateTime.UtcNow);
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = Path + CorruptSuffix(DateTime.UtcNow) + "-" + n;
+        }
+
+        return aside;
+    }
+
     private void KeepDamagedFileNow()
     {
         try
@@ -86,12 +125,7 @@ public sealed partial class FilePreferenceStore
             return;
         }
 
-        var aside = Path + CorruptSuffix(DateTime.UtcNow);
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = Path + CorruptSuffix(DateTime.UtcNow) + "-" + n;
-        }
-
+        var aside = FreeAsideName();
         if (file.Copy is { } bytes)
         {
             WriteCopy(aside, bytes);
@@ -102,6 +136,7 @@ public sealed partial class FilePreferenceStore
         }
 
         damaged = null;
+        copyKept = true;
         log.Error(file.Report(aside));
     }
 
@@ -162,7 +197,7 @@ public sealed partial class FilePreferenceStore
     private static string Quoted(string key)
     {
         var shown = key.Length > 60 ? key[..60] + "…" : key;
-        return JsonSerializer.Serialize(shown, QuotedOptions);
+        return "\"" + JsonEncodedText.Encode(shown, System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value + "\"";
     }
 }
 

@@ -44,7 +44,7 @@ public sealed class JsonLinesAnalytics(string dataDir, IGameLog log, IClock cloc
             }
         }
 
-        log.Info($"Analytics event {name} {JsonSerializer.Serialize(parameters)}");
+        log.Info($"Analytics event {name} {JsonSerializer.Serialize(parameters, DesktopJson.Default.IReadOnlyDictionaryStringString)}");
     }
 
     private static string Line(DateTime time, string name, IReadOnlyDictionary<string, string> parameters)

@@ -18,6 +18,14 @@ internal static class BattleTexts
 
     public static string Level => Word("battleLevel", "LEVEL");
 
+    public static string Boss => Word("battleBoss", "BOSS");
+
+    public static string Super => Word("battleSuper", "SUPER");
+
+    public static string Gadget => Word("battleGadget", "GADGET");
+
+    public static string StarPower => Word("battleStarPower", "STAR POWER");
+
     /// <summary>A survival time in minutes and seconds, such as "2m 5s".</summary>
     public static string SurvivalTime(int minutes, int seconds)
     {

@@ -1,5 +1,4 @@
 using UnboxArena.Game.Fighters;
-using UnboxArena.Platform.Graphics;
 
 namespace UnboxArena.Game.Battles;
 
@@ -64,7 +63,11 @@ public sealed partial class FighterBattle
         }
     }
 
-    private void SetPlayer(FighterTemplate slot) => slot.SetValues(level, trophy, fighterData?.avatarSprite, true);
+    private void SetPlayer(FighterTemplate slot)
+    {
+        slot.SetValues(level, trophy, fighterData?.avatarSprite, true);
+        slot.fighter = fighterData;
+    }
 
     /// <summary>An independent draw: any roster fighter (the player's own included), near the player's level and trophies.</summary>
     private void SetOpponent(FighterTemplate slot)
@@ -74,7 +77,8 @@ public sealed partial class FighterBattle
         var name = names.Count == 0 ? "" : names[random.Range(0, names.Count)];
         var opponentLevel = random.Range(Math.Max(1, level - 1), Math.Min(level + 3, OPPONENT_LEVEL_BOUND));
         var opponentTrophies = random.Range(Math.Max(0, trophy - 30), trophy + 35);
-        Sprite? icon = FighterManager.fighters.TryGetValue(name, out var card) ? card.fighterData.avatarSprite : null;
-        slot.SetValues(opponentLevel, opponentTrophies, icon, false);
+        var opponent = FighterManager.fighters.TryGetValue(name, out var card) ? card.fighterData : null;
+        slot.SetValues(opponentLevel, opponentTrophies, opponent?.avatarSprite, false);
+        slot.fighter = opponent;
     }
 }

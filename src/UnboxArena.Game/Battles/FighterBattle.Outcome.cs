@@ -45,7 +45,8 @@ public sealed partial class FighterBattle
 
         // One chance in six that the player is the lone fighter of the first side.
         var r = Services.Random.Range(1, 7);
-        SetPlayersCount(1, Constants.BOSS_PLAYERS, r == 1);
+        playerIsBoss = r == 1;
+        SetPlayersCount(1, Constants.BOSS_PLAYERS, playerIsBoss);
         var d = Services.Random.Range(BOSS_MIN_SECONDS, BOSS_MAX_SECONDS + 1);
 
         // A survival time of a minute or three reads in minutes and seconds: 125 s is "2m 5s".
@@ -94,6 +95,7 @@ public sealed partial class FighterBattle
             vs.SetActive(false);
             SetActive(connectedPairs, false);
             Invoke(EnableConnectedPairSticks, delay);
+            sticksPending = true;
             ShowRank(rank);
         }
         else if (data.TRIO)
@@ -122,7 +124,11 @@ public sealed partial class FighterBattle
         BattleTexts.UseRunTimeFont(resultText);
     }
 
-    private void ScheduleSound(bool won, float delay) => Invoke(won ? PlayWinSound : (Action)PlayLoseSound, delay);
+    private void ScheduleSound(bool won, float delay)
+    {
+        resultSound = won ? PlayWinSound : PlayLoseSound;
+        Invoke(resultSound, delay);
+    }
 
     private static void SetActive(GameObject[] objects, bool active)
     {

@@ -122,6 +122,8 @@ public sealed partial class FighterBattle : Component, IBattleStarter
 
         tokens = 0;
         megaTokens = 0;
+        resultSound = null;
+        sticksPending = false;
         if (data.BOSS)
         {
             BossOutcome(delay);
@@ -143,6 +145,7 @@ public sealed partial class FighterBattle : Component, IBattleStarter
         tokensText.Text = Number(tokens);
         megaTokensText.Text = Number(megaTokens);
         StartFighterIconsAnimation();
+        StartShow(data);
     }
 
     /// <summary>Leaving the screen ends the battle's pending calls, as it ends its sequences: no jingle over the menu.</summary>

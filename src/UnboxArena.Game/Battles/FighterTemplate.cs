@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Animation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -17,6 +18,12 @@ public sealed class FighterTemplate : Component
     public TextView levelText = null!;
     public Image fighterIcon = null!;
     public Image background = null!;
+
+    /// <summary>The slot's final place ("#3", "VICTORY", a boss time); a slot may do without.</summary>
+    public TextView? placeText;
+
+    /// <summary>The fighter the slot shows, for the arena; none until the line-up is filled.</summary>
+    public FighterData? fighter;
 
     /// <summary>Plays the slot's pop-in (its default clip); left unset, the slot's own player is taken on first use.</summary>
     public ClipPlayer? animation;
@@ -37,7 +44,24 @@ public sealed class FighterTemplate : Component
         BattleTexts.UseRunTimeFont(levelText);
         fighterIcon.Sprite = icon;
         background.Color = outline ? PlayerFrame : OpponentFrame;
+        fighter = null;
+        placeText?.Text = "";
     }
+
+    /// <summary>Shows how the slot's fighter finished, in gold for a winner.</summary>
+    public void SetPlace(string text, bool won)
+    {
+        if (placeText is null)
+        {
+            return;
+        }
+
+        placeText.Text = text;
+        BattleTexts.UseRunTimeFont(placeText);
+        placeText.Color = won ? WinnerPlace : Color.White;
+    }
+
+    public static readonly Color WinnerPlace = Color.FromBytes(0xFF, 0xD2, 0x3F);
 
     public void StartAnimation()
     {

@@ -115,6 +115,8 @@ public sealed partial class FighterCardDisplay
     /// <summary>Unlocks the fighter: writes its key (not flushed) and shows the unlocked look.</summary>
     public void GetThisFighter()
     {
+        // Whatever the fighter won while locked (its first battles) is part of its first record.
+        TakeLiveProgress();
         Services.Prefs.SetString(SaveKey, Services.Json.ToJson(saveData));
         ShowUnlockedPanel();
     }
@@ -127,12 +129,17 @@ public sealed partial class FighterCardDisplay
             return;
         }
 
+        TakeLiveProgress();
+        Services.Prefs.SetString(SaveKey, Services.Json.ToJson(saveData));
+        Services.Prefs.Flush();
+    }
+
+    private void TakeLiveProgress()
+    {
         saveData.level = levelSystem.level;
         saveData.experience = levelSystem.experience;
         saveData.rank = trophySystem.level;
         saveData.rankExperience = trophySystem.experience;
-        Services.Prefs.SetString(SaveKey, Services.Json.ToJson(saveData));
-        Services.Prefs.Flush();
     }
 
     private void RefreshPowerPoints() =>

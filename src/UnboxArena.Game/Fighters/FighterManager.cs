@@ -1,5 +1,7 @@
 using System.Numerics;
+using UnboxArena.Game.Economy;
 using UnboxArena.Game.Profile;
+using UnboxArena.Game.Shell;
 using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
@@ -165,6 +167,7 @@ public sealed partial class FighterManager : Component, ISavedRecordOwner
         // The profile looks its icon up among the cards, so it starts here, between spawning and counting.
         PlayerInfo.Instance?.ArtificialStart();
         UpdateFightersCount();
+        GiveBackUnsavedTrophies();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -176,6 +179,34 @@ public sealed partial class FighterManager : Component, ISavedRecordOwner
     }
 
     protected override void OnApplicationQuit() => Save();
+
+    /// <summary>
+    /// A fighter that battles before it is unlocked (a new player's first battles) has no record to keep its
+    /// trophies in, while the player's total keeps them. They are the trophies no unlocked fighter holds, and
+    /// go back to that fighter at start, so its record holds them from the moment it is unlocked.
+    /// </summary>
+    private void GiveBackUnsavedTrophies()
+    {
+        if (PanelManager.instance?.selectedFighterData is not { } selected
+            || !fighters.TryGetValue(selected.name, out var card)
+            || unlockedCards.Contains(card)
+            || CurrencyManager.instance is not { } store)
+        {
+            return;
+        }
+
+        var held = 0L;
+        foreach (var unlocked in unlockedCards)
+        {
+            held += unlocked.trophySystem.GetFullExperience();
+        }
+
+        var unsaved = store.trophies.Amount - held - card.trophySystem.GetFullExperience();
+        if (unsaved > 0)
+        {
+            card.trophySystem.AddExperience((int)unsaved);
+        }
+    }
 
     private static IPreferenceStore Prefs() =>
         instance?.Services.Prefs ?? throw new InvalidOperationException("There is no roster in this scene.");

@@ -21,11 +21,12 @@ public sealed partial class HighscoreTable
     /// <summary>
     /// The records of a leaderboard file in file order: each complete group of four tokens is score, name,
     /// colour and fighter, and 1 to 3 tokens left at the end are ignored. A score that is no whole number or a
-    /// colour of fewer than six characters spoils the whole file: false, with the reason.
+    /// colour of fewer than six characters spoils the whole file: false, with the reason. Blank lines at the
+    /// end of the file are no record.
     /// </summary>
     public static bool TryParse(string text, out List<HighscoreEntry> entries, out string problem)
     {
-        var tokens = ServerText.Tokens(text);
+        var tokens = ServerText.Tokens(text.TrimEnd('\r', '\n'));
         var count = tokens.Length / 4;
         entries = new List<HighscoreEntry>(Math.Min(count, MAX_ENTRIES));
         problem = "";

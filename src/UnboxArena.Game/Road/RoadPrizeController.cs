@@ -150,23 +150,43 @@ public sealed partial class RoadPrizeController : Component, ISavedRecordOwner
 
         CalculateBarSize(trophies?.Amount ?? 0);
         UpdateNextPrizePreview();
+
+        // A change made before the record was read (the first frame's battle or box) is not missed.
+        if (trophies is not null)
+        {
+            RoadPrizeController_OnRealValueChanged(trophies, new EventArgsInt(trophies.Amount));
+        }
     }
 
     private RoadPrizeSave Load()
     {
-        if (SavedRecord.Read<RoadPrizeSave>(Services, SaveKey, "the road starts afresh") is not { } record)
+        if (!Services.Prefs.HasKey(SaveKey))
         {
             return new RoadPrizeSave();
         }
 
         // A repaired record replaces the stored one at the next save: the player's text is kept first.
-        var text = Services.Prefs.GetString(SaveKey);
-        if (RoadPrizeRepair.Repair(record, prizes.Length, SaveKey, Services.Log))
+        var text = SavedRecord.TextOf(Services.Prefs, SaveKey);
+        if (SavedRecord.Read<RoadPrizeSave>(Services, SaveKey, "what can still be read of it is kept") is { } record)
         {
-            SavedRecord.KeepAside(Services.Prefs, SaveKey, text);
+            if (RoadPrizeRepair.Repair(record, prizes.Length, SaveKey, Services.Log))
+            {
+                SavedRecord.KeepAside(Services.Prefs, SaveKey, text);
+            }
+
+            return record;
         }
 
-        return record;
+        // Already kept aside by the read; the readable part is repaired like any record read whole.
+        var salvaged = RoadPrizeSalvage.Salvage(text, SaveKey, Services.Log);
+        if (salvaged is null)
+        {
+            Services.Log.Error($"Saved record {SaveKey}: nothing of it could be read; the road starts afresh");
+            return new RoadPrizeSave();
+        }
+
+        RoadPrizeRepair.Repair(salvaged, prizes.Length, SaveKey, Services.Log);
+        return salvaged;
     }
 
     private void RoadPrizeController_OnRealValueChanged(object? sender, EventArgsInt e)

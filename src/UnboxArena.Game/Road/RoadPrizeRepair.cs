@@ -1,4 +1,5 @@
 using System.Globalization;
+using UnboxArena.Platform.Saving;
 using UnboxArena.Platform.Services;
 using static UnboxArena.Game.Road.RoadPrizeController;
 
@@ -14,29 +15,24 @@ public static class RoadPrizeRepair
     /// <summary>Repairs <paramref name="record"/> in place for a road of <paramref name="prizeCount"/> prizes; true when anything changed.</summary>
     public static bool Repair(RoadPrizeSave record, int prizeCount, string key, IGameLog log)
     {
-        var repaired = false;
-        void Fixed(string what)
-        {
-            repaired = true;
-            log.Error(string.Create(CultureInfo.InvariantCulture, $"Saved record {key}: {what}"));
-        }
+        var repairs = new RepairLog(log, $"Saved record {key}: ");
 
-        RepairFlags(record, Fixed);
+        RepairFlags(record, repairs.Fixed);
         var current = Math.Clamp(record.currentPrize, 0, prizeCount);
         if (current != record.currentPrize)
         {
-            Fixed(string.Create(CultureInfo.InvariantCulture, $"currentPrize {record.currentPrize} is outside the road of {prizeCount} prizes and was repaired to {current}"));
+            repairs.Fixed(string.Create(CultureInfo.InvariantCulture, $"currentPrize {record.currentPrize} is outside the road of {prizeCount} prizes and was repaired to {current}"));
             record.currentPrize = current;
         }
 
-        RepairReady(record, prizeCount, Fixed);
+        RepairReady(record, prizeCount, repairs.Fixed);
 
         // A prize not reached yet cannot have been claimed; the flag would keep it from ever being claimed.
         for (var i = current; i < record.usedPrizes.Length; i++)
         {
             if (record.usedPrizes[i])
             {
-                Fixed(string.Create(CultureInfo.InvariantCulture, $"prize {i} is claimed but not reached; it is no longer claimed"));
+                repairs.Fixed(string.Create(CultureInfo.InvariantCulture, $"prize {i} is claimed but not reached; it is no longer claimed"));
                 record.usedPrizes[i] = false;
             }
         }
@@ -45,12 +41,13 @@ public static class RoadPrizeRepair
         {
             if (!record.usedPrizes[i] && !record.forthcomingIndexes.Contains(i))
             {
-                Fixed(string.Create(CultureInfo.InvariantCulture, $"prize {i} is reached but neither ready nor claimed; it is ready again"));
+                repairs.Fixed(string.Create(CultureInfo.InvariantCulture, $"prize {i} is reached but neither ready nor claimed; it is ready again"));
                 record.forthcomingIndexes.Add(i);
             }
         }
 
-        return repaired;
+        repairs.Finish();
+        return repairs.Count > 0;
     }
 
     private static void RepairFlags(RoadPrizeSave record, Action<string> @fixed)
@@ -79,12 +76,13 @@ public static class RoadPrizeRepair
             return;
         }
 
-        var kept = new List<int>(record.forthcomingIndexes.Count);
+        var kept = new List<int>(Math.Min(record.forthcomingIndexes.Count, prizeCount));
+        var listed = new HashSet<int>();
         foreach (var index in record.forthcomingIndexes)
         {
             var why = index < 0 || index >= prizeCount ? "is not a prize of the road"
                 : index >= record.currentPrize ? "is not reached"
-                : kept.Contains(index) ? "is listed twice"
+                : !listed.Add(index) ? "is listed twice"
                 : record.usedPrizes[index] ? "is already claimed"
                 : null;
             if (why is null)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Timing;
 
@@ -18,6 +19,7 @@ namespace UnboxArena.Platform.Core;
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> reach every awake component of an
 /// active object. Sequences started here end when the object is deactivated or destroyed.
 /// </summary>
+[DynamicallyAccessedMembers(UpdateKindsOf.Methods)]
 public abstract class Component
 {
     private bool enabled = true;

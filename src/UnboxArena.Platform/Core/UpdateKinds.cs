@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace UnboxArena.Platform.Core;
@@ -18,11 +19,17 @@ internal enum UpdateKinds : byte
 /// <summary>Finds, once per type, whether it overrides <see cref="Component.Update"/> or <see cref="Component.LateUpdate"/>.</summary>
 internal static class UpdateKindsOf
 {
+    /// <summary>What the look-up needs of a component type, so a trimmed build keeps it.</summary>
+    public const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, UpdateKinds> Types = new();
 
-    public static UpdateKinds Of(Type type) => Types.GetOrAdd(type, static t => Overrides(t, nameof(Component.Update), UpdateKinds.Update) | Overrides(t, nameof(Component.LateUpdate), UpdateKinds.LateUpdate) | UpdateKinds.Known);
+    public static UpdateKinds Of([DynamicallyAccessedMembers(Methods)] Type type) =>
+        Types.TryGetValue(type, out var kinds)
+            ? kinds
+            : Types.GetOrAdd(type, Overrides(type, nameof(Component.Update), UpdateKinds.Update) | Overrides(type, nameof(Component.LateUpdate), UpdateKinds.LateUpdate) | UpdateKinds.Known);
 
-    private static UpdateKinds Overrides(Type type, string name, UpdateKinds kind)
+    private static UpdateKinds Overrides([DynamicallyAccessedMembers(Methods)] Type type, string name, UpdateKinds kind)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Component) ? kind : UpdateKinds.None;

@@ -40,6 +40,8 @@ public sealed class BatchedPreferenceStore(IPreferenceStore inner) : IPreference
 
     public void DeleteAll() => inner.DeleteAll();
 
+    public void KeepCopy() => inner.KeepCopy();
+
     /// <summary>Writes now, or at the end of the current batch; a deferred flush reports its outcome through the events.</summary>
     public bool Flush()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Platform.Saving;
@@ -22,7 +23,7 @@ public static class SavedRecord
             return null;
         }
 
-        var text = services.Prefs.GetString(key);
+        var text = TextOf(services.Prefs, key);
         try
         {
             // JSON null, a field of the wrong type or a number beyond 32 bits all land in the catch.
@@ -36,9 +37,23 @@ public static class SavedRecord
         }
     }
 
-    /// <summary>Keeps the stored text of <paramref name="key"/> aside, before a repaired or fresh record replaces it.</summary>
+    /// <summary>
+    /// What <paramref name="key"/> holds as text: a record is a string, but a store edited by hand may hold a
+    /// number there, which is given back in decimal so that it can be kept as it was.
+    /// </summary>
+    public static string TextOf(IPreferenceStore prefs, string key)
+    {
+        var text = prefs.GetString(key, null!);
+        return text ?? prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Keeps the stored text of <paramref name="key"/> aside, before a repaired or fresh record replaces it,
+    /// and has the store keep a copy of its file as it stands.
+    /// </summary>
     public static void KeepAside(IPreferenceStore prefs, string key, string text)
     {
+        prefs.KeepCopy();
         prefs.SetString(CorruptKeyOf(key), text);
         prefs.Flush();
     }

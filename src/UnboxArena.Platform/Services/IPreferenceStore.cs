@@ -14,4 +14,12 @@ public interface IPreferenceStore
     /// <summary>Writes every change to lasting storage in one atomic step.</summary>
     /// <returns>False when the changes could not be written; they stay in memory for the next flush.</returns>
     bool Flush();
+
+    /// <summary>
+    /// Keeps a copy of the lasting storage as it stands, before a key set aside is replaced in it, so the
+    /// player's original can be found by hand; once a run is enough. A store with no lasting storage keeps none.
+    /// </summary>
+    void KeepCopy()
+    {
+    }
 }

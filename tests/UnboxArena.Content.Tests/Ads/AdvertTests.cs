@@ -54,6 +54,40 @@ public sealed class AdvertTests
         }
     }
 
+    [Theory]
+    [InlineData(false)] // the player quits while the overlay says "close to collect it"
+    [InlineData(true)] // the game is killed then: only what reached the store counts
+    public void A_reward_earned_is_paid_and_saved_at_once_and_the_close_after_it_pays_nothing_more(bool killed)
+    {
+        run.Press("ShopButton");
+        var coins = Amount(Currency.CurrencyType.Coin);
+        var shown = int.Parse(run.Host.Find("AdCoins")!.Find("Label")!.GetComponent<TextView>()!.Text.TrimStart('+'), CultureInfo.InvariantCulture);
+        Network.Loaded = AdKinds.RewardedVideo;
+        run.Press("AdCoins");
+        run.Host.Frame();
+        run.Prefs.RecordCommits = true;
+
+        Network.Report(l => l.onRewardedVideoFinished(1, "reward"));
+        run.Host.Frame();
+        Assert.Equal(coins + shown, Amount(Currency.CurrencyType.Coin));
+        var committed = Assert.Single(run.Prefs.Commits);
+        Assert.Equal(coins + shown, new JsonRecords().FromJson<CurrencyManager.CurrencySaveData>((string)committed[CurrencyManager.SaveKey]).coins);
+
+        if (!killed)
+        {
+            run.World.NotifyQuit();
+        }
+
+        var next = new GameRun(new MemoryPreferenceStore(killed ? committed : run.Prefs.Values), configure: s => s.Settings["Language"] = "en.json");
+        Assert.Equal(coins + shown, Amount(Currency.CurrencyType.Coin));
+
+        // The close of the first run's video, should it still arrive, pays nothing in the next.
+        next.Services.Ads.Report(l => l.onRewardedVideoClosed(true));
+        next.Services.Ads.Report(l => l.onRewardedVideoFinished(1, "reward"));
+        next.Host.Frame();
+        Assert.Equal(coins + shown, Amount(Currency.CurrencyType.Coin));
+    }
+
     [Fact]
     public void A_video_closed_before_its_end_pays_nothing_and_locks_nothing()
     {

@@ -26,7 +26,12 @@ public sealed class RoadSaveTests
         { """{"forthcomingIndexes":[],"currentPrize":-3}""", "", "", 0, "currentPrize -3" },
         { """{"forthcomingIndexes":[0],"currentPrize":1,"usedPrizes":[false,false,true]}""", "", "0", 1, "prize 2 is claimed but not reached" },
         { """{"forthcomingIndexes":[1],"currentPrize":3,"usedPrizes":[true]}""", "T", "1 2", 3, "prize 2 is reached but neither ready nor claimed" },
-        { "{\"forthcomingIndexes\":[0", "", "", 0, "could not be read" },
+        { "{\"forthcomingIndexes\":[0", "", "", 0, "only the first 0 claim flags" }, // a number at the cut may be cut itself
+
+        // Records that are not JSON any more keep their readable start: no claim is lost, none paid twice.
+        { """{"usedPrizes":[true,false,true,fa""", "T-T", "1", 3, "only the first 3 claim flags could be read" },
+        { """{"usedPrizes":[true,true],"forthcomingIndexes":[2,3""", "TT", "2", 3, "currentPrize could not be read; taken as 3" },
+        { """{"usedPrizes":[true,tXue,false],"forthcomingIndexes":[1],"currentPrize":2}""", "T", "", 1, "only the first 1 claim flags" },
         { "\"road\"", "", "", 0, "could not be read" },
     };
 
@@ -45,6 +50,36 @@ public sealed class RoadSaveTests
         Assert.Equal(flags.PadRight(6, '-'), new string([.. record.usedPrizes.Take(6).Select(f => f ? 'T' : '-')]));
         Assert.Equal(ready, string.Join(' ', record.forthcomingIndexes));
         Assert.Equal(reached, record.currentPrize);
+    }
+
+    [Fact]
+    public void A_record_of_a_million_faults_logs_a_few_lines_and_a_count()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var indexes = string.Join(',', Enumerable.Repeat("77", 1_000_000));
+        prefs.SetString(RoadPrizeController.SaveKey, $$"""{"forthcomingIndexes":[{{indexes}}],"currentPrize":0}""");
+
+        var run = new RoadRun(Road, prefs);
+
+        var road = run.Run.Services.Log.Errors.Where(e => e.Contains(RoadPrizeController.SaveKey, StringComparison.Ordinal)).ToList();
+        Assert.InRange(road.Count, 2, 12);
+        Assert.Contains(road, e => e.EndsWith($"and {1_000_000 - Platform.Saving.RepairLog.DefaultShown:N0} more", StringComparison.Ordinal));
+        Assert.Empty(run.Save.forthcomingIndexes);
+    }
+
+    [Fact]
+    public void Trophies_won_before_the_road_was_read_ready_their_prize_at_start()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString(CurrencyManager.SaveKey, """{"tokens":0,"trophies":25}""");
+        prefs.SetString(RoadPrizeController.SaveKey, """{"forthcomingIndexes":[],"currentPrize":0}""");
+
+        var run = new RoadRun(Road, prefs);
+
+        // One prize per change of the total, as in play: the check at start is one such change.
+        Assert.Equal([0], run.Save.forthcomingIndexes);
+        Assert.True(run.NoticeShown);
+        Assert.True(run.Restart().Save.forthcomingIndexes.SequenceEqual([0, 1]));
     }
 
     [Fact]

@@ -31,6 +31,33 @@ public sealed class KeysAndSafetyTests
         Assert.True(run.Host.Closed);
     }
 
+    [Fact]
+    public void While_saves_fail_the_quit_question_says_so_and_tries_again_until_one_succeeds()
+    {
+        var run = InGame();
+        run.Prefs.FailFlushes = true;
+        CurrencyManager.instance!.coins.Amount += 5;
+        run.World.RequestSave();
+        Assert.True(run.World.Saves.Failing);
+
+        Key(run, "Escape");
+        Assert.Contains("Progress could not be saved. Try again, or quit and lose what this session changed?", run.VisibleTexts());
+        Assert.True(Shown(run, "ConfirmQuit/Card/ConfirmQuitRetry"));
+
+        // Still failing: the question stays as it is; then the disk has room again.
+        run.Press("ConfirmQuitRetry");
+        Assert.True(Shown(run, "ConfirmQuit/Card/ConfirmQuitRetry"));
+        run.Prefs.FailFlushes = false;
+        run.Press("ConfirmQuitRetry");
+
+        Assert.False(run.World.Saves.Failing);
+        Assert.Contains("\"coins\":5", run.Prefs.GetString(CurrencyManager.SaveKey), StringComparison.Ordinal);
+        Assert.Contains("Leave the arena for now?", run.VisibleTexts());
+        Assert.False(Shown(run, "ConfirmQuit/Card/ConfirmQuitRetry"));
+        run.Press("ConfirmQuitYes");
+        Assert.True(run.World.QuitRequested);
+    }
+
     [Theory]
     [InlineData("Space")]
     [InlineData("Enter")]

@@ -69,16 +69,17 @@ public sealed class LocalAdNetworkTests
     }
 
     [Fact]
-    public void A_rewarded_video_watched_to_its_end_reports_it_finished_then_closed_when_closed()
+    public void A_rewarded_video_watched_to_its_end_reports_it_finished_as_it_is_earned_then_closed_when_closed()
     {
         Loaded();
         network.Show(AdKinds.RewardedVideo);
         host.Click("@AdOverlay/poster");
         host.Seconds(5.1);
         Assert.True(network.Showing!.Earned);
-        Assert.Contains("Reward earned! Close to collect it.", host.VisibleTexts());
-        Assert.Equal(["loaded", "shown", "clicked", "loaded"], reports);
+        Assert.Contains("Reward collected! Close to go on.", host.VisibleTexts());
+        Assert.Equal(["loaded", "shown", "clicked", "loaded", "finished"], reports);
 
+        host.Seconds(3);
         host.Click(AdOverlay.CloseName);
         host.Frame();
 

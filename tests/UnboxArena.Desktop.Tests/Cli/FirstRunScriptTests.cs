@@ -60,7 +60,7 @@ public sealed class FirstRunScriptTests : IDisposable
                 click AdGems
                 expect-text Reward in 2 s
                 wait 2.1
-                expect-text Reward earned! Close to collect it.
+                expect-text Reward collected! Close to go on.
                 click AdClose
                 wait 0.1
                 """);

@@ -195,6 +195,34 @@ public sealed class GameCommandTests : IDisposable
         Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 74)]
+    public void A_run_whose_quit_save_fails_exits_74_and_says_so_on_the_error_stream(bool fullDisk, int exitCode)
+    {
+        if (fullDisk && !File.Exists(Services.DevFullFactAttribute.Path))
+        {
+            Assert.Skip($"{Services.DevFullFactAttribute.Path} does not exist on this system, so a full disk cannot be imitated");
+        }
+
+        var data = Path.Combine(dir, "data");
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", data, "--script", Script("wait 0.2\n")]);
+        var code = GameCommand.Play(options, output, error, world => world.Scenes.Register("Probe", _ => [QuitProbe.Scene(() =>
+        {
+            if (fullDisk)
+            {
+                // The quit save's temporary file leads to a device that refuses writes for want of space.
+                File.CreateSymbolicLink(Path.Combine(data, "prefs.json.tmp"), Services.DevFullFactAttribute.Path);
+            }
+
+            world.Services.Prefs.SetInt("round", 1);
+            world.Services.Prefs.Flush();
+        })]));
+
+        Assert.Equal(exitCode, code);
+        Assert.Equal(fullDisk, error.ToString().Contains("error: progress could not be saved to " + Path.Combine(data, "prefs.json"), StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_catalogue_the_game_cannot_play_ends_with_one_line_and_exit_65_keeping_the_saves()
     {

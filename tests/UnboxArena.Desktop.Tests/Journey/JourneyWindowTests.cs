@@ -94,7 +94,7 @@ public sealed class JourneyWindowTests : IDisposable
         Run("click DescriptionPanel", "wait 1");
 
         Run("click PlayButton", "wait 1");
-        Screen("09-battle", "Battle in progress…", "ORB RUSH");
+        Screen("09-battle", "ORB RUSH", "Pebble");
         Run("wait 13");
         Screen("10-battle-result", "RANK 1", "+11", "Continue");
         Run("click BattleExit", "wait 1");
@@ -117,7 +117,7 @@ public sealed class JourneyWindowTests : IDisposable
         Run("click AdCoins", "wait 0.3");
         Screen("16-video", "AD", "Reward in 2 s");
         Run("wait 2.1");
-        Screen("17-video-done", "Reward earned! Close to collect it.");
+        Screen("17-video-done", "Reward collected! Close to go on.");
         Run("click AdClose", "wait 0.5");
         Assert.True(CurrencyManager.instance.coins.Amount > coins, "the video paid its coins");
 

@@ -35,4 +35,36 @@ internal static class ShotCheck
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>The share of a grid of samples whose colour differs clearly between two screenshots of one size.</summary>
+    public static double Changed(string first, string second)
+    {
+        var a = Raylib.LoadImage(first);
+        var b = Raylib.LoadImage(second);
+        try
+        {
+            Assert.True(a.Width == b.Width && a.Height == b.Height, "both shots are of one size");
+            int count = 0, changed = 0;
+            for (var y = 0; y < a.Height; y += 4)
+            {
+                for (var x = 0; x < a.Width; x += 4)
+                {
+                    var p = Raylib.GetImageColor(a, x, y);
+                    var q = Raylib.GetImageColor(b, x, y);
+                    count++;
+                    if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 30)
+                    {
+                        changed++;
+                    }
+                }
+            }
+
+            return (double)changed / count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
 }

@@ -31,7 +31,7 @@ public sealed class LeaderboardTests : IDisposable
     [InlineData("7 Ann 00FF00 Pebble 3 Bo FF0000", "1 7 Ann")] // 7 tokens: one record
     [InlineData("5 A FF0000 Pebble\n5 B FF0000 Fizz\n7 C FF0000 Wisp\n", "1 7 C|2 5 B|3 5 A")] // equal scores in the exchange's order
     [InlineData("5  123456 Fizz 9\n", "1 5 ")] // a double space: the name is the empty token
-    [InlineData("10 Ann 00FF00 Pebble\r\n20 Bo FF0000 Fizz\r\n", "1 20 Bo|2 10 Ann")] // CR before LF stays with the fighter
+    [InlineData("10 Ann 00FF00 Pebble\r\n20 Bo FF0000 Fizz\r\n", "1 20 Bo|2 10 Ann")] // CR LF is a line end
     [InlineData("1 <color=#FF0000>Red</color> 00FF00 Pebble\n", "1 1 <color=#FF0000>R…")] // plain text, cut to fit
     public void Rows_follow_the_file_ranked_60_units_apart(string file, string rows)
     {
@@ -58,7 +58,7 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(FighterManager.fighters["Pebble"].fighterData.avatarSprite, Icon(rows[0]));
         Assert.Equal(FighterManager.fighters["Fizz"].fighterData.avatarSprite, Icon(rows[1]));
         Assert.Equal(GameArt.UnknownFighter, Icon(rows[2])); // no such fighter
-        Assert.Equal(GameArt.UnknownFighter, Icon(rows[3])); // "Pebble\r" names none either
+        Assert.Equal(FighterManager.fighters["Pebble"].fighterData.avatarSprite, Icon(rows[3])); // its line ends in CR LF
         Assert.Equal([true, true, true, false, false], rows.Select(r => r.FindDeep("medal")!.ActiveSelf));
         Assert.DoesNotContain(web!.Services.Log.Errors, e => e.StartsWith("missing part", StringComparison.Ordinal));
     }

@@ -103,6 +103,21 @@ public sealed class OnlineScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_scripted_window_run_reaches_its_own_server_before_the_first_frame()
+    {
+        Assert.SkipUnless(UnboxArena.Desktop.Hosting.DisplayCheck.HasDisplay(), UnboxArena.Desktop.Hosting.DisplayCheck.Remedy);
+
+        // The prepared folder opens straight on the main screen, which asks for both files while it is built.
+        var script = System.IO.Path.Combine(dir, "window.txt");
+        File.WriteAllText(script, $"wait 0.5\nclick LeaderboardButton\nwait 0.5\ndump {dir}/board.json\n");
+        Assert.Equal(0, GameCommand.Run(["--seed", "3", "--language", "en.json", "--data-dir", Data, "--script", script], output, error));
+
+        var log = File.ReadAllText(System.IO.Path.Combine(Data, "game.log"));
+        Assert.DoesNotContain("Request timeout", log, StringComparison.Ordinal);
+        Assert.Equal(("1", "2874", "NovaKnight"), Row(Dump("board.json"), "Entries/Row1"));
+    }
+
+    [Fact]
     public void The_board_scrolls_with_the_wheel_and_a_drag_and_no_further_than_its_ends()
     {
         var script = System.IO.Path.Combine(dir, "scroll.txt");

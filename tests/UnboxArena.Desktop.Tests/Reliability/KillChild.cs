@@ -59,6 +59,9 @@ public static class KillChild
         }
 
         using var game = KillScenario.Open(dataDir, BeforeStep);
+
+        // "# part N": the part of the session that begins once N writes are on disk.
+        game.Mark = part => stepLog?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# {part} {commits}"));
         Console.Out.WriteLine(Playing);
         Console.Out.Flush();
         game.PlaySession();

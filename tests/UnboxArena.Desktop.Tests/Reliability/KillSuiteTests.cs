@@ -110,17 +110,32 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Every step of the first and the last write, and a kill just after each write of the second box (so a
-    /// restart meets every state that box passes through).
+    /// Every step of the first and the last write, a kill just after each write of the second box (so a
+    /// restart meets every state that box passes through), and every step of each write of the exchange, the
+    /// last battle (its rewards), the road claim and the advert.
     /// </summary>
     private static List<Step> SampleSteps(ReferenceRun reference)
     {
+        var parts = reference.Parts;
+        var aimed = new HashSet<int>();
+        for (var p = 0; p + 1 < parts.Count; p++)
+        {
+            var lastOfItsKind = parts.FindLastIndex(q => q.Name == parts[p].Name) == p;
+            for (var write = parts[p].From + 1; lastOfItsKind && write <= parts[p + 1].From; write++)
+            {
+                aimed.Add(write);
+            }
+        }
+
+        Assert.True(parts.Select(q => q.Name).Distinct().Count() == 5, "the session did not mark its exchange, battles, road claim and advert");
+        Assert.True(aimed.Count >= 4, $"the exchange, the battle, the road claim and the advert wrote only {aimed.Count} times");
+
         var commits = reference.Commits;
         var boxStarts = Enumerable.Range(1, commits.Count - 1).Where(n => commits[n].Pending is not null && commits[n - 1].Pending is null).ToList();
         var second = boxStarts.Count > 1 ? boxStarts[1] : boxStarts[0];
         var end = Enumerable.Range(second, commits.Count - second).First(n => commits[n].Pending is null);
         var last = commits.Count - 1;
-        return [.. reference.Steps.Where(s => WriteOf(s) is 1 || WriteOf(s) == last || (s.Name == "sync-dir" && s.OnDisk >= second && s.OnDisk <= end))];
+        return [.. reference.Steps.Where(s => WriteOf(s) is 1 || WriteOf(s) == last || aimed.Contains(WriteOf(s)) || (s.Name == "sync-dir" && s.OnDisk >= second && s.OnDisk <= end))];
     }
 
     // A step belongs to the write it is part of; a sync-dir step runs once its own write is on disk.
@@ -142,7 +157,9 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
             commits.Add(StoreState.Read(Path.Combine(commitsDir, KillChild.CommitName(n))));
         }
 
-        var steps = File.ReadAllLines(Path.Combine(commitsDir, "steps.txt")).Select(Step.Parse).ToList();
+        var lines = File.ReadAllLines(Path.Combine(commitsDir, "steps.txt"));
+        var steps = lines.Where(l => !l.StartsWith('#')).Select(Step.Parse).ToList();
+        var parts = lines.Where(l => l.StartsWith('#')).Select(l => (Name: l[2..l.LastIndexOf(' ')], From: int.Parse(l[(l.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture))).ToList();
         Assert.Contains(commits, c => c.Pending is { opened: true, nextDrop: > 0 });
 
         // A box enters the history in the write that opens it (its price kept until then), never before or after.
@@ -153,7 +170,7 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
         }
 
         Assert.Equal(4, commits[^1].BoxesRecorded);
-        return new ReferenceRun(commits, steps, watch.Elapsed);
+        return new ReferenceRun(commits, steps, watch.Elapsed, parts);
     }
 
     private static string RoundDir(TempFolder folder, int n)
@@ -185,7 +202,8 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
         public string Dir { get; init; } = "";
     }
 
-    private sealed record ReferenceRun(List<StoreState> Commits, List<Step> Steps, TimeSpan Duration);
+    /// <param name="Parts">Each part of the session after the boxes, with the number of writes on disk as it began; the last is "end".</param>
+    private sealed record ReferenceRun(List<StoreState> Commits, List<Step> Steps, TimeSpan Duration, List<(string Name, int From)> Parts);
 
     /// <summary>One logged flush step: its number, which write the file holds when it runs, its name.</summary>
     private sealed record Step(int Index, int OnDisk, string Name)

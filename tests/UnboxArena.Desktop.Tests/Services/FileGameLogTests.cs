@@ -44,6 +44,38 @@ public sealed class FileGameLogTests
         Assert.EndsWith("second run", lines[1]);
     }
 
+    [Fact]
+    public void The_file_moves_aside_at_its_size_keeping_one_old_file_and_huge_lines_are_cut()
+    {
+        using var folder = new TempFolder();
+
+        // A run before this one left a file nearly full: the first lines move it aside.
+        File.WriteAllText(folder.File("game.log"), new string('x', (int)FileGameLog.MaxFileBytes - 10) + "\n");
+        using (var log = new FileGameLog(folder.Path, null, null))
+        {
+            for (var i = 0; i < 40_000; i++)
+            {
+                log.Info($"line {i} " + new string('.', 60));
+            }
+
+            log.Error(new string('y', 10_000_000));
+            log.Info("last");
+        }
+
+        var current = new FileInfo(folder.File("game.log"));
+        var old = new FileInfo(folder.File("game.log.1"));
+        Assert.InRange(current.Length, 1, FileGameLog.MaxFileBytes);
+        Assert.InRange(old.Length, 1, FileGameLog.MaxFileBytes);
+        Assert.Single(Directory.GetFiles(folder.Path, "game.log*"), f => f.EndsWith(".1", StringComparison.Ordinal));
+        Assert.EndsWith("last", File.ReadLines(current.FullName).Last());
+        Assert.Contains(File.ReadLines(current.FullName), l => l.EndsWith($"… ({10_000_000 - FileGameLog.MaxMessageChars} more characters)", StringComparison.Ordinal));
+
+        // Whole lines on both sides of the move: every numbered line is in one of the files, in order.
+        var numbered = File.ReadLines(old.FullName).Concat(File.ReadLines(current.FullName)).Where(l => l.Contains("[info] line ", StringComparison.Ordinal)).ToList();
+        Assert.EndsWith("line 39999 " + new string('.', 60), numbered[^1]);
+        Assert.Equal(numbered.Count, numbered.Distinct().Count());
+    }
+
     [DevFullFact]
     public void A_full_disk_drops_file_lines_but_not_console_lines_and_the_file_is_tried_again_later()
     {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using UnboxArena.Desktop.Services;
+using UnboxArena.Platform.Saving;
 using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Desktop.Tests.Services;
@@ -110,6 +111,25 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetInt("coins", 3);
         store.Flush();
         Assert.Equal(bytes, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void A_record_set_aside_keeps_its_value_and_the_file_is_copied_once()
+    {
+        const string content = "{\"CurrencySave\": 12345, \"InfoSave\": 7, \"Consent\": 1}";
+        File.WriteAllText(folder.File("prefs.json"), content);
+        using var store = FilePreferenceStore.Open(folder.Path, log);
+
+        // Two records of the wrong JSON type, each set aside the way a record owner does.
+        foreach (var key in new[] { "CurrencySave", "InfoSave" })
+        {
+            SavedRecord.KeepAside(store, key, SavedRecord.TextOf(store, key));
+        }
+
+        Assert.Equal(("12345", "7"), (store.GetString("CurrencySave.corrupt"), store.GetString("InfoSave.corrupt")));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(Path.GetFileName(aside), Assert.Single(log.Errors));
     }
 
     [Fact]

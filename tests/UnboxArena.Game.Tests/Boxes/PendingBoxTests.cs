@@ -15,6 +15,14 @@ public class PendingBoxTests
     public static TheoryData<string> NothingToGiveBack => new()
     {
         "null",
+        "{}",
+        "[1,2]",
+        "{\"boxType\":0,\"opened\":fal",
+        """{"level":1,"experience":0,"rank":0,"rankExperience":0,"gadget":false,"starPowers":[]}""",
+        """{"boxType":0}""",
+        """{"opened":false}""",
+        """{"boxType":0,"opened":false,"coins":10}""",
+        Opened(0, Item(42, 5), Item(43, 1)),
         """{"boxType":7,"opened":false}""",
         """{"boxType":-1,"opened":false}""",
         """{"boxType":0,"opened":true,"drops":null,"nextDrop":0}""",
@@ -30,7 +38,7 @@ public class PendingBoxTests
 
     [Theory]
     [MemberData(nameof(NothingToGiveBack))]
-    public void A_record_with_nothing_valid_left_is_cleared_and_the_main_screen_stays(string stored)
+    public void A_record_with_nothing_valid_left_gives_no_box_and_is_kept_aside(string stored)
     {
         var services = new InMemoryServices();
         services.Prefs.SetString(PendingBox.SaveKey, stored);
@@ -40,9 +48,48 @@ public class PendingBoxTests
         Assert.False(scene.BoxPanel.GameObject.ActiveSelf);
         Assert.All(scene.World.FindAll<DropPanel>(true), p => Assert.False(p.GameObject.ActiveSelf));
         Assert.False(services.Prefs.HasKey(PendingBox.SaveKey));
+        Assert.Equal(stored, services.Prefs.GetString(PendingBox.SaveKey + ".corrupt"));
+        Assert.Equal(1, services.Prefs.CopiesKept);
         Assert.NotEmpty(services.Log.Errors);
         Assert.Equal(0, BoxScene.Store.coins.Amount);
         Assert.True(scene.Host.Find("freeTokens") is not null, "the main screen's buttons can be pressed");
+    }
+
+    [Fact]
+    public void A_record_of_a_million_bad_drops_logs_a_few_lines_and_a_count()
+    {
+        var services = new InMemoryServices();
+        services.Prefs.SetString(PendingBox.SaveKey, Opened(0, [.. Enumerable.Repeat(Item(42, 1), 1_000_000)]));
+        _ = new BoxScene(BoxFixtures.Catalogue(), Owned, services);
+
+        Assert.InRange(services.Log.Errors.Count, 3, 12);
+        Assert.Contains(services.Log.Errors, e => e.EndsWith($"and {1_000_000 - Platform.Saving.RepairLog.DefaultShown:N0} more", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_number_in_its_place_is_kept_as_it_was()
+    {
+        var services = new InMemoryServices();
+        services.Prefs.SetInt(PendingBox.SaveKey, 12345);
+        var scene = new BoxScene(BoxFixtures.Catalogue(), Owned, services);
+
+        Assert.False(scene.BoxPanel.GameObject.ActiveSelf);
+        Assert.Equal("12345", services.Prefs.GetString(PendingBox.SaveKey + ".corrupt"));
+    }
+
+    [Theory]
+    [InlineData("""{"boxType":0,"opened":false,"drops":[],"nextDrop":0}""", true)] // paid, unopened: the box waits
+    [InlineData("""{"boxType":2,"opened":false}""", true)]
+    [InlineData("""{"boxType":0,"opened":true,"drops":[{"dropType":0,"value":5,"fighter":""}],"nextDrop":1}""", false)] // every drop shown
+    public void A_sound_record_is_never_kept_aside(string stored, bool boxWaits)
+    {
+        var services = new InMemoryServices();
+        services.Prefs.SetString(PendingBox.SaveKey, stored);
+        var scene = new BoxScene(BoxFixtures.Catalogue(), Owned, services);
+
+        Assert.Equal(boxWaits, scene.BoxPanel.GameObject.ActiveSelf);
+        Assert.False(services.Prefs.HasKey(PendingBox.SaveKey + ".corrupt"));
+        Assert.Equal(0, services.Prefs.CopiesKept);
     }
 
     [Fact]
@@ -57,10 +104,11 @@ public class PendingBoxTests
             3, Item(coins, 5), "null", Item(gems, -3), Item((int)DropType.PowerPoints, 4, "Gone"), Item(coins, 11), Item(gems, 2)));
         var scene = new BoxScene(BoxFixtures.Catalogue(), Owned, services);
 
-        Assert.Equal(3, services.Log.Errors.Count);
+        Assert.Equal(4, services.Log.Errors.Count); // three drops left out, and the original kept
         Assert.Equal(["Coins 5", "Coins 11", "Gems 2"], BoxScene.Drops.dropList.Select(d => $"{d.dropType} {d.value}"));
         Assert.Equal(1, BoxScene.Drops.dropIndex);
         Assert.Equal(11, BoxScene.Store.coins.Amount);
+        Assert.True(services.Prefs.HasKey(PendingBox.SaveKey + ".corrupt"), "the record as it was is kept");
 
         scene.Host.Seconds(1.2);
         scene.Host.Click("CoinsPanel");

@@ -10,7 +10,10 @@ public sealed class LeaderboardFileTests
     [InlineData("5 A FF0000 Pebble\n", "5 A Pebble")]
     [InlineData("5 A FF0000 Pebble 7 B 00FF00", "5 A Pebble")] // 7 tokens: the last 3 are ignored
     [InlineData("5 A FF0000 Pebble\n7 B 00FF00 Fizz", "7 B Fizz|5 A Pebble")] // no line feed at the end
-    [InlineData("5 A FF0000 Pebble\r\n7 B 00FF00 Fizz\r\n", "7 B Fizz\r|5 A Pebble\r")] // the CR stays with the fighter
+    [InlineData("5 A FF0000 Pebble\r\n7 B 00FF00 Fizz\r\n", "7 B Fizz|5 A Pebble")] // CR LF is a line end
+    [InlineData("5 A FF0000 Pebble\r\n7 B 00FF00 Fizz\r\n\r\n", "7 B Fizz|5 A Pebble")] // a blank last line
+    [InlineData("5 A FF0000 Pebble\n\n\n\n\n", "5 A Pebble")] // blank lines at the end, however many
+    [InlineData("5 A FF0000 Peb\rble\n", "5 A Peb\rble")] // a lone CR is no line end
     [InlineData("5 A 000000 B 5 B 000000 C 7 C 000000 D", "7 C D|5 B C|5 A B")] // equal scores in the exchange's order
     [InlineData("-3 Low 808080 Wisp\n+12 Plus 808080 Wisp\n", "12 Plus Wisp|-3 Low Wisp")]
     public void Records_are_groups_of_four_tokens_sorted_highest_first(string text, string expected)

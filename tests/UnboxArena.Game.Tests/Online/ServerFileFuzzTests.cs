@@ -24,7 +24,7 @@ public sealed class ServerFileFuzzTests
     {
         Check.One(Runs, Prop.ForAll(Files, text =>
         {
-            var tokens = ServerText.Tokens(text);
+            var tokens = ServerText.Tokens(text.TrimEnd('\r', '\n'));
             if (!HighscoreTable.TryParse(text, out var entries, out var problem))
             {
                 return problem.StartsWith("record ", StringComparison.Ordinal) && !problem.Any(char.IsControl);
@@ -41,8 +41,12 @@ public sealed class ServerFileFuzzTests
     [Fact]
     public void The_links_file_cuts_into_one_token_per_separator_and_one_more()
     {
+        // A CR LF pair is one line end; a lone CR stays in its token.
         Check.One(Runs, Prop.ForAll(Files, text =>
-            ServerText.Tokens(text).Length == text.Count(c => c is ' ' or '\n') + 1
-            && string.Join("", ServerText.Tokens(text)) == text.Replace(" ", "").Replace("\n", "")));
+        {
+            var unix = text.Replace("\r\n", "\n", StringComparison.Ordinal);
+            return ServerText.Tokens(text).Length == unix.Count(c => c is ' ' or '\n') + 1
+                && string.Join("", ServerText.Tokens(text)) == unix.Replace(" ", "").Replace("\n", "");
+        }));
     }
 }

@@ -1,3 +1,4 @@
+using UnboxArena.Game.Saving;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services.InMemory;
@@ -10,7 +11,8 @@ public sealed class Game
     public Game(InMemoryServices? services = null)
     {
         ManagerHolders.Reset();
-        Services = services ?? new InMemoryServices();
+        // The game's own records context, as the real game has it: a record left out of it fails here.
+        Services = services ?? new InMemoryServices { Json = GameRecordsJson.Records() };
         World = new World(Services.Build());
         Host = new HeadlessHost(World);
     }

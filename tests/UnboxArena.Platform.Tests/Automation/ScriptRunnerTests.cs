@@ -135,15 +135,34 @@ public sealed class ScriptRunnerTests : IDisposable
             objects.Select(o => (string?)o!["path"]));
 
         var free = objects[1]!.AsObject();
-        Assert.Equal(["path", "button", "image"], free.Select(p => p.Key));
+        Assert.Equal(["path", "rect", "button", "image"], free.Select(p => p.Key));
         Assert.True((bool)free["button"]!["interactable"]!);
         Assert.False((bool)objects[3]!["button"]!["interactable"]!);
         Assert.Equal("Open", (string?)objects[2]!["text"]);
         Assert.Equal("<color=red>Ready</color>", (string?)objects[11]!["text"]);
-        Assert.Equal(["path"], objects[0]!.AsObject().Select(p => p.Key));
+        Assert.Equal(["path", "rect"], objects[0]!.AsObject().Select(p => p.Key));
         var icon = objects[12]!["image"]!;
         Assert.Equal("coin", (string?)icon["sprite"]);
         Assert.Equal(0.25, (double)icon["fill"]!);
+    }
+
+    [Fact]
+    public void Dump_gives_each_object_its_placed_rectangle_after_the_scale_of_its_ancestors()
+    {
+        var overlay = world.Find("Canvas/Overlay");
+        overlay.Rect.LocalScale = new System.Numerics.Vector2(0.5f, 0.5f);
+        overlay.Children.Add(new GameObject("Inner"));
+        overlay.Children[0].Rect.Stretch();
+
+        Run("dump out/state.json");
+
+        var objects = JsonNode.Parse(files.Files["out/state.json"])!["objects"]!.AsArray();
+        double[] Rect(string path) => [.. objects.Single(o => (string?)o!["path"] == path)!["rect"]!.AsArray().Select(v => (double)v!)];
+        Assert.Equal([0, 920, 80, 80], Rect("Canvas/Icon"));
+
+        // Scaled around its pivot, the bottom-left corner it is placed by, and its child with it.
+        Assert.Equal([0, 1770, 150, 150], Rect("Canvas/Overlay"));
+        Assert.Equal([0, 1770, 150, 150], Rect("Canvas/Overlay/Inner"));
     }
 
     [Theory]

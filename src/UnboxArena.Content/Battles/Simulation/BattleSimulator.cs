@@ -3,6 +3,7 @@ using UnboxArena.Game.Battles;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Events;
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Saving;
 using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
@@ -31,7 +32,7 @@ public sealed class BattleSimulator
     {
         Event = data;
         trophies = options.Trophies;
-        var services = new InMemoryServices { Seed = options.Seed };
+        var services = new InMemoryServices { Seed = options.Seed, Json = GameRecordsJson.Records() };
         var ranks = new TrophySystem();
         ranks.AddExperience(options.Trophies);
         services.Prefs.SetString(FighterSaveData.KeyOf(Constants.STARTING_FIGHTER), $"{{\"level\":{options.Level},\"rank\":{ranks.level},\"rankExperience\":{ranks.experience}}}");
@@ -58,6 +59,9 @@ public sealed class BattleSimulator
             var figure = new GameObject("fighter");
             var panels = new PanelManager { fighter = figure, panels = new GameObject?[PanelManager.PANEL_COUNT] };
             var screen = BattleScreen.Build(panels, out var battle);
+
+            // Nobody watches a simulated battle: no show is worked out for it.
+            battle.arena = null;
             panels.panels[PanelManager.MAIN_PANEL] = main;
             panels.panels[PanelManager.BATTLE_PANEL] = screen;
             built = battle;

@@ -2,6 +2,7 @@ using UnboxArena.Content.Fighters;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Saving;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
 using UnboxArena.Platform.Services.InMemory;
@@ -19,7 +20,7 @@ public sealed class BoxSimulator
 
     public BoxSimulator(IReadOnlyList<FighterData> catalogue, SimulationOptions options)
     {
-        var services = new InMemoryServices { Seed = options.Seed };
+        var services = new InMemoryServices { Seed = options.Seed, Json = GameRecordsJson.Records() };
         var owned = catalogue.Where(f => f.name == Constants.STARTING_FIGHTER).Concat(Extra(catalogue, options.Unlocked));
         foreach (var f in owned)
         {

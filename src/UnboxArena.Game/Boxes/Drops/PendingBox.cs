@@ -1,5 +1,7 @@
+using System.Text.Json;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Platform.Core;
+using UnboxArena.Platform.Saving;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Game.Boxes;
@@ -43,8 +45,9 @@ public static class PendingBox
 
     /// <summary>
     /// The unfinished box, checked against the box types, the drop panels and the roster: only the drops
-    /// that can be shown again are kept, each one left out logged. None (and the record cleared) when the
-    /// record cannot be read or nothing is left to give back.
+    /// that can be shown again are kept, each one left out logged. None when nothing is left to give back.
+    /// A record that is not one of an unfinished box (another record, drops of no known kind) gives no box and
+    /// is kept under its ".corrupt" key, as is the original of a record some drops were left out of.
     /// </summary>
     public static PendingBoxSave? Load(GameServices services)
     {
@@ -53,24 +56,40 @@ public static class PendingBox
             return null;
         }
 
-        PendingBoxSave? record;
-        try
+        var text = SavedRecord.TextOf(services.Prefs, SaveKey);
+        PendingBoxSave? record = null;
+        var why = ShapeProblem(text);
+        if (why is null)
         {
-            record = services.Json.FromJson<PendingBoxSave>(services.Prefs.GetString(SaveKey));
-        }
-        catch (FormatException e)
-        {
-            services.Log.Error("Unreadable " + SaveKey + ": " + e.Message);
-            record = null;
+            try
+            {
+                record = services.Json.FromJson<PendingBoxSave>(text);
+            }
+            catch (FormatException e)
+            {
+                why = e.Message;
+            }
         }
 
-        if (record is null || !IsOwed(record, services))
+        if (record is null)
         {
-            services.Prefs.DeleteKey(SaveKey);
+            services.Log.Error($"{SaveKey} is not a record of an unfinished box ({why}); no box is given back, and it was kept as \"{SavedRecord.CorruptKeyOf(SaveKey)}\"");
+            SetAside(services, text);
             return null;
         }
 
-        return record;
+        var owed = IsOwed(record, services, out var leftOut);
+        if (leftOut)
+        {
+            services.Log.Error($"{SaveKey}: the record as it was is kept as \"{SavedRecord.CorruptKeyOf(SaveKey)}\"");
+            SetAside(services, text);
+        }
+        else if (!owed)
+        {
+            services.Prefs.DeleteKey(SaveKey);
+        }
+
+        return owed ? record : null;
     }
 
     /// <summary>The saved drops as live ones; a drop for a fighter the roster no longer knows is left out.</summary>
@@ -92,9 +111,48 @@ public static class PendingBox
         return list;
     }
 
-    // Leaves in the record only the drops that can be shown, with nextDrop counted among them.
-    private static bool IsOwed(PendingBoxSave record, GameServices services)
+    // The original stays under the .corrupt key; the owed box, if any, is written again at its next step.
+    private static void SetAside(GameServices services, string text)
     {
+        services.Prefs.DeleteKey(SaveKey);
+        SavedRecord.KeepAside(services.Prefs, SaveKey, text);
+    }
+
+    // Only the record this class writes: an object of its own fields, the box's type and whether it is open at least.
+    private static string? ShapeProblem(string text)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
+            var root = json.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                return "not a JSON object";
+            }
+
+            foreach (var field in root.EnumerateObject())
+            {
+                if (field.Name is not (nameof(PendingBoxSave.boxType) or nameof(PendingBoxSave.opened) or nameof(PendingBoxSave.drops) or nameof(PendingBoxSave.nextDrop)))
+                {
+                    return $"the field \"{(field.Name.Length > 40 ? field.Name[..40] : field.Name)}\" is no field of it";
+                }
+            }
+
+            return !root.TryGetProperty(nameof(PendingBoxSave.boxType), out _) ? "it names no box"
+                : !root.TryGetProperty(nameof(PendingBoxSave.opened), out _) ? "it does not say whether the box is open"
+                : null;
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
+        }
+    }
+
+    // Leaves in the record only the drops that can be shown, with nextDrop counted among them; leftOut when any
+    // part of the record had to be dropped.
+    private static bool IsOwed(PendingBoxSave record, GameServices services, out bool leftOut)
+    {
+        leftOut = true;
         var log = services.Log;
         var knownBox = Enum.IsDefined((DropManager.BoxType)record.boxType);
         if (!record.opened)
@@ -104,6 +162,7 @@ public static class PendingBox
                 log.Error($"{SaveKey}: unknown box type {record.boxType}; the box is not given back");
             }
 
+            leftOut = !knownBox;
             return knownBox;
         }
 
@@ -128,11 +187,14 @@ public static class PendingBox
 
         var kept = new List<PendingBoxSave.PendingDrop>();
         var shown = 0;
+
+        // A few lines and a count: a record of a million bad drops must not flood the log.
+        var leftOutDrops = new RepairLog(log, $"{SaveKey}: ");
         for (var i = 0; i < record.drops.Count; i++)
         {
             if (Refusal(record.drops[i], services) is { } why)
             {
-                log.Error($"{SaveKey}: drop {i} is left out: {why}");
+                leftOutDrops.Fixed($"drop {i} is left out: {why}");
                 continue;
             }
 
@@ -140,6 +202,8 @@ public static class PendingBox
             shown += i < next ? 1 : 0;
         }
 
+        leftOutDrops.Finish();
+        leftOut = kept.Count < record.drops.Count || next != record.nextDrop || !knownBox;
         record.drops = kept;
         record.nextDrop = shown;
         if (shown >= kept.Count)

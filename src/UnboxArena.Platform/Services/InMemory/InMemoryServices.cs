@@ -8,6 +8,8 @@ namespace UnboxArena.Platform.Services.InMemory;
 /// </summary>
 public sealed class InMemoryServices
 {
+    private IJsonRecords? json;
+
     public MemoryPreferenceStore Prefs { get; init; } = new();
     public RecordingLog Log { get; init; } = new();
     public RecordingAnalytics Analytics { get; } = new();
@@ -20,6 +22,16 @@ public sealed class InMemoryServices
     public IAssetFolder Assets { get; init; } = new MemoryAssetFolder();
     public int Seed { get; init; } = 1234;
     public Dictionary<string, string> Settings { get; } = [];
+
+    /// <summary>
+    /// The JSON service; by default by reflection, made only when no other is given, since the native build does not
+    /// allow it (it passes the records' context).
+    /// </summary>
+    public IJsonRecords Json
+    {
+        get => json ??= new JsonRecords();
+        init => json = value;
+    }
 
     public MainThreadQueue MainThread { get; } = new();
 
@@ -35,7 +47,7 @@ public sealed class InMemoryServices
     {
         MainThread = MainThread,
         Prefs = Prefs,
-        Json = new JsonRecords(),
+        Json = Json,
         Random = new SeededRandom(Seed),
         Web = Web,
         Urls = Urls,

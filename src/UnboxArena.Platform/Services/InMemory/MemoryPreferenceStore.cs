@@ -18,6 +18,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public int Flushes { get; private set; }
 
+    /// <summary>How many times a copy of the whole store was asked for.</summary>
+    public int CopiesKept { get; private set; }
+
+    public void KeepCopy() => CopiesKept++;
+
     public IReadOnlyDictionary<string, object> Values => values;
 
     public bool HasKey(string key) => values.ContainsKey(key);
