@@ -3,7 +3,7 @@ using System.Text.Json;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Services;
 using UnboxArena.Game.Luck;
-using UnboxArena.Platform.Services;
+using UnboxArena.Game.Saving;
 using UnboxArena.Platform.Services.InMemory;
 
 namespace UnboxArena.Desktop.Cli;
@@ -107,7 +107,7 @@ public static class LuckCommand
         BoxHistorySave save;
         try
         {
-            save = new JsonRecords().FromJson<BoxHistorySave>(value as string ?? throw new FormatException("it is not a text"));
+            save = GameRecordsJson.Records().FromJson<BoxHistorySave>(value as string ?? throw new FormatException("it is not a text"));
         }
         catch (FormatException e)
         {
