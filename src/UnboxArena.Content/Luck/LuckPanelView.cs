@@ -40,10 +40,10 @@ public static class LuckPanelView
         summary.With(boxes, headline);
         (luck.boxesOpenedText, luck.headlineText) = (boxes.Part<TextView>(), headline.Part<TextView>());
 
-        var empty = UiFactory.Panel("emptyNote").Placed(Anchor.Top, ChartWidth, 420, 0, 440)
+        var empty = UiFactory.Panel("emptyNote").Placed(Anchor.Top, ChartWidth, 480, 0, 440)
             .With(UiFactory.Text("text", "", UiStyle.BodySize, key: "luckEmpty", fontIndex: 1).Stretched(50, 40, 50, 40),
-                UiFactory.Picture("box", GameArt.Box(0, false)).Placed(Anchor.Bottom, 160, 160, 0, 40));
-        empty.FindChild("text")!.Rect.Stretch(50, 40, 50, 200);
+                UiFactory.Picture("box", GameArt.Box(0, false)).Placed(Anchor.Bottom, 220, 220, 0, -30));
+        empty.FindChild("text")!.Rect.Stretch(50, 40, 50, 260);
         var contents = new GameObject("contents").Stretched();
         contents.With(Chart(luck), Table(luck));
         (luck.emptyNote, luck.contents) = (empty, contents);
@@ -123,9 +123,9 @@ public static class LuckPanelView
         var area = new GameObject("line") { Components = { new Image { Color = UiStyle.Track, CornerRadius = 16 } } };
         var size = luck.lineSize;
         area.Children.Add(UiFactory.Box("half", UiStyle.SoftText.WithAlpha(0.35f), 2).Placed(Anchor.Left, size.X, 4, 0, 0));
-        area.Children.Add(Axis("top", "100 %", Anchor.TopLeft, -6));
-        area.Children.Add(Axis("middle", "50 %", Anchor.Left, 0));
-        area.Children.Add(Axis("bottom", "0 %", Anchor.BottomLeft, 6));
+        area.Children.Add(Axis("top", "100%", Anchor.TopLeft, -6));
+        area.Children.Add(Axis("middle", "50%", Anchor.Left, 0));
+        area.Children.Add(Axis("bottom", "0%", Anchor.BottomLeft, 6));
         var end = UiFactory.Text("lineEnd", "", UiStyle.SmallSize - 8, alignment: TextAnchor.MiddleRight).Placed(Anchor.BottomRight, 500, 34, 0, 38);
         end.Part<TextView>().Color = UiStyle.SoftText;
         area.Children.Add(end);
