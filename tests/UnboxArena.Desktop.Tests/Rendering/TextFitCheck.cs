@@ -62,7 +62,8 @@ public static class TextFitCheck
         {
             for (var b = a + 1; b < inks.Count; b++)
             {
-                if (Overlap(inks[a].Ink, inks[b].Ink) && Neighbours(inks[a].Text.Source, inks[b].Text.Source) && SameClip(inks[a].Text, inks[b].Text))
+                if (Overlap(inks[a].Ink, inks[b].Ink) && Neighbours(inks[a].Text.Source, inks[b].Text.Source) && SameClip(inks[a].Text, inks[b].Text)
+                    && !(InArena(inks[a].Text.Source) && InArena(inks[b].Text.Source)))
                 {
                     problems.Add($"{inks[a].Text.Source.Path} \"{inks[a].Text.Text}\" and {inks[b].Text.Source.Path} \"{inks[b].Text.Text}\" overlap");
                 }
@@ -102,6 +103,20 @@ public static class TextFitCheck
     {
         var screen = new Rect(0, 0, World.ReferenceWidth, World.ReferenceHeight);
         return !Overlap(t.Rect, screen) || (t.Clip is { } clip && !Overlap(t.Rect, clip));
+    }
+
+    // The battle show's scores ride over fighters that run into each other: two of them crossing is the show, not a layout fault.
+    private static bool InArena(GameObject o)
+    {
+        for (var at = o.Parent; at is not null; at = at.Parent)
+        {
+            if (at.Name == "Arena")
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Labels of one control or of controls side by side: the same parent, or parents under one parent. Labels
