@@ -1,4 +1,5 @@
 using UnboxArena.Desktop.Ads;
+using UnboxArena.Game.Localization;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Hosting;
 using UnboxArena.Platform.Services;
@@ -15,6 +16,10 @@ public sealed class LocalAdNetworkTests
     private readonly List<string> reports = [];
     private LocalAdNetwork network = null!;
     private HeadlessHost host = null!;
+
+    // The overlay takes its words from the language table when one is loaded; a table left behind by an
+    // earlier test's world would put its language on these screens.
+    public LocalAdNetworkTests() => LocalizationManager.instance = null;
 
     private World World => host.World;
 

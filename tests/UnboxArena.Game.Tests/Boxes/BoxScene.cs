@@ -246,8 +246,8 @@ internal sealed class BoxScene
             megaGems = ShopButton(shop, "megaGems"),
             bigStarPoints = ShopButton(shop, "bigStarPoints"),
             megaStarPoints = ShopButton(shop, "megaStarPoints"),
-            gemsToCoins = [null, gemsToCoins],
-            coinsToGems = [null, coinsToGems],
+            gemsToCoins = [null, gemsToCoins, ShopButton(shop, "gemsToCoins2"), ShopButton(shop, "gemsToCoins3")],
+            coinsToGems = [null, coinsToGems, .. Enumerable.Range(2, 4).Select(i => ShopButton(shop, "coinsToGems" + i))],
         };
         var panels = new GameObject?[PanelManager.PANEL_COUNT];
         panels[PanelManager.MAIN_PANEL] = main;

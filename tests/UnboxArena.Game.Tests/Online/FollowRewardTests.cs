@@ -18,20 +18,20 @@ public sealed class FollowRewardTests
         var game = Start(Links);
 
         game.Host.Click("Follow0");
-        game.Host.Seconds(LinkFollow.REWARD_DELAY - 0.1);
+        game.Host.Seconds(2 - 0.1);
         Assert.Equal(0, Amount(CurrencyType.Gem));
         game.Host.Click("Follow0"); // a second press inside the two seconds
         game.Host.Seconds(0.2);
-        Assert.Equal(LinkFollow.GEMS_REWARD, Amount(CurrencyType.Gem));
-        Assert.Equal(0, game.Prefs.GetInt(LinkFollow.REWARD_KEY_0, -1));
+        Assert.Equal(5, Amount(CurrencyType.Gem));
+        Assert.Equal(0, game.Prefs.GetInt("insta0", -1));
 
         game.Host.Click("Follow1");
-        game.Host.Seconds(LinkFollow.REWARD_DELAY + 0.1);
+        game.Host.Seconds(2 + 0.1);
         game.Host.Click("Follow1");
         game.Host.Click("Follow0");
-        game.Host.Seconds(LinkFollow.REWARD_DELAY + 0.1);
+        game.Host.Seconds(2 + 0.1);
 
-        Assert.Equal((LinkFollow.GEMS_REWARD, LinkFollow.COINS_REWARD), (Amount(CurrencyType.Gem), Amount(CurrencyType.Coin)));
+        Assert.Equal((5, 20), (Amount(CurrencyType.Gem), Amount(CurrencyType.Coin)));
         Assert.Equal(["https://a.example/photos", "https://a.example/photos", "https://a.example/news", "https://a.example/news", "https://a.example/photos"], game.Services.Urls.Opened);
         Assert.Contains("\"gems\":5", game.Prefs.GetString(CurrencyManager.SaveKey), StringComparison.Ordinal);
     }

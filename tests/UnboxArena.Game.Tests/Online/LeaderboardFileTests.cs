@@ -15,6 +15,8 @@ public sealed class LeaderboardFileTests
     [InlineData("5 A FF0000 Pebble\n\n\n\n\n", "5 A Pebble")] // blank lines at the end, however many
     [InlineData("5 A FF0000 Peb\rble\n", "5 A Peb\rble")] // a lone CR is no line end
     [InlineData("5 A 000000 B 5 B 000000 C 7 C 000000 D", "7 C D|5 B C|5 A B")] // equal scores in the exchange's order
+    [InlineData("5 A 000000 B\n5 B 000000 C\n5 C 000000 D\n", "5 A B|5 B C|5 C D")] // equal scores alone never swap
+    [InlineData("7 A 000000 B\n5 B 000000 C\n5 C 000000 D\n9 D 000000 E\n", "9 D E|7 A B|5 C D|5 B C")] // a swap over them reorders two equals
     [InlineData("-3 Low 808080 Wisp\n+12 Plus 808080 Wisp\n", "12 Plus Wisp|-3 Low Wisp")]
     public void Records_are_groups_of_four_tokens_sorted_highest_first(string text, string expected)
     {
@@ -51,6 +53,8 @@ public sealed class LeaderboardFileTests
     [InlineData("00ff00", 0, 31, 0)] // "f" as the second digit: 32 too high, modulo 256
     [InlineData("f0F0fF", 240, 240, 255)] // "f" as the first digit: the usual value
     [InlineData("123456789", 0x12, 0x34, 0x56)] // characters after the sixth are ignored
+    [InlineData("A0AAF9", 0xA0, 0xAA, 0xF9)] // "A" (65) is the first letter read as a letter
+    [InlineData("@0:0;@", 0, 160, 192)] // the characters just below it read as digits past 9
     [InlineData("GG!!zz", 16 * 16 + 16 & 255, (16 * -15) + -15 & 255, (16 * 67) + 67 & 255)]
     public void Colours_read_each_pair_with_the_files_digit_rule(string hex, int r, int g, int b)
     {
