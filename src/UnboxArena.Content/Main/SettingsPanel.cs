@@ -3,6 +3,7 @@ using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Luck;
 using UnboxArena.Game.Shell;
 using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
@@ -45,6 +46,7 @@ public static class SettingsPanel
         UiFactory.ShareTextSize("Display", [textSizeButton, motionButton]);
         list.Children.Add(display);
         list.Children.Add(UiFactory.Button("Language", "", UiStyle.Blue, () => LocalizationManager.instance?.ChooseAgain(), key: "changeLanguage").Sized(0, 140));
+        list.Children.Add(UiFactory.Button("LuckButton", "", UiStyle.Purple, LuckPanel.Open, key: "yourLuck").Sized(0, 140));
         list.Children.Add(UiFactory.Text("ResetHint", "", UiStyle.BodySize * 0.9f, key: "resetHint", fontIndex: 1).Sized(0, 120));
         var confirm = UiFactory.Confirm("ConfirmReset", "resetConfirm", "resetYes", "resetNo", reset.Reset);
         list.Children.Add(UiFactory.Button("Reset", "", UiStyle.Red, () => confirm.SetActive(true), key: "resetSaves").Sized(0, 140));

@@ -74,6 +74,11 @@ public sealed class TextFitWalkTests
         click DropChances
         wait 0.5
         check drop-chances
+        click LuckButton
+        wait 1
+        check luck
+        click Back
+        wait 0.3
         click Back
         wait 0.3
         click Back
@@ -146,7 +151,7 @@ public sealed class TextFitWalkTests
 
         new ScriptRunner(host, TextWriter.Null).Run(steps);
 
-        Assert.Equal(25, host.Checked);
+        Assert.Equal(26, host.Checked);
         Assert.All(host.RowSizes, row => Assert.True(row.Value.Distinct().Count() == 1, $"{language} {textSize} %: {row.Key} draws its labels at {string.Join(", ", row.Value)}"));
         Assert.True(host.Problems.Count == 0, $"{language} {textSize} %: {host.Problems.Count} labels do not fit:\n" + string.Join("\n", host.Problems));
     }

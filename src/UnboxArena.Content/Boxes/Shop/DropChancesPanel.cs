@@ -6,6 +6,7 @@ using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Luck;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -55,6 +56,9 @@ public static class DropChancesPanel
         obj.With(
             outcomes,
             Block("contents", 1130, 730, filler, Contents),
+
+            // In the top-right corner, which the title leaves free as the mirror of Back.
+            UiFactory.Button("LuckButton", "", UiStyle.Purple, LuckPanel.Open, key: "yourLuck", textSize: UiStyle.BodySize - 4).Placed(Anchor.TopRight, UiFactory.BackSize, new Vector2(-30, 30)),
             UiFactory.BackButton(() => obj.SetActive(false)),
             UiFactory.Title("dropChances"));
         obj.AddComponent(filler);
