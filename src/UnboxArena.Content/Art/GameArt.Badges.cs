@@ -12,16 +12,18 @@ public static partial class GameArt
     public static Sprite RarityPanel(int rarity)
     {
         var r = Math.Clamp(rarity, 0, 6);
-        return Make($"rarity-panel-{RarityNames[r]}", 512, 128, p =>
-        {
-            var plate = Shape.RoundedRect(10, 10, 492, 104, 30);
-            Drop(p, plate);
-            var c = RarityColor(r);
-            p.Fill(plate.Grow(5), Palette.Ink);
-            p.Fill(plate, r == 6 ? Paint.Rainbow(10, 0, 502, 60) : Paint.Vertical(plate, Palette.Lighten(c, 0.3f), Palette.Darken(c, 0.2f)));
-            p.Fill(Shape.RoundedRect(10, 72, 492, 50, 0).Intersect(plate), Palette.Darken(c, 0.3f).WithAlpha(0.45f));
-            p.Fill(Shape.RoundedRect(30, 18, 452, 20, 10), Color.White.WithAlpha(0.35f));
-        });
+        return Make($"rarity-panel-{RarityNames[r]}", 512, 128, p => PaintPlate(p, r));
+    }
+
+    private static void PaintPlate(Painter p, int r)
+    {
+        var plate = Shape.RoundedRect(10, 10, 492, 104, 30);
+        Drop(p, plate);
+        var c = RarityColor(r);
+        p.Fill(plate.Grow(5), Palette.Ink);
+        p.Fill(plate, r == 6 ? Paint.Rainbow(10, 0, 502, 60) : Paint.Vertical(plate, Palette.Lighten(c, 0.3f), Palette.Darken(c, 0.2f)));
+        p.Fill(Shape.RoundedRect(10, 72, 492, 50, 0).Intersect(plate), Palette.Darken(c, 0.3f).WithAlpha(0.45f));
+        p.Fill(Shape.RoundedRect(30, 18, 452, 20, 10), Color.White.WithAlpha(0.35f));
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public static partial class GameArt
         0 => Palette.Hex(0x9DB8D2),
         1 => Palette.Hex(0x3FD65A),
         2 => Palette.Hex(0x2F8CFF),
-        3 => Palette.Hex(0xB34DFF),
+        3 => Palette.Hex(0x7E3CFF),
         4 => Palette.Hex(0xFF3D4F),
         5 => Palette.Hex(0xFFC61A),
         6 => Palette.Hex(0xFF5FB0),

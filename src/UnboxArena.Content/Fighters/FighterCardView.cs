@@ -21,7 +21,7 @@ public static class FighterCardView
         var selectBorder = Box("SelectBorder", UiStyle.Gold, 30).Placed(Anchor.Center, Size + new Vector2(18, 18), Vector2.Zero).Hidden();
         var cardImage = Picture("CardImage").Placed(Anchor.Top, new Vector2(300, 250), new Vector2(0, 10));
         var namePanel = Picture("Background").Placed(Anchor.Top, new Vector2(300, 56), new Vector2(0, 250));
-        var nameText = Text("NameText", "", 36).Placed(Anchor.Top, new Vector2(280, 50), new Vector2(0, 253));
+        var nameText = Text("NameText", "", 36).Placed(Anchor.Top, new Vector2(208, 50), new Vector2(0, 253));
         var levelText = Text("Level", "1", 32).Stretched();
         var levelPanel = new GameObject("LevelPanel")
         {

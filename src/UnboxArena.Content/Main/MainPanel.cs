@@ -52,7 +52,7 @@ public static class MainPanel
             "Row2",
             NavButton("RoadButton", "trophyRoad", UiStyle.Orange, panels, PanelManager.ROAD_PANEL),
             NavButton("LeaderboardButton", "leaderboard", UiStyle.Green, panels, PanelManager.LEADERBOARD_PANEL),
-            NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelManager.SETTINGS_PANEL)));
+            NavButton("SettingsButton", "settings", UiStyle.Grey, panels, PanelManager.SETTINGS_PANEL).OnKeys(UiFactory.SettingsKeys)));
 
         // Escape on the main screen asks whether to quit; the question's own No takes Escape while it is up.
         var main = new GameObject("MainPanel") { Components = { new KeyShortcut { Keys = UiFactory.BackKeys, Action = () => quitQuestion.SetActive(true) } } }.Stretched();

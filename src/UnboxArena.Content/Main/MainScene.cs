@@ -4,6 +4,7 @@ using UnboxArena.Content.Battles;
 using UnboxArena.Content.Boxes;
 using UnboxArena.Content.Events;
 using UnboxArena.Content.Fighters;
+using UnboxArena.Content.Luck;
 using UnboxArena.Content.Online;
 using UnboxArena.Content.Profile;
 using UnboxArena.Content.Road;
@@ -53,7 +54,8 @@ public static class MainScene
             {
                 parts.Roster.observePanel.unlockHint = UnlockHints.Fighters(prizes);
                 return FirstBoxGuideView.Build(parts);
-            });
+            },
+            _ => LuckPanelView.Feature());
 
         // The backdrop and its tile field sit at the back of the panels and carry their own manager.
         BackgroundView.Build(shell[1]);

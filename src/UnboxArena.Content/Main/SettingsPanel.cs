@@ -3,6 +3,7 @@ using UnboxArena.Content.Theme;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Luck;
 using UnboxArena.Game.Shell;
 using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
@@ -11,7 +12,7 @@ using UnboxArena.Platform.UI;
 namespace UnboxArena.Content.Main;
 
 /// <summary>
-/// Settings: music and sound volumes, the change of language, and the reset of every saved record, which
+/// Settings: music and sound volumes, the text size and reduced motion, the change of language, and the reset of every saved record, which
 /// asks first. With the "Dev" setting also free coins and starting a fighter over, for trying the game out.
 /// </summary>
 public static class SettingsPanel
@@ -22,7 +23,7 @@ public static class SettingsPanel
         var testing = new Testing();
         var panel = TitledPanel.Build("SettingsPanel", "settings", () => panels.SwitchPanel(PanelManager.SETTINGS_PANEL), bodyKey: null);
         var card = panel.FindChild("Card")!;
-        var list = new GameObject("Options") { Components = { new VerticalLayout { Spacing = 30, PaddingTop = 50, PaddingLeft = 70, PaddingRight = 70 } } }
+        var list = new GameObject("Options") { Components = { new VerticalLayout { Spacing = 16, PaddingTop = 50, PaddingLeft = 70, PaddingRight = 70 } } }
             .Stretched();
         audio.musicSlider = new Slider();
         audio.sfxSlider = new Slider();
@@ -30,7 +31,22 @@ public static class SettingsPanel
         audio.sfxSlider.SetValueWithoutNotify(1);
         list.Children.Add(ShellPanels.SliderRow("musicSlider", "music", audio.musicSlider).Sized(0, 100));
         list.Children.Add(ShellPanels.SliderRow("sfxSlider", "sounds", audio.sfxSlider).Sized(0, 100));
+        var textSize = new TextSizeSetting();
+        var motion = new ReducedMotionSetting();
+        var textSizeButton = UiFactory.Button("TextSize", "", UiStyle.Blue, textSize.Next, textSize: UiStyle.BodySize).Sized(398, 96);
+        var motionButton = UiFactory.Button("ReducedMotion", "", UiStyle.Blue, motion.Toggle, textSize: UiStyle.BodySize).Sized(398, 96);
+        textSize.label = textSizeButton.GetComponentInChildren<TextView>();
+        motion.label = motionButton.GetComponentInChildren<TextView>();
+        textSizeButton.AddComponent(textSize);
+        motionButton.AddComponent(motion);
+        // Side by side, so the card keeps room for the rows below.
+        var display = new GameObject("Display") { Components = { new HorizontalLayout { Spacing = 24 } } }.Sized(0, 96);
+        display.Children.Add(textSizeButton);
+        display.Children.Add(motionButton);
+        UiFactory.ShareTextSize("Display", [textSizeButton, motionButton]);
+        list.Children.Add(display);
         list.Children.Add(UiFactory.Button("Language", "", UiStyle.Blue, () => LocalizationManager.instance?.ChooseAgain(), key: "changeLanguage").Sized(0, 140));
+        list.Children.Add(UiFactory.Button("LuckButton", "", UiStyle.Purple, LuckPanel.Open, key: "yourLuck").Sized(0, 140));
         list.Children.Add(UiFactory.Text("ResetHint", "", UiStyle.BodySize * 0.9f, key: "resetHint", fontIndex: 1).Sized(0, 120));
         var confirm = UiFactory.Confirm("ConfirmReset", "resetConfirm", "resetYes", "resetNo", reset.Reset);
         list.Children.Add(UiFactory.Button("Reset", "", UiStyle.Red, () => confirm.SetActive(true), key: "resetSaves").Sized(0, 140));

@@ -22,7 +22,7 @@ public static class RoadMainWidgets
         var button = mainPanel.FindDeep(ROAD_BUTTON) ?? throw new InvalidOperationException($"The main screen has no {ROAD_BUTTON}.");
 
         // The label moves up to leave the button's lower part to the bar.
-        button.FindChild("Label")?.Rect.Stretch(14, 4, 14, 70);
+        button.FindChild("Label")?.Rect.Stretch(14, 4, 14, 92);
         button.With(Bar(road), NextIcon(road), Notice(road, panels));
     }
 

@@ -90,7 +90,7 @@ public static class ShellPanels
         panelManager.SetCurrentModel();
         var assets = new FighterAssets
         {
-            rarityPanelAssets = [.. Enum.GetValues<FighterCardDisplay.Rarity>().Select(r => new FighterAssets.RarityPanelAsset { rarity = r, sprite = GameArt.RarityPanel((int)r), textColor = UiStyle.RarityText((int)r) })],
+            rarityPanelAssets = [.. Enum.GetValues<FighterCardDisplay.Rarity>().Select(r => new FighterAssets.RarityPanelAsset { rarity = r, sprite = GameArt.RarityNamePanel((int)r), textColor = UiStyle.RarityText((int)r) })],
             rankSprites = [.. Enumerable.Range(0, TrophySystem.MAX_RANK + 1).Select(GameArt.RankBadge)],
         };
         var shell = new GameObject("Shell") { Components = { assets, new SelectItemAssets { resizeItemClipAsset = HoverGrowth() }, panelManager, music, sfx, audio, roster, detail } };

@@ -14,6 +14,9 @@ public static partial class UiFactory
     /// <summary>The key that goes back, as a screen's Back does.</summary>
     public static readonly string[] BackKeys = ["Escape"];
 
+    /// <summary>The key that opens Settings from the main screen: a gamepad's Start.</summary>
+    public static readonly string[] SettingsKeys = ["Start"];
+
     /// <summary>Lets <paramref name="keys"/> press the object's button.</summary>
     public static GameObject OnKeys(this GameObject obj, params string[] keys)
     {

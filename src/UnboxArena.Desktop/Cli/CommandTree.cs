@@ -23,10 +23,12 @@ public sealed class CommandTree
 
         Simulate = Verb("simulate", "open many boxes, or play many battles", "--box", "--boxes", "--seed", "--unlocked", "--level", "--event", "--battles", "--trophies");
         Simulate.Add(Flag("--json"));
+        Luck = Verb("luck", "print the luck report of a data folder's boxes", "--data-dir");
+        Luck.Add(Flag("--json"));
         Serve = Verb("serve", "serve the leaderboard and links files of a folder", "--root", "--port", "--host");
         ExportIcons = new Command(ExportIconsVerb, "write the game's icons, at every size a desktop uses, into DIR") { IconFolder };
         Bare = new Command(BareStartUp.Verb) { Hidden = true };
-        foreach (var command in new[] { Play, Simulate, Serve, ExportIcons, Bare })
+        foreach (var command in new[] { Play, Simulate, Luck, Serve, ExportIcons, Bare })
         {
             Root.Add(command);
         }
@@ -43,6 +45,8 @@ public sealed class CommandTree
     public Command Play { get; }
 
     public Command Simulate { get; }
+
+    public Command Luck { get; }
 
     public Command Serve { get; }
 

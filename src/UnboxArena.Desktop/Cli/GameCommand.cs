@@ -24,6 +24,7 @@ public static class GameCommand
     {
         ["play"] = (options, output, error) => Play(options, output, error, SceneCatalog.RegisterScenes),
         ["simulate"] = (options, output, error) => SimulateCommand.Run(options.Rest, output, error, SimulateCommand.DefaultAssets()),
+        ["luck"] = (options, output, error) => LuckCommand.Run(options.Rest, output, error),
         ["serve"] = (options, output, error) => ServeCommand.Run(options.Rest, output, error),
         [CommandTree.ExportIconsVerb] = (options, output, error) => ExportIcons(options.Rest, output, error),
         [BareStartUp.Verb] = (_, output, _) => BareStartUp.Run(output),

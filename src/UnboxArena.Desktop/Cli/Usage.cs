@@ -25,6 +25,8 @@ public static class Usage
                                {{SimulationOptions.Usage}}
                                {{BattleSimulationOptions.Usage}}
                                (simulate --help explains its switches)
+          luck                 {{LuckCommand.Summary}}
+                               {{LuckCommand.Usage}}
           serve                {{ServeCommand.Summary}}
                                {{ServeCommand.Usage}}
           export-icons DIR     write the game's icon at every desktop size into DIR/hicolor/
@@ -89,6 +91,7 @@ public static class Usage
     public static string For(string verb) => verb switch
     {
         "simulate" => $"{SimulationOptions.Help}\n{BattleSimulationOptions.Help}\nExit codes: 0 done, 64 bad command line, 65 a catalogue the game cannot play.",
+        "luck" => LuckCommand.Help,
         "serve" => ServeCommand.Help,
         CommandTree.ExportIconsVerb => """
             usage: export-icons DIR

@@ -42,7 +42,7 @@ public static class KeyboardInput
 
             if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
             {
-                input.Key(name);
+                input.Key(name == "Tab" && ShiftHeld() ? "Shift+Tab" : name);
             }
         }
 
@@ -60,6 +60,8 @@ public static class KeyboardInput
             input.Text(typed.ToString());
         }
     }
+
+    private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 }

@@ -23,6 +23,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
     private readonly DrawList drawList = new();
     private readonly SpritePainter painter;
     private readonly QuickClickWatch quickClicks = new();
+    private readonly GamepadInput pad;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool minimized;
     private bool disposed;
@@ -36,6 +37,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
         var fonts = new FontLibrary(new FontLocator(world.Services.Assets.Path), world.Services.Log, FontLibrary.AtlasSizeFor(Letterbox.Scale));
         renderer = new RaylibRenderer(fonts, textures) { Multisampled = multisampled };
         painter = new SpritePainter(textures);
+        pad = new GamepadInput(world);
     }
 
     public World World { get; }
@@ -111,6 +113,7 @@ public sealed class WindowHost : IScriptHost, IDisposable
         if (FeedInput)
         {
             FeedPlayerInput(box);
+            pad.Read(GamepadReader.Read(), deltaTime);
         }
 
         World.Step(deltaTime);

@@ -11,6 +11,9 @@ namespace UnboxArena.Desktop.Rendering;
 
 public sealed partial class RaylibRenderer
 {
+    // No row share holds the text back: it fits as it would alone.
+    private const float NoCap = float.MaxValue;
+
     // Outline copies around a unit circle: eight for thin outlines; sixteen and an inner ring of eight for thick ones.
     private static readonly (Vector2 Unit, float Share)[] ThinOutline = Circle(8, 0, 1);
     private static readonly (Vector2 Unit, float Share)[] ThickOutline = [.. Circle(16, 0, 1), .. Circle(8, 0.5f, 0.55f)];
@@ -28,7 +31,7 @@ public sealed partial class RaylibRenderer
         }
 
         var font = fonts.Get(cmd.Font);
-        var laid = Layout(cmd, font, size, rect, cmd.FitGroup?.Ratio ?? 1);
+        var laid = Layout(cmd, font, size, rect, cmd.FitGroup?.Ratio ?? NoCap);
         var block = laid.Block!;
         var origins = laid.Origins;
         LineOrigins(block, rect, cmd.Alignment, origins);
@@ -69,7 +72,7 @@ public sealed partial class RaylibRenderer
             return 1;
         }
 
-        return Layout(cmd, fonts.Get(cmd.Font), size, rect, 1).OwnRatio;
+        return Layout(cmd, fonts.Get(cmd.Font), size, rect, NoCap).OwnRatio;
     }
 
     /// <summary>
@@ -85,26 +88,27 @@ public sealed partial class RaylibRenderer
         }
 
         if (laid.Block is null || laid.Font != font || laid.Size != size || laid.Width != rect.Width || laid.Height != rect.Height
-            || laid.Wrap != cmd.Wrap || laid.BestFit != cmd.BestFit)
+            || laid.Wrap != cmd.Wrap || laid.BestFit != cmd.BestFit || laid.Grow != cmd.Grow)
         {
+            laid.Grow = cmd.Grow;
             laid.Font = font;
             laid.Size = size;
             laid.Width = rect.Width;
             laid.Height = rect.Height;
             laid.Wrap = cmd.Wrap;
             laid.BestFit = cmd.BestFit;
-            laid.Own = TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit);
+            laid.Own = TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit, NoCap, cmd.Grow);
             laid.OwnRatio = TextLayout.Ratio(laid.Own, size);
-            laid.Cap = 1;
+            laid.Cap = NoCap;
             Use(laid, laid.Own);
         }
 
         // A row's share below what the text fits at alone draws it smaller, at the row's size.
-        var wanted = cap < laid.OwnRatio - 0.001f ? cap : 1;
+        var wanted = cap < laid.OwnRatio - 0.001f ? cap : NoCap;
         if (wanted != laid.Cap)
         {
             laid.Cap = wanted;
-            Use(laid, wanted < 1 ? TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit, wanted) : laid.Own!);
+            Use(laid, wanted < NoCap ? TextLayout.Arrange(cmd.Runs, font, size, rect.Width, rect.Height, cmd.Wrap, cmd.BestFit, wanted, cmd.Grow) : laid.Own!);
         }
 
         return laid;
@@ -201,7 +205,8 @@ public sealed partial class RaylibRenderer
         public TextBlock? Block;
         public TextBlock? Own;
         public float OwnRatio = 1;
-        public float Cap = 1;
+        public float Grow = 1;
+        public float Cap = NoCap;
         public Vector2[] Origins = [];
 
         // The outlined label's texture and what it was drawn with.

@@ -34,6 +34,10 @@ public sealed class StartUpManager : Component
 
     protected override void Start()
     {
+        // The player's text size and motion choice hold from the first screen on.
+        Shell.TextSizeSetting.Apply(World);
+        Shell.ReducedMotionSetting.Apply(World);
+
         // A table already loaded belongs to the game the player came back from: wait for a new one.
         loadsBefore = LocalizationManager.instance?.CompletedLoads ?? 0;
 

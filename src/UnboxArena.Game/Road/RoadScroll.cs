@@ -10,7 +10,7 @@ namespace UnboxArena.Game.Road;
 /// and glides a step at a time for a wheel notch or the Left and Right keys. The content's left edge sits
 /// at the window's left edge when nothing is scrolled; the content may grow, keeping that edge.
 /// </summary>
-public sealed class RoadScroll : Component, IPointerHandler
+public sealed class RoadScroll : Component, IPointerHandler, IFocusScroller
 {
     /// <summary>How fast a glide closes the distance, per second.</summary>
     private const float GlideRate = 12f;
@@ -67,6 +67,27 @@ public sealed class RoadScroll : Component, IPointerHandler
         }
 
         ScrollTo(offset);
+    }
+
+    /// <summary>Scrolls at once so that a prize focused by keys or a pad is inside the window, with room around it.</summary>
+    public void Reveal(GameObject item)
+    {
+        if (Placement.Find(World, GameObject) is not { } view || Placement.Find(World, item) is not { } at || view.Scale.X == 0)
+        {
+            return;
+        }
+
+        var room = step / 2;
+        var left = (at.Rect.X - view.Rect.X) / view.Scale.X;
+        var right = (at.Rect.Right - view.Rect.X) / view.Scale.X;
+        if (left < room)
+        {
+            ScrollTo(Offset + left - room);
+        }
+        else if (right > ViewWidth - room)
+        {
+            ScrollTo(Offset + right - (ViewWidth - room));
+        }
     }
 
     PointerClaim IPointerHandler.OnPointerDown(PointerEvent e) => PointerClaim.Drag;

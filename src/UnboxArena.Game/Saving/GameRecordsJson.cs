@@ -4,6 +4,7 @@ using UnboxArena.Game.Economy;
 using UnboxArena.Game.Events;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Luck;
 using UnboxArena.Game.Profile;
 using UnboxArena.Game.Road;
 using UnboxArena.Platform.Services;
@@ -21,6 +22,7 @@ namespace UnboxArena.Game.Saving;
 [JsonSerializable(typeof(EventSaveData))]
 [JsonSerializable(typeof(RoadPrizeController.RoadPrizeSave))]
 [JsonSerializable(typeof(PendingBoxSave))]
+[JsonSerializable(typeof(BoxHistorySave))]
 [JsonSerializable(typeof(LocalizationData))]
 public sealed partial class GameRecordsJson : JsonSerializerContext
 {

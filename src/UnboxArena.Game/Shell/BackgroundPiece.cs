@@ -39,7 +39,8 @@ public sealed class BackgroundPiece : Component
 
     protected override void Update()
     {
-        var step = SPEED * Time.DeltaTime * worldUnit;
+        // Reduced motion: the tiles drift at a quarter of the speed.
+        var step = SPEED * Time.DeltaTime * worldUnit * (World.ReducedMotion ? 0.25f : 1);
         var next = localPosition + new Vector2(step, step);
 
         // The overshoot is dropped: the tile restarts exactly at its row-0 spot.

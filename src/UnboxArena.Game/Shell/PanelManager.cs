@@ -32,8 +32,11 @@ public sealed class PanelManager : Component
     public const int NAME_ENTRY_PANEL = 14;
     public const int CONSENT_PANEL = 15;
 
+    /// <summary>"Your luck", opened over the drop chances or the settings rather than switched against the main panel.</summary>
+    public const int LUCK_PANEL = 16;
+
     /// <summary>The length of the scene's panel list.</summary>
-    public const int PANEL_COUNT = 16;
+    public const int PANEL_COUNT = 17;
 
     public static PanelManager? instance;
 

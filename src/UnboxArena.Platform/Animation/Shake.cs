@@ -36,7 +36,8 @@ public sealed class Shake : Component
             return;
         }
 
-        since += Time.DeltaTime;
+        // With reduced motion the shake is left out: the object stays home.
+        since = World.ReducedMotion ? Seconds : since + Time.DeltaTime;
         var k = Math.Clamp(since / Seconds, 0, 1);
         Rect.AnchoredPosition = k >= 1 ? home : home + new Vector2(Width * (1 - k) * MathF.Sin(k * 7 * MathF.PI), 0);
     }

@@ -49,6 +49,12 @@ public sealed class World
     public IReadOnlyList<GameObject> Roots => roots;
     public Rect Screen { get; } = new(0, 0, ReferenceWidth, ReferenceHeight);
 
+    /// <summary>The player's text size, 1 to 1.5: labels that shrink to fit grow by it where their boxes have room.</summary>
+    public float TextScale { get; set; } = 1;
+
+    /// <summary>The player asked for calm motion: effects leave out shaking and flashing and calm drifting and bursts.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>True once the game asked to end the run (the player confirmed quitting); hosts then close the normal way.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -283,6 +289,7 @@ public sealed class World
             Coroutines.Resume(CoroutinePhase.Frame);
             ForEachActive(lateUpdaters, static c => c.LateUpdate());
             Layout.Apply(this);
+            Input.Navigator.Follow();
             Coroutines.Resume(CoroutinePhase.EndOfFrame);
             RunSavePoint();
             FlushDestroys();
@@ -356,6 +363,16 @@ public sealed class World
     }
 
     internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
+
+    /// <summary>Makes a root the last drawn (over every other), when it is not already.</summary>
+    internal void BringRootToFront(GameObject obj)
+    {
+        if (roots.Count > 0 && roots[^1] != obj && roots.Remove(obj))
+        {
+            roots.Add(obj);
+            TreeChanged();
+        }
+    }
 
     /// <summary>Destroys every root not marked to survive scene loads.</summary>
     internal void ClearScene()

@@ -42,6 +42,9 @@ public sealed class DrawText : DrawCommand
     public bool Wrap { get; internal set; }
     public bool BestFit { get; internal set; }
     public TextFitGroup? FitGroup { get; internal set; }
+
+    /// <summary>How far over its size a best-fit label may grow where its box has room (the player's text size).</summary>
+    public float Grow { get; internal set; } = 1;
     public float OutlineWidth { get; internal set; }
     public Color OutlineColor { get; internal set; }
 }

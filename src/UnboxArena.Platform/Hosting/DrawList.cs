@@ -31,7 +31,8 @@ public sealed class DrawList
             var obj = p.Object;
             var scale = MathF.Min(MathF.Abs(p.Scale.X), MathF.Abs(p.Scale.Y));
             var parts = DrawParts.Of(obj);
-            if (parts.Image is { Enabled: true } image && image.Color.A > 0)
+            // A clear face with a border (an outline, such as the focus ring) still draws its border.
+            if (parts.Image is { Enabled: true } image && (image.Color.A > 0 || (image.BorderWidth > 0 && image.BorderColor.A > 0)))
             {
                 var color = image.Color;
                 var bottom = image.GradientBottom;
@@ -76,6 +77,9 @@ public sealed class DrawList
                 cmd.Wrap = text.Wrap;
                 cmd.BestFit = text.BestFit;
                 cmd.FitGroup = text.FitGroup;
+
+                // Only a label that shrinks to fit can grow: a fixed one would spill out of its box.
+                cmd.Grow = text.BestFit ? world.TextScale : 1;
                 cmd.OutlineWidth = text.OutlineWidth * scale;
                 cmd.OutlineColor = text.OutlineColor;
                 Put(cmd, nextImage + nextText - 1);

@@ -9,9 +9,10 @@ namespace UnboxArena.Platform.Hosting;
 /// them at the start of the next one by hit testing the active tree and routing each event to the
 /// <see cref="IPointerHandler"/>s under the pointer and to the focused <see cref="IKeyHandler"/>.
 /// </summary>
-public sealed class PointerInput(World world)
+public sealed class PointerInput
 {
     private const float DragThreshold = 24f;
+    private readonly World world;
     private readonly Queue<InputEvent> queue = new();
 
     // Reused on every event so that routing allocates nothing.
@@ -24,6 +25,15 @@ public sealed class PointerInput(World world)
     private Vector2 downAt;
     private Vector2 last;
     private bool dragged;
+
+    public PointerInput(World world)
+    {
+        this.world = world;
+        Navigator = new FocusNavigator(world);
+    }
+
+    /// <summary>The focus ring that keys and a gamepad move between the screen's buttons.</summary>
+    public FocusNavigator Navigator { get; }
 
     /// <summary>The pointer's last position.</summary>
     public Vector2 Position { get; private set; } = new(-1, -1);
@@ -49,6 +59,9 @@ public sealed class PointerInput(World world)
     /// handler, or, when nothing has the focus, to the topmost <see cref="KeyShortcut"/> that takes it.
     /// </summary>
     public void Key(string name) => queue.Enqueue(new InputEvent(InputKind.Key, Position, 0, name));
+
+    /// <summary>A gamepad's move of the focus: it shows the ring when hidden, and never reaches a screen's keys.</summary>
+    public void Navigate(FocusNavigator.Direction direction) => queue.Enqueue(new InputEvent(InputKind.Navigate, Position, (float)direction, ""));
 
     public void Text(string chars) => queue.Enqueue(new InputEvent(InputKind.Text, Position, 0, chars));
 
@@ -139,6 +152,12 @@ public sealed class PointerInput(World world)
                     break;
                 case InputKind.Key:
                     OnKey(e.Name);
+                    break;
+                case InputKind.Navigate:
+                    // A pad has no typing to keep: the move leaves a text field too.
+                    MoveFocus(null);
+                    Navigator.Move((FocusNavigator.Direction)(int)e.Amount);
+
                     break;
                 case InputKind.Text:
                     if (FocusReachable(CurrentOverlay()))
@@ -261,6 +280,7 @@ public sealed class PointerInput(World world)
 
         // A press that was never released (a lost release) ends before the new one starts.
         CancelAllBut(null);
+        Navigator.Hide();
         IsDown = true;
         downAt = last = p;
         dragged = false;
@@ -371,7 +391,11 @@ public sealed class PointerInput(World world)
         if (overlay is not null && !FocusReachable(overlay))
         {
             // The screen below the overlay neither acts on the key nor hears of it.
-            RouteShortcut(name, overlay);
+            if (!Navigator.OnKey(name))
+            {
+                RouteShortcut(name, overlay);
+            }
+
             return;
         }
 
@@ -381,7 +405,18 @@ public sealed class PointerInput(World world)
             {
                 Focused = null;
                 focused.OnBlur();
+
+                // Tab out of a field moves on to the next control.
+                if (name is "Tab" or "Shift+Tab" && focused is Component field)
+                {
+                    Navigator.StepFrom(field.GameObject, back: name == "Shift+Tab");
+                }
             }
+        }
+        else if (Navigator.OnKey(name))
+        {
+            // The ring took it: it moved, or pressed the button under it.
+            return;
         }
         else
         {
@@ -416,6 +451,7 @@ public sealed class PointerInput(World world)
         Wheel,
         Key,
         Text,
+        Navigate,
     }
 
     private readonly record struct InputEvent(InputKind Kind, Vector2 Position, float Amount, string Name);

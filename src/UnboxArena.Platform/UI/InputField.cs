@@ -141,6 +141,7 @@ public sealed class InputField : Component, IKeyHandler
                 OnSubmit.Invoke(text);
                 return false;
             case "Tab":
+            case "Shift+Tab":
             case "Escape":
                 return false;
             default:

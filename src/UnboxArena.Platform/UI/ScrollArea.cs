@@ -7,7 +7,7 @@ namespace UnboxArena.Platform.UI;
 /// A window onto a taller content object (its child "Content"), scrolled vertically by the wheel or
 /// by dragging. The area clips what it shows.
 /// </summary>
-public sealed class ScrollArea : Component, IPointerHandler
+public sealed class ScrollArea : Component, IPointerHandler, IFocusScroller
 {
     private const float PixelsPerNotch = 120f;
     private float offset;
@@ -52,6 +52,21 @@ public sealed class ScrollArea : Component, IPointerHandler
         {
             Offset = contentBottom - ViewHeight;
         }
+    }
+
+    /// <summary>Scrolls a descendant into the view, with a little room around it.</summary>
+    public void Reveal(GameObject item)
+    {
+        if (Content is not { } content || GameObject.World is not { } world ||
+            Hosting.Placement.Find(world, item) is not { } at || Hosting.Placement.Find(world, content) is not { } top || top.Scale.Y == 0)
+        {
+            return;
+        }
+
+        const float room = 24;
+        var itemTop = (at.Rect.Y - top.Rect.Y) / top.Scale.Y;
+        var itemBottom = itemTop + (at.Rect.Height / top.Scale.Y);
+        Reveal(Math.Max(0, itemTop - room), itemBottom + room);
     }
 
     protected internal override void Awake()

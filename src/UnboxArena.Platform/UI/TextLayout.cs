@@ -40,7 +40,8 @@ public static class TextLayout
     private const int Ellipsis = 0x2026;
 
     /// <param name="cap">The share of <paramref name="size"/> to start from (a row group's shared size); the floor stays at <see cref="SmallestFit"/> of the full size.</param>
-    public static TextBlock Arrange(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, float size, float width, float height, bool wrap, bool bestFit, float cap = 1)
+    /// <param name="grow">The share of <paramref name="size"/> a best-fit text starts from at most (the player's larger text); the floor stays where it is.</param>
+    public static TextBlock Arrange(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics, float size, float width, float height, bool wrap, bool bestFit, float cap = 1, float grow = 1)
     {
         var chars = Flatten(runs);
         if (!bestFit)
@@ -50,7 +51,7 @@ public static class TextLayout
 
         // Steps of 5%, the last one exactly the smallest size allowed.
         var smallest = size * SmallestFit;
-        var s = MathF.Max(size * MathF.Min(cap, 1), smallest);
+        var s = MathF.Max(size * MathF.Min(cap, grow), smallest);
         var block = Break(chars, metrics, s, width, wrap);
         while (!Fits(block, width, height) && s > smallest)
         {

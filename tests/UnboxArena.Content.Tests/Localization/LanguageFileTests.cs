@@ -19,6 +19,7 @@ public sealed class LanguageFileTests
         "starPower", "gadget", "chancesAnyBox", "chancesFighter", "chancesStarPower", "chancesGadget", "chancesStandard",
         "chancesGems", "chancesAllFighters", "chancesFootnote", "chancesContents", "chancesContentsLine", "chancesShares",
         "rewardsX", "battleRank", "battleVictory", "battleDefeat", "battleLevel", "battleTime",
+        "boxesOpened", "luckHeadline", "luckNoBoxes", "luckLongestRun", "luckAllFighters",
     ];
 
     public static TheoryData<string> Files => [.. LanguageFonts.Languages.Select(l => l.File)];
@@ -84,6 +85,13 @@ public sealed class LanguageFileTests
             run.Press("Back");
         }
 
+        // Your luck, after the first box: every row, the chart and the table.
+        run.Press("SettingsButton");
+        run.Press("LuckButton");
+        seen.AddRange(run.VisibleTexts());
+        run.Press("Back");
+        run.Press("Back");
+
         Assert.DoesNotContain(seen, t => t.Contains(LocalizationManager.DefaultMissingText, StringComparison.Ordinal));
         var own = Lookup(file);
         Assert.Contains(own["agree"], seen);
@@ -91,6 +99,7 @@ public sealed class LanguageFileTests
         Assert.Contains(own["openMe"], seen);
         Assert.Contains(own["openFirstBox"], seen);
         Assert.Contains(own["resetSaves"], seen);
+        Assert.Contains(own["luckBarsTitle"], seen);
     }
 
     [Theory]

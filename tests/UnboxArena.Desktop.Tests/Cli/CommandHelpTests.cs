@@ -37,6 +37,7 @@ public sealed class CommandHelpTests
 
     [Theory]
     [InlineData(new[] { "simulate", "--help" }, new[] { "usage: simulate --box", "usage: simulate --event", "65" })]
+    [InlineData(new[] { "luck", "--help" }, new[] { "usage: luck [--data-dir DIR] [--json]", "at most", "66" })]
     [InlineData(new[] { "serve", "--help" }, new[] { "usage: serve --root DIR", "127.0.0.1 only", "--host ADDRESS" })]
     [InlineData(new[] { "export-icons", "-h" }, new[] { "usage: export-icons DIR", "hicolor" })]
     [InlineData(new[] { "--seed", "1", "--help" }, new[] { "Usage: unbox-arena [COMMAND]" })]

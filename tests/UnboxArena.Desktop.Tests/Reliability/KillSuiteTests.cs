@@ -87,6 +87,9 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
         Assert.Empty(Directory.GetFiles(dir, FilePreferenceStore.FileName + ".corrupt*"));
         var final = StoreState.Read(Path.Combine(dir, FilePreferenceStore.FileName));
         Assert.Null(final.Pending);
+
+        // A closed box given back is recorded when the restart opens it; an opened one was recorded already.
+        Assert.True(final.BoxesRecorded == start.BoxesRecorded + (start.Pending is { opened: false } ? 1 : 0), $"{round}: {final.BoxesRecorded} boxes recorded after a restart from {start.BoxesRecorded}");
         switch (start.Pending)
         {
             case { opened: false }:
@@ -158,6 +161,15 @@ public sealed class KillSuiteTests(ITestOutputHelper output)
         var steps = lines.Where(l => !l.StartsWith('#')).Select(Step.Parse).ToList();
         var parts = lines.Where(l => l.StartsWith('#')).Select(l => (Name: l[2..l.LastIndexOf(' ')], From: int.Parse(l[(l.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture))).ToList();
         Assert.Contains(commits, c => c.Pending is { opened: true, nextDrop: > 0 });
+
+        // A box enters the history in the write that opens it (its price kept until then), never before or after.
+        for (var n = 1; n < commits.Count; n++)
+        {
+            var opens = commits[n - 1].Pending is { opened: false } && commits[n].Pending is not { opened: false };
+            Assert.True(commits[n].BoxesRecorded - commits[n - 1].BoxesRecorded == (opens ? 1 : 0), $"write {n}: {commits[n - 1].BoxesRecorded} to {commits[n].BoxesRecorded} boxes recorded");
+        }
+
+        Assert.Equal(4, commits[^1].BoxesRecorded);
         return new ReferenceRun(commits, steps, watch.Elapsed, parts);
     }
 

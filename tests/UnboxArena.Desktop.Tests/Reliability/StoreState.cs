@@ -1,6 +1,7 @@
 using System.Text.Json;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
+using UnboxArena.Game.Luck;
 using UnboxArena.Platform.Services;
 
 namespace UnboxArena.Desktop.Tests.Reliability;
@@ -15,6 +16,10 @@ public sealed class StoreState
     public PendingBoxSave? Pending =>
         Values.TryGetValue(PendingBox.SaveKey, out var text) ? new JsonRecords().FromJson<PendingBoxSave>((string)text) : null;
 
+    /// <summary>Boxes in the box history.</summary>
+    public int BoxesRecorded =>
+        Values.TryGetValue(BoxHistory.SaveKey, out var text) ? new JsonRecords().FromJson<BoxHistorySave>((string)text).kinds.Count : 0;
+
     public int Tokens => new JsonRecords().FromJson<CurrencyManager.CurrencySaveData>((string)Values[CurrencyManager.SaveKey]).tokens;
 
     public static StoreState Read(string path)
@@ -24,6 +29,22 @@ public sealed class StoreState
         foreach (var property in document.RootElement.EnumerateObject())
         {
             values[property.Name] = property.Value.ValueKind == JsonValueKind.Number ? property.Value.GetInt32() : property.Value.GetString()!;
+        }
+
+        // Box times come from the calendar, which differs between runs of the same session; all else must match.
+        if (values.TryGetValue(BoxHistory.SaveKey, out var history) && history is string text)
+        {
+            try
+            {
+                var save = new JsonRecords().FromJson<BoxHistorySave>(text);
+                save.start = 0;
+                save.seconds = [.. save.seconds.Select(_ => 0)];
+                values[BoxHistory.SaveKey] = new JsonRecords().ToJson(save);
+            }
+            catch (FormatException)
+            {
+                // A torn record stays as it is, so the comparison sees it.
+            }
         }
 
         return new StoreState(values);

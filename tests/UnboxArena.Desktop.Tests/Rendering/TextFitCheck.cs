@@ -25,7 +25,7 @@ public static class TextFitCheck
     {
         var commands = SceneRenderer.Collect(world);
         var share = ++pass;
-        TextFitGroup.Share(commands, share, t => TextLayout.Ratio(Arrange(t, assetsPath, 1), t.FontSize));
+        TextFitGroup.Share(commands, share, t => TextLayout.Ratio(Arrange(t, assetsPath, float.MaxValue), t.FontSize));
         var problems = new List<string>();
         var inks = new List<(DrawText Text, Rect Ink, int Index)>();
         for (var i = 0; i < commands.Count; i++)
@@ -36,7 +36,7 @@ public static class TextFitCheck
                 continue;
             }
 
-            var block = Arrange(t, assetsPath, t.FitGroup?.Ratio ?? 1);
+            var block = Arrange(t, assetsPath, t.FitGroup?.Ratio ?? float.MaxValue);
             var name = $"{t.Source.Path} \"{t.Text.Replace("\n", " ", StringComparison.Ordinal)}\"";
             if (t.BestFit && !TextLayout.Whole(block, t.FontSize))
             {
@@ -95,7 +95,7 @@ public static class TextFitCheck
     private static TextBlock Arrange(DrawText t, string assetsPath, float cap)
     {
         var metrics = FontLibrary.Measure(assetsPath, t.Font) ?? throw new InvalidOperationException($"No font for {t.Source.Path}.");
-        return TextLayout.Arrange(t.Runs, metrics, t.FontSize, t.Rect.Width, t.Rect.Height, t.Wrap, t.BestFit, cap);
+        return TextLayout.Arrange(t.Runs, metrics, t.FontSize, t.Rect.Width, t.Rect.Height, t.Wrap, t.BestFit, cap, t.Grow);
     }
 
     // Off the reference screen, or scrolled out of its clip: not seen.

@@ -1,4 +1,5 @@
 using UnboxArena.Content.Tests.Support;
+using UnboxArena.Game.Shell;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services;
@@ -73,6 +74,11 @@ public sealed class TextFitWalkTests
         click DropChances
         wait 0.5
         check drop-chances
+        click LuckButton
+        wait 1
+        check luck
+        click Back
+        wait 0.3
         click Back
         wait 0.3
         click Back
@@ -119,21 +125,35 @@ public sealed class TextFitWalkTests
         wait 0.3
         """;
 
-    public static TheoryData<string> Languages => ["English", "Español", "Deutsch", "Русский"];
+    public static TheoryData<string, int> Languages()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (var language in new[] { "English", "Español", "Deutsch", "Русский" })
+        {
+            foreach (var size in TextSizeSetting.Sizes)
+            {
+                cases.Add(language, size);
+            }
+        }
+
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_label_of_every_screen_shows_whole_and_clear_of_its_neighbours(string language)
+    public void Every_label_of_every_screen_shows_whole_and_clear_of_its_neighbours(string language, int textSize)
     {
-        var run = new GameRun(seed: 1);
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(TextSizeSetting.SaveKey, textSize);
+        var run = new GameRun(prefs, seed: 1);
         var host = new CheckingHost(run, GameRun.AssetsPath);
         var steps = ScriptParser.Parse(Walk.Replace("LANGUAGE", language, StringComparison.Ordinal).Replace("check ", "screenshot ", StringComparison.Ordinal));
 
         new ScriptRunner(host, TextWriter.Null).Run(steps);
 
-        Assert.Equal(25, host.Checked);
-        Assert.All(host.RowSizes, row => Assert.True(row.Value.Distinct().Count() == 1, $"{language}: {row.Key} draws its labels at {string.Join(", ", row.Value)}"));
-        Assert.True(host.Problems.Count == 0, $"{language}: {host.Problems.Count} labels do not fit:\n" + string.Join("\n", host.Problems));
+        Assert.Equal(26, host.Checked);
+        Assert.All(host.RowSizes, row => Assert.True(row.Value.Distinct().Count() == 1, $"{language} {textSize} %: {row.Key} draws its labels at {string.Join(", ", row.Value)}"));
+        Assert.True(host.Problems.Count == 0, $"{language} {textSize} %: {host.Problems.Count} labels do not fit:\n" + string.Join("\n", host.Problems));
     }
 
     /// <summary>A headless host whose screenshots are fit checks of the screen.</summary>

@@ -3,6 +3,7 @@ using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Luck;
 using UnboxArena.Game.Shell;
 using UnboxArena.Game.Tests.FightersSupport;
 using UnboxArena.Platform.Animation;
@@ -260,7 +261,7 @@ internal sealed class BoxScene
             Components =
             {
                 new CurrencyManager(), new LocalizationManager { localizedText = { ["fighters"] = "Fighters", ["Rare"] = "Rare" } },
-                roster, detail, new PanelManager { panels = panels, fighter = figure }, backdrop, drops, shopManager,
+                roster, detail, new PanelManager { panels = panels, fighter = figure }, backdrop, drops, shopManager, new BoxHistory(),
             },
             Children = { new GameObject("background") { Components = { backdrop.background } }, new GameObject("sun") { Components = { backdrop.sun } } },
         };

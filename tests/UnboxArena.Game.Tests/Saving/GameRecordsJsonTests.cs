@@ -2,6 +2,7 @@ using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Luck;
 using UnboxArena.Game.Road;
 using UnboxArena.Game.Saving;
 using UnboxArena.Platform.Services;
@@ -48,6 +49,9 @@ public sealed class GameRecordsJsonTests
         Check(road);
         Check(box);
         Check(CurrencyManager.CurrencySaveData.FirstRun());
+        var history = new BoxHistorySave();
+        BoxHistory.Append(history, DropManager.BoxType.Mega, new BoxOutcome(BoxOutcome.Result.Power, new Drop(), Drop.DropType.Gadget), [], [0.01, 0, 0, 0, 0, 0, 0.03, 0.0291], 1_800_000_000);
+        Check(history);
 
         static void Check<T>(T record)
             where T : new()

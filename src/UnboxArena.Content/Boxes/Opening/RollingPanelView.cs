@@ -107,8 +107,8 @@ public static class RollingPanelView
         Drizzle(sparks, [Color.White, Palette.Lighten(color, 0.5f), color], 10);
 
         // Under the figure (which stands where the main screen has it, 180 to 700 from the top) and above the description card.
-        var plate = UiFactory.Picture("panel", GameArt.RarityPanel(r), Anchor.Top, new Vector2(900, 200), new Vector2(0, 730)).With(
-            UiFactory.Text("rarity", "", UiStyle.TitleSize, key: RarityKeys[r]).Placed(Anchor.Center, 820, 140, 0, -6),
+        var plate = UiFactory.Picture("panel", GameArt.RarityNamePanel(r), Anchor.Top, new Vector2(900, 200), new Vector2(0, 730)).With(
+            UiFactory.Text("rarity", "", UiStyle.TitleSize, key: RarityKeys[r]).Placed(Anchor.Center, 580, 140, 0, -6),
             UiFactory.Text("newFighter", "", UiStyle.BodySize, key: "newFighter").Placed(Anchor.Bottom, 820, 70, 0, 60));
         var plateIn = new ClipPlayer();
         plateIn.AddClip(new AnimationClip("plate in")

@@ -6,6 +6,7 @@ using UnboxArena.Content.Theme;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Fighters;
 using UnboxArena.Game.Localization;
+using UnboxArena.Game.Luck;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -55,6 +56,9 @@ public static class DropChancesPanel
         obj.With(
             outcomes,
             Block("contents", 1130, 730, filler, Contents),
+
+            // In the top-right corner, which the title leaves free as the mirror of Back.
+            UiFactory.Button("LuckButton", "", UiStyle.Purple, LuckPanel.Open, key: "yourLuck", textSize: UiStyle.BodySize - 4).Placed(Anchor.TopRight, UiFactory.BackSize, new Vector2(-30, 30)),
             UiFactory.BackButton(() => obj.SetActive(false)),
             UiFactory.Title("dropChances"));
         obj.AddComponent(filler);
@@ -117,6 +121,9 @@ public static class DropChancesPanel
             var chip = UiFactory.Box("chip", GameArt.RarityColor((int)shown), 12).Placed(Anchor.Left, new Vector2(46, 46), new Vector2(6, 0));
             var face = chip.Part<Image>();
             (face.GradientBottom, face.BorderWidth, face.BorderColor, face.RaycastTarget) = (Art.Palette.Darken(face.Color, 0.35f), 4, UiStyle.PanelBorder, false);
+
+            // The rarity's mark on its colour, so the line reads by shape too.
+            chip.Children.Add(UiFactory.Picture("mark", GameArt.RarityMark((int)shown), Anchor.Center, new Vector2(34, 34)));
             line.Children.Add(chip);
         }
         else if (icon is not null)

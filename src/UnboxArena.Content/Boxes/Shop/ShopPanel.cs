@@ -71,7 +71,7 @@ public static class ShopPanel
     }
 
     private static GameObject Heading(string name, string key, float y) =>
-        UiFactory.Text(name, "", UiStyle.BodySize, key: key).Placed(Anchor.Top, 960, 70, 0, y);
+        UiFactory.Text(name, "", UiStyle.BodySize, key: key).Placed(Anchor.Top, 960, 56, 0, y);
 
     /// <summary>
     /// A label over a row of exchange buttons, each showing what is paid over what is got. Element 0 of the

@@ -1,4 +1,5 @@
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Luck;
 using UnboxArena.Game.StartUp;
 using UnboxArena.Platform.Core;
 
@@ -59,7 +60,10 @@ public sealed partial class DropManager : Component
     /// <summary>Generates a box's contents and shows the first item. The price has been paid.</summary>
     public void Prepare(BoxType boxType)
     {
+        // The chances are taken before the draws, which may grant a power; the box is recorded in this frame's save.
+        var odds = BoxHistory.instance is null ? null : FindOdds.Now(this);
         var outcome = Generate(boxType);
+        BoxHistory.instance?.Record(boxType, outcome, dropList, odds!);
         switch (outcome.Kind)
         {
             case BoxOutcome.Result.StartingFighter or BoxOutcome.Result.Fighter:

@@ -138,6 +138,12 @@ public sealed class BoxStage : Component
         (fromLight, toLight) = (look.glow, LightOf(type, best));
         var lit = Color.Lerp(toLight, Color.White, 0.35f);
         (flash.Color, ring.Color, rays.Color) = (Color.Lerp(look.flash, lit.WithAlpha(look.flash.A), 0.5f), toLight, lit.WithAlpha(0.85f));
+
+        // With reduced motion the screen does not flash: the light still turns, the white-out is left out.
+        if (World.ReducedMotion)
+        {
+            flash.Color = flash.Color.WithAlpha(0);
+        }
         burstSparks.colors = toLight == look.glow ? look.sparkColors : [Color.White, lit, toLight];
         burstSparks.Clear();
         shakeTime = 0;

@@ -68,7 +68,8 @@ public sealed class IdleMotion : Component
 
     protected override void Update()
     {
-        time += Time.DeltaTime;
+        // Reduced motion: the idle motion runs at a third of its pace, so rattles, pulses and spins are slow and soft.
+        time += Time.DeltaTime * (World.ReducedMotion ? 0.33f : 1);
         var hop = 0f;
         if (rockAngle != 0 || rattleEvery > 0)
         {

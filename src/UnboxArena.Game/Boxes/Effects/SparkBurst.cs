@@ -75,6 +75,9 @@ public sealed class SparkBurst : Component
     public void Burst(int count)
     {
         EnsurePool();
+
+        // Reduced motion: a third of the sparks.
+        count = World.ReducedMotion ? (count + 2) / 3 : count;
         for (var i = 0; i < sparks.Length && count > 0; i++)
         {
             if (!sparks[i].Enabled)
