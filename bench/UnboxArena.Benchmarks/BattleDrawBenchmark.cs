@@ -7,9 +7,9 @@ using UnboxArena.Platform.Services;
 namespace UnboxArena.Benchmarks;
 
 /// <summary>
-/// A solo battle as the battle screen draws it (rank, trophy change, pay, line-up, everything set on the
-/// screen), beside the bare random draws it takes: the floor is the draws themselves. The battles run
-/// in the game's own battle screen, many to a frame, as the battle simulation plays them.
+/// A solo battle as the battle simulation plays it (rank, trophy change, pay and the line-up's draws, in the
+/// game's own battle screen, which shows nothing of it), beside the bare random draws it takes: the floor is
+/// the draws themselves. The battles run many to a frame, as the simulation plays them.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
@@ -40,8 +40,6 @@ public class BattleDrawBenchmark
             {
                 simulator.Play();
             }
-
-            simulator.Battle.StopAllCoroutines();
         };
 
         var before = counting!.Draws;

@@ -36,6 +36,14 @@ public static class GameBench
         return host;
     }
 
+    /// <summary>Hides the drifting background tiles of a headless game, leaving the rest of its screen running.</summary>
+    public static void HideTiles(HeadlessHost host)
+    {
+        var field = host.World.AllObjects(activeOnly: true).First(o => o.Name == "BackgroundTiles");
+        field.SetActive(false);
+        host.Frames(3);
+    }
+
     /// <summary>A world whose only scene holds nothing: the floor of a frame.</summary>
     public static World EmptyScene()
     {

@@ -72,13 +72,20 @@ public sealed partial class FighterBattle
     /// <summary>An independent draw: any roster fighter (the player's own included), near the player's level and trophies.</summary>
     private void SetOpponent(FighterTemplate slot)
     {
+        var (name, opponentLevel, opponentTrophies) = DrawOpponent();
+        var opponent = FighterManager.fighters.TryGetValue(name, out var card) ? card.fighterData : null;
+        slot.SetValues(opponentLevel, opponentTrophies, opponent?.avatarSprite, false);
+        slot.fighter = opponent;
+    }
+
+    /// <summary>An opponent's name, power level and trophies, in that order of draws.</summary>
+    private (string Name, int Level, int Trophies) DrawOpponent()
+    {
         var random = Services.Random;
         var names = fighterNames ?? [];
         var name = names.Count == 0 ? "" : names[random.Range(0, names.Count)];
         var opponentLevel = random.Range(Math.Max(1, level - 1), Math.Min(level + 3, OPPONENT_LEVEL_BOUND));
         var opponentTrophies = random.Range(Math.Max(0, trophy - 30), trophy + 35);
-        var opponent = FighterManager.fighters.TryGetValue(name, out var card) ? card.fighterData : null;
-        slot.SetValues(opponentLevel, opponentTrophies, opponent?.avatarSprite, false);
-        slot.fighter = opponent;
+        return (name, opponentLevel, opponentTrophies);
     }
 }

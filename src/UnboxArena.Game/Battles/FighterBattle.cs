@@ -96,6 +96,12 @@ public sealed partial class FighterBattle : Component, IBattleStarter
     {
         AdMobScript.Instance?.AdAction();
         OnAdAction?.Invoke(this, EventArgs.Empty);
+        if (!presented)
+        {
+            DrawUnshown(data, fighterData);
+            return;
+        }
+
         var clip = fasterVersion ? FIGHT_CLIP_FASTER : FIGHT_CLIP;
         animation.Rewind();
         animation.Play(clip);

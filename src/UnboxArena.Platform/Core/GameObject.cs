@@ -31,6 +31,9 @@ public sealed class GameObject
     public ChildList Children { get; }
     public ComponentList Components { get; }
     public IReadOnlyList<GameObject> ChildObjects => children;
+
+    /// <summary>The children as the list itself, for the placement walk's hot loop (no interface calls).</summary>
+    internal List<GameObject> ChildrenList => children;
     public IReadOnlyList<Component> AllComponents => components;
 
     public bool ActiveSelf => activeSelf;
@@ -350,6 +353,22 @@ public sealed class GameObject
         {
             o.SubtreeChangedAt = at;
         }
+    }
+
+    /// <summary>
+    /// Only this object's anchored position changed. It alone is stamped (the layout group above reads its
+    /// children's stamps), and it is handed to the placement walk, which works out again the kept entries of
+    /// this object and what it holds; its ancestors and siblings keep theirs, and so do their draw commands.
+    /// </summary>
+    internal void Translated()
+    {
+        if (World is not { } world)
+        {
+            return;
+        }
+
+        SubtreeChangedAt = world.NextPlacementClock();
+        world.Placements.Moved(this);
     }
 
     internal void ComponentsChanged()

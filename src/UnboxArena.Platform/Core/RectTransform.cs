@@ -36,10 +36,23 @@ public sealed class RectTransform
         set => Set(ref pivot, value);
     }
 
+    /// <summary>
+    /// Offset of the pivot from its anchor point. Moving only this shifts the object and what it holds and
+    /// nothing else, so it is tracked apart from the other fields: see <see cref="GameObject.Translated"/>.
+    /// </summary>
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set => Set(ref anchoredPosition, value);
+        set
+        {
+            if (Bits(anchoredPosition.X) == Bits(value.X) && Bits(anchoredPosition.Y) == Bits(value.Y))
+            {
+                return;
+            }
+
+            anchoredPosition = value;
+            Owner?.Translated();
+        }
     }
 
     public Vector2 SizeDelta
@@ -117,10 +130,12 @@ public sealed class RectTransform
     /// <summary>Size of the object as resolved against a parent of the given size.</summary>
     public Vector2 SizeIn(Vector2 parentSize) => (parentSize * (AnchorMax - AnchorMin)) + SizeDelta;
 
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+
     private void Set(ref Vector2 field, Vector2 value)
     {
         // Bit for bit, so a value written again changes nothing, and a signed zero is still a change.
-        if (BitConverter.SingleToInt32Bits(field.X) == BitConverter.SingleToInt32Bits(value.X) && BitConverter.SingleToInt32Bits(field.Y) == BitConverter.SingleToInt32Bits(value.Y))
+        if (Bits(field.X) == Bits(value.X) && Bits(field.Y) == Bits(value.Y))
         {
             return;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Graphics;
 using UnboxArena.Platform.UI;
@@ -27,6 +28,30 @@ internal sealed class DrawParts
     public long ChildrenPlacedIn { get; set; } = -2;
     public int Offset { get; set; }
     public int Count { get; set; }
+
+    // Moves of the anchored position alone (see PlacementCache.PlaceMoved): the walk it was last noted as moved
+    // for, where its entries stand in that walk, the walk in which a moved object was found below it (it is
+    // placed in full), the walk it was last shifted or placed again in, and the highest such walk of its
+    // ancestors when it was found.
+    public long MovedBefore { get; set; }
+    public int MovedIndex { get; set; }
+    public long HoldsMovedIn { get; set; } = -1;
+    public long ShiftedIn { get; set; } = -1;
+    public long ChangedAbove;
+
+    // Where its entries stand in this walk and the last walk an ancestor was shifted in, worked out once a walk.
+    public long IndexedIn { get; set; } = -1;
+    public int Index { get; set; }
+    public long ShiftedAbove;
+
+    // The anchored position its entries stand for, and the entries a shift starts from: a copy of its subtree's
+    // entries, good while nothing below it changed and nothing above it shifted since the walk it was taken in.
+    public Vector2 PlacedAt { get; set; }
+    public PlacedObject[]? Base { get; set; }
+    public Vector2 BaseAt { get; set; }
+    public long BaseTakenIn { get; set; } = -1;
+    public bool BaseKept { get; set; }
+    public bool Shiftable { get; set; }
 
     public static DrawParts Of(GameObject obj)
     {

@@ -47,7 +47,10 @@ public static class Placement
         return Place(obj, parentRect, ref inherited, out local);
     }
 
-    internal static PlacedObject Place(GameObject obj, Rect parentLocal, ref Inherited inherited, out Rect local)
+    internal static PlacedObject Place(GameObject obj, Rect parentLocal, ref Inherited inherited, out Rect local) =>
+        Place(obj, DrawParts.Of(obj), parentLocal, ref inherited, out local);
+
+    internal static PlacedObject Place(GameObject obj, DrawParts parts, Rect parentLocal, ref Inherited inherited, out Rect local)
     {
         local = obj.Rect.Resolve(parentLocal);
         var pivot = new Vector2(local.X + (local.Width * obj.Rect.Pivot.X), local.Y + (local.Height * obj.Rect.Pivot.Y));
@@ -73,7 +76,6 @@ public static class Placement
             world = world with { Y = world.Y + world.Height, Height = -world.Height };
         }
 
-        var parts = DrawParts.Of(obj);
         if (parts.Group is { Enabled: true } group)
         {
             inherited.Opacity *= group.Alpha;

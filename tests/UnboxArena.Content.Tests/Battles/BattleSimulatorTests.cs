@@ -22,6 +22,40 @@ public class BattleSimulatorTests
     [InlineData("TWIN HEARTS", 260, 4)]
     [InlineData("BLADE CAMP", 520, 9)]
     [InlineData("BONE TITAN", 1300, 7)]
+    public void An_unshown_battle_draws_and_pays_exactly_as_a_shown_one(string name, int trophies, int level)
+    {
+        var shown = Simulator(name, trophies, level, seed: 5);
+        shown.Battle.presented = true;
+        var expected = Battles(shown);
+        var unshown = Simulator(name, trophies, level, seed: 5);
+        Assert.False(unshown.Battle.presented);
+
+        Assert.Equal(expected, Battles(unshown));
+        Assert.Equal(trophies, FighterManager.fighters[Constants.STARTING_FIGHTER].trophySystem.GetFullExperience());
+    }
+
+    /// <summary>Each battle's outcome, pay and what the store and the fighter held before the simulation put them back, then the next draw.</summary>
+    private static List<string> Battles(BattleSimulator simulator)
+    {
+        var seen = new List<string>();
+        var store = CurrencyManager.instance!;
+        store.OnTokensChanged += (_, _) => seen.Add($"tokens {store.Tokens} trophies {store.trophies.Amount} fighter {FighterManager.fighters[Constants.STARTING_FIGHTER].trophySystem.GetFullExperience()}");
+        for (var i = 0; i < 400; i++)
+        {
+            var row = simulator.Play();
+            var b = simulator.Battle;
+            seen.Add($"{row} {b.LastOutcome} {b.tokens} {b.megaTokens} {b.trophy} {b.level}");
+        }
+
+        seen.Add("next draw " + simulator.World.Services.Random.Range(0, 1 << 30));
+        return seen;
+    }
+
+    [Theory]
+    [InlineData("ORB RUSH", 0, 1)]
+    [InlineData("TWIN HEARTS", 260, 4)]
+    [InlineData("BLADE CAMP", 520, 9)]
+    [InlineData("BONE TITAN", 1300, 7)]
     public void Frequencies_agree_with_the_weights_and_every_battle_pays_its_row(string name, int trophies, int level)
     {
         const int battles = 60_000;

@@ -2,6 +2,7 @@ using UnboxArena.Content;
 using UnboxArena.Content.Art;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Fighters;
+using UnboxArena.Game.Localization;
 using UnboxArena.Game.Online;
 using UnboxArena.Game.Profile;
 using UnboxArena.Game.Shell;
@@ -17,6 +18,10 @@ public sealed class LeaderboardTests : IDisposable
     private const string File = OnlineSettings.LeaderboardFile;
     private readonly KestrelServer server = new();
     private WebWorld? web;
+
+    // The main scene is loaded without the start that loads a language: a table left behind by an earlier
+    // test's world would put its words ("You") on the own row.
+    public LeaderboardTests() => LocalizationManager.instance = null;
 
     private HighscoreTable Table => web!.World.FindAll<HighscoreTable>().Single();
 

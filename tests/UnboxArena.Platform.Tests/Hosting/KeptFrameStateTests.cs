@@ -55,6 +55,28 @@ public sealed class KeptFrameStateTests
         ["a still group is switched off"] = w => Part<CanvasGroup>(w, "Canvas/Plain").Enabled = false,
         ["a mask is added"] = w => At(w, "Canvas/Row").AddComponent(new Mask()),
         ["an updating component is added"] = w => At(w, "Canvas/Plain/Deep/P").AddComponent(new Mover()),
+        ["a drifting object holds a drifting one"] = w =>
+        {
+            At(w, "Canvas/Drift").AddComponent(new Mover());
+            At(w, "Canvas/Drift/Inner").AddComponent(new Mover());
+        },
+        ["only the inner one of two drifts"] = w => At(w, "Canvas/Drift/Inner/Leaf").AddComponent(new Mover()),
+        ["a drifting object under a scaled parent"] = w =>
+        {
+            At(w, "Canvas/Drift/Inner/Leaf").AddComponent(new Mover());
+            At(w, "Canvas/Drift").Rect.LocalScale = new Vector2(0.5f, -2f);
+        },
+        ["nested objects drift in turn, one a frame"] = w => At(w, "Canvas/Drift").AddComponent(new Stepper
+        {
+            Targets = [At(w, "Canvas/Drift/Inner"), At(w, "Canvas/Drift"), At(w, "Canvas/Drift/Inner/Leaf")],
+        }),
+        ["a drifting object holds a mask"] = w => At(w, "Canvas/Plain/Deep").AddComponent(new Mover()),
+        ["a drifting object fades"] = w =>
+        {
+            At(w, "Canvas/Drift/Inner").AddComponent(new Mover());
+            At(w, "Canvas/Drift/Inner").AddComponent(new CanvasGroup { Alpha = 0.5f });
+        },
+        ["a drifting object is sent back where it was"] = w => At(w, "Canvas/Drift/Inner").Rect.AnchoredPosition = Vector2.Zero,
         ["an updating component is disabled"] = w => Part<Mover>(w, "Canvas/Row/A").Enabled = false,
         ["an updating object's parent is hidden"] = w => At(w, "Canvas/Row").SetActive(false),
         ["an updating component is destroyed"] = w => w.Destroy(Part<Mover>(w, "Canvas/Row/A")),
@@ -75,7 +97,7 @@ public sealed class KeptFrameStateTests
 
         Mutations[change](kept.World);
         Mutations[change](fresh.World);
-        Frames(kept, fresh, 3);
+        Frames(kept, fresh, 7);
     }
 
     [Fact]
@@ -198,7 +220,15 @@ public sealed class KeptFrameStateTests
         var grid = new GameObject("Grid") { Components = { new GridLayout { CellSize = new Vector2(60, 60) } }, Children = { Sized("G0", 1, 1), Sized("G1", 1, 1), Sized("G2", 1, 1) } };
         grid.Rect.Place(Anchor.TopLeft, new Vector2(300, 200), new Vector2(20, 700));
 
-        var canvas = new GameObject("Canvas") { Components = { new Trigger() }, Children = { row, scroll, hidden, plain, grid } };
+        // Plain objects that drift, as the background tiles do: nothing above them is stamped when they move.
+        var leaf = Sized("Leaf", 20, 20);
+        leaf.Rect.Place(Anchor.TopLeft, new Vector2(20, 20), new Vector2(5, 5));
+        var inner = new GameObject("Inner") { Components = { new Image { Color = Color.White } }, Children = { leaf, Sized("Still", 10, 10) } };
+        inner.Rect.Place(Anchor.Center, new Vector2(60, 60));
+        var drift = new GameObject("Drift") { Children = { inner } };
+        drift.Rect.Place(Anchor.TopLeft, new Vector2(200, 200), new Vector2(700, 100));
+
+        var canvas = new GameObject("Canvas") { Components = { new Trigger() }, Children = { row, scroll, hidden, plain, grid, drift } };
         canvas.Rect.Stretch();
         return canvas;
     }
@@ -217,6 +247,16 @@ public sealed class KeptFrameStateTests
         }
 
         protected internal override void LateUpdate() => LateUpdates++;
+    }
+
+    /// <summary>Moves one of its targets a frame, in turn, so each move finds the others' kept from earlier frames.</summary>
+    private sealed class Stepper : Component
+    {
+        private int frame;
+
+        public GameObject[] Targets { get; init; } = [];
+
+        protected internal override void Update() => Targets[frame++ % Targets.Length].Rect.AnchoredPosition += new Vector2(3, -1.5f);
     }
 
     /// <summary>Runs one change inside its next Update, so the tree changes in the middle of a frame; keeps the movers' order.</summary>

@@ -60,7 +60,8 @@ public sealed class BattleSimulator
             var panels = new PanelManager { fighter = figure, panels = new GameObject?[PanelManager.PANEL_COUNT] };
             var screen = BattleScreen.Build(panels, out var battle);
 
-            // Nobody watches a simulated battle: no show is worked out for it.
+            // Nobody watches a simulated battle: it draws and pays, and builds nothing of its screen or show.
+            battle.presented = false;
             battle.arena = null;
             panels.panels[PanelManager.MAIN_PANEL] = main;
             panels.panels[PanelManager.BATTLE_PANEL] = screen;
@@ -87,8 +88,6 @@ public sealed class BattleSimulator
         Battle.PrepareBattle(Event, card.fighterData);
         var name = BattleOutcomeRow.NameOf(Event, Battle.LastOutcome);
 
-        // The reveal's sound and sticks would only pile up: no time passes here.
-        Battle.CancelInvoke();
         card.trophySystem.level = startRank;
         card.trophySystem.experience = startRankTrophies;
         var store = CurrencyManager.instance!;
@@ -120,9 +119,6 @@ public sealed class BattleSimulator
                         progress(done + n + 1);
                     }
                 }
-
-                // Their reveals never get to run; the frame drops them.
-                Battle.StopAllCoroutines();
             });
             World.Step(0);
             done += chunk;

@@ -18,7 +18,8 @@ public sealed class BoxSimulator
 {
     private readonly Dictionary<FighterCardDisplay, (bool Gadget, bool[] Stars, Power? Gadget1, Power? Star1)> start = [];
 
-    public BoxSimulator(IReadOnlyList<FighterData> catalogue, SimulationOptions options)
+    /// <param name="wrapRandom">Wraps the generator the boxes draw from (a benchmark counts the draws); none leaves it bare.</param>
+    public BoxSimulator(IReadOnlyList<FighterData> catalogue, SimulationOptions options, Func<IRandomSource, IRandomSource>? wrapRandom = null)
     {
         var services = new InMemoryServices { Seed = options.Seed, Json = GameRecordsJson.Records() };
         var owned = catalogue.Where(f => f.name == Constants.STARTING_FIGHTER).Concat(Extra(catalogue, options.Unlocked));
@@ -32,7 +33,8 @@ public sealed class BoxSimulator
         CurrencyManager.instance = null;
         // System.Random with a seed keeps its old subtractive generator, whose draws a few apart are
         // correlated enough to bend a million-box run by three standard errors; this one is not.
-        World = new World(services.Build() with { Random = new SeededRandom(options.Seed) });
+        IRandomSource random = new SeededRandom(options.Seed);
+        World = new World(services.Build() with { Random = wrapRandom is null ? random : wrapRandom(random) });
         World.Scenes.Register("Simulation", _ =>
         {
             // The roster draws from its cards, so it gets the fighters screen they live on, hidden.
