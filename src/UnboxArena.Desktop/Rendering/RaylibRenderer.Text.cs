@@ -139,18 +139,7 @@ public sealed partial class RaylibRenderer
 
     private static void LineOrigins(TextBlock block, Rect rect, TextAnchor alignment, Vector2[] origins)
     {
-        var (h, v) = alignment switch
-        {
-            TextAnchor.UpperLeft => (0, 0),
-            TextAnchor.UpperCenter => (1, 0),
-            TextAnchor.UpperRight => (2, 0),
-            TextAnchor.MiddleLeft => (0, 1),
-            TextAnchor.MiddleCenter => (1, 1),
-            TextAnchor.MiddleRight => (2, 1),
-            TextAnchor.LowerLeft => (0, 2),
-            TextAnchor.LowerCenter => (1, 2),
-            _ => (2, 2),
-        };
+        var (h, v) = TextLayout.Steps(alignment);
         var top = rect.Y + (v * (rect.Height - block.Height) / 2);
         for (var i = 0; i < origins.Length; i++)
         {

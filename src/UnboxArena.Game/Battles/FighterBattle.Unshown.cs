@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using UnboxArena.Game.Economy;
 using UnboxArena.Game.Events;
 using UnboxArena.Game.Fighters;
@@ -17,16 +18,10 @@ public sealed partial class FighterBattle
     private void DrawUnshown(EventData data, FighterData fighterData)
     {
         this.fighterData = fighterData;
-        if (!FighterManager.fighters.TryGetValue(fighterData.name, out var card))
+        if (!TakeFighter(fighterData, out var card))
         {
-            Services.Log.Error("No fighter card for " + fighterData.name + ": the battle was not drawn");
             return;
         }
-
-        trophy = card.trophySystem.GetFullExperience();
-        level = card.levelSystem.level;
-        fighterNames ??= [.. FighterManager.fighters.Keys];
-        trophyDistribute ??= BuildTrophyTables();
         tokens = 0;
         megaTokens = 0;
         var store = CurrencyManager.instance;
@@ -76,5 +71,21 @@ public sealed partial class FighterBattle
         {
             DrawOpponent();
         }
+    }
+
+    /// <summary>Reads the fighter's trophies and level for the draws; false (logged) when it has no card.</summary>
+    private bool TakeFighter(FighterData fighterData, [NotNullWhen(true)] out FighterCardDisplay? card)
+    {
+        if (!FighterManager.fighters.TryGetValue(fighterData.name, out card))
+        {
+            Services.Log.Error("No fighter card for " + fighterData.name + ": the battle was not drawn");
+            return false;
+        }
+
+        trophy = card.trophySystem.GetFullExperience();
+        level = card.levelSystem.level;
+        fighterNames ??= [.. FighterManager.fighters.Keys];
+        trophyDistribute ??= BuildTrophyTables();
+        return true;
     }
 }

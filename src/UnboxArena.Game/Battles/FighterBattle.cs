@@ -109,16 +109,10 @@ public sealed partial class FighterBattle : Component, IBattleStarter
         var delay = fasterVersion ? REVEAL_DELAY_FASTER : REVEAL_DELAY;
         AudioManager.Instance?.StartBattling();
 
-        if (!FighterManager.fighters.TryGetValue(fighterData.name, out var card))
+        if (!TakeFighter(fighterData, out var card))
         {
-            Services.Log.Error("No fighter card for " + fighterData.name + ": the battle was not drawn");
             return;
         }
-
-        trophy = card.trophySystem.GetFullExperience();
-        level = card.levelSystem.level;
-        fighterNames ??= [.. FighterManager.fighters.Keys];
-        trophyDistribute ??= BuildTrophyTables();
 
         fighterImage.Sprite = fighterData.model;
         fighterName.Text = fighterData.name;

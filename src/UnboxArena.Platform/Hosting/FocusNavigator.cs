@@ -159,7 +159,7 @@ public sealed class FocusNavigator
         }
 
         Placement.Walk(world, placed);
-        var overlay = TopOverlay();
+        var overlay = OverlayScope.Topmost(placed);
         if (!Reachable(target, overlay))
         {
             if (overlay is not null && beneath is null && Reachable(target, null))
@@ -330,7 +330,7 @@ public sealed class FocusNavigator
     private void Gather()
     {
         Placement.Walk(world, placed);
-        var overlay = TopOverlay();
+        var overlay = OverlayScope.Topmost(placed);
         candidates.Clear();
         for (var i = 0; i < placed.Count; i++)
         {
@@ -370,7 +370,7 @@ public sealed class FocusNavigator
 
     private bool Focusable(in PlacedObject p, GameObject? overlay)
     {
-        if (!p.Interactive || p.Opacity < 0.05f || p.Rect.Width < 1 || p.Rect.Height < 1 || !Inside(p.Object, overlay))
+        if (!p.Interactive || p.Opacity < 0.05f || p.Rect.Width < 1 || p.Rect.Height < 1 || !OverlayScope.Inside(p.Object, overlay))
         {
             return false;
         }
@@ -409,7 +409,7 @@ public sealed class FocusNavigator
     // Still shown, pressable and not covered by an overlay it is outside of.
     private bool Reachable(GameObject obj, GameObject? overlay)
     {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy || !Inside(obj, overlay))
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy || !OverlayScope.Inside(obj, overlay))
         {
             return false;
         }
@@ -425,21 +425,7 @@ public sealed class FocusNavigator
         return false;
     }
 
-    private GameObject? TopOverlay()
-    {
-        for (var i = placed.Count - 1; i >= 0; i--)
-        {
-            if (placed[i].Object.GetComponent<InputOverlay>() is { Enabled: true })
-            {
-                return placed[i].Object;
-            }
-        }
 
-        return null;
-    }
-
-    private static bool Inside(GameObject obj, GameObject? overlay) =>
-        overlay is null || obj == overlay || obj.IsDescendantOf(overlay);
 
     // How far a candidate is the given way: the distance along it, with sideways distance weighing double;
     // null when it does not lie that way at all.

@@ -86,11 +86,11 @@ public sealed class PointerInput
     public GameObject? HitTest(Vector2 p)
     {
         Placement.Walk(world, placed);
-        var overlay = TopOverlay();
+        var overlay = OverlayScope.Topmost(placed);
         for (var i = placed.Count - 1; i >= 0; i--)
         {
             var o = placed[i];
-            if (!o.Interactive || !o.Rect.Contains(p) || (o.Clip is { } c && !c.Contains(p)) || !Inside(o.Object, overlay))
+            if (!o.Interactive || !o.Rect.Contains(p) || (o.Clip is { } c && !c.Contains(p)) || !OverlayScope.Inside(o.Object, overlay))
             {
                 continue;
             }
@@ -104,32 +104,17 @@ public sealed class PointerInput
         return overlay;
     }
 
-    /// <summary>The topmost shown overlay, or null (from the placement walk just made).</summary>
-    private GameObject? TopOverlay()
-    {
-        for (var i = placed.Count - 1; i >= 0; i--)
-        {
-            if (placed[i].Object.GetComponent<InputOverlay>() is { Enabled: true })
-            {
-                return placed[i].Object;
-            }
-        }
 
-        return null;
-    }
-
-    private static bool Inside(GameObject obj, GameObject? overlay) =>
-        overlay is null || obj == overlay || obj.IsDescendantOf(overlay);
 
     private GameObject? CurrentOverlay()
     {
         Placement.Walk(world, placed);
-        return TopOverlay();
+        return OverlayScope.Topmost(placed);
     }
 
     // Keys and typing go to the focused handler only when no overlay covers it.
     private bool FocusReachable(GameObject? overlay) =>
-        overlay is null || (Focused is Component c && Inside(c.GameObject, overlay));
+        overlay is null || (Focused is Component c && OverlayScope.Inside(c.GameObject, overlay));
 
     internal void Process()
     {
@@ -435,7 +420,7 @@ public sealed class PointerInput
         Placement.Walk(world, placed);
         for (var i = placed.Count - 1; i >= 0; i--)
         {
-            if (placed[i].Interactive && Inside(placed[i].Object, overlay) && placed[i].Object.GetComponent<KeyShortcut>() is { } shortcut && shortcut.Takes(name))
+            if (placed[i].Interactive && OverlayScope.Inside(placed[i].Object, overlay) && placed[i].Object.GetComponent<KeyShortcut>() is { } shortcut && shortcut.Takes(name))
             {
                 shortcut.Fire();
                 return;

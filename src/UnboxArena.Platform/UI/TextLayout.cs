@@ -66,6 +66,20 @@ public static class TextLayout
     /// <summary>The share of its asked size a block was arranged at.</summary>
     public static float Ratio(TextBlock block, float size) => size > 0 ? block.Size / size : 1;
 
+    /// <summary>Where an alignment puts a block in its box, in halves: 0 left or top, 1 centred, 2 right or bottom.</summary>
+    public static (int Horizontal, int Vertical) Steps(TextAnchor alignment) => alignment switch
+    {
+        TextAnchor.UpperLeft => (0, 0),
+        TextAnchor.UpperCenter => (1, 0),
+        TextAnchor.UpperRight => (2, 0),
+        TextAnchor.MiddleLeft => (0, 1),
+        TextAnchor.MiddleCenter => (1, 1),
+        TextAnchor.MiddleRight => (2, 1),
+        TextAnchor.LowerLeft => (0, 2),
+        TextAnchor.LowerCenter => (1, 2),
+        _ => (2, 2),
+    };
+
     private static bool Fits(TextBlock block, float width, float height) => InBox(block, width, height) && !block.SplitsWord;
 
     private static bool InBox(TextBlock block, float width, float height) => block.Height <= height + 0.5f && block.Width <= width + 0.5f;

@@ -184,18 +184,7 @@ public static class TextFitCheck
     // Where the glyphs stand: the lines' extent placed in the box by the alignment, as the window places them.
     private static Rect Ink(TextBlock block, Rect box, TextAnchor alignment)
     {
-        var (h, v) = alignment switch
-        {
-            TextAnchor.UpperLeft => (0, 0),
-            TextAnchor.UpperCenter => (1, 0),
-            TextAnchor.UpperRight => (2, 0),
-            TextAnchor.MiddleLeft => (0, 1),
-            TextAnchor.MiddleCenter => (1, 1),
-            TextAnchor.MiddleRight => (2, 1),
-            TextAnchor.LowerLeft => (0, 2),
-            TextAnchor.LowerCenter => (1, 2),
-            _ => (2, 2),
-        };
+        var (h, v) = TextLayout.Steps(alignment);
         var width = block.Width;
 
         // The glyphs sit in the middle of each line box: their ink is about the size itself, not the line height.
