@@ -83,7 +83,8 @@ public sealed partial class RoadPrizeController
         PlaceNextMore(trophy);
     }
 
-    // Under the next prize, how many trophies it still needs; gone once every prize is reached.
+    // Under the next prize, how many trophies it still needs; gone once every prize is reached, and while the total
+    // is already past it (it becomes ready at the next change of the total), where "0 more" would say nothing true.
     private void PlaceNextMore(int trophy)
     {
         if (nextMore is null)
@@ -92,14 +93,14 @@ public sealed partial class RoadPrizeController
         }
 
         var c = saveData.currentPrize;
-        var shown = c >= 0 && c < prizes.Length && c < lines.Count;
+        var shown = c >= 0 && c < prizes.Length && c < lines.Count && prizes[c].trophies > trophy;
         nextMore.GameObject.SetActive(shown);
         if (!shown)
         {
             return;
         }
 
-        var left = Math.Max(0, prizes[c].trophies - trophy);
+        var left = prizes[c].trophies - trophy;
         nextMore.Text = LocalizationManager.instance?.GetPluralValue("roadMore", left) ?? left.ToString(CultureInfo.InvariantCulture);
         var rect = nextMore.GameObject.Rect;
         rect.AnchoredPosition = new Vector2(lines[c].Rect.AnchoredPosition.X, rect.AnchoredPosition.Y);

@@ -65,5 +65,16 @@ public sealed class RoadTrackTests
         Assert.False(run.Controller.nextMore!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_next_prize_the_total_has_already_passed_shows_no_count()
+    {
+        // One prize is reached a change: a jump from 5 to 35 readies the first, and the second waits for the next change.
+        var run = new RoadRun(RoadRun.Prizes("10 Coins 5", "30 Gems 2", "50 FreeBox 0"));
+        run.TrophiesTo(5).TrophiesTo(35);
+
+        Assert.Equal(1, run.Save.currentPrize);
+        Assert.False(run.Controller.nextMore!.GameObject.ActiveSelf);
+    }
+
     private static float Left(GameObject bar) => bar.Rect.AnchoredPosition.X - (bar.Rect.SizeDelta.X / 2);
 }
