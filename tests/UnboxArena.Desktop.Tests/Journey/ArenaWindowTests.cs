@@ -3,6 +3,7 @@ using UnboxArena.Desktop.Bench;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Hosting;
 using UnboxArena.Desktop.Services;
+using UnboxArena.Desktop.Tests.Window;
 using UnboxArena.Platform.Automation;
 using UnboxArena.Platform.Core;
 using UnboxArena.Platform.Services.InMemory;
@@ -37,18 +38,7 @@ public sealed class ArenaWindowTests
         var world = new World(desktop.Services with { System = new FixedSystemInfo("English") });
         desktop.Ads.Attach(world);
         SceneCatalog.RegisterScenes(world);
-        WindowHost window;
-        try
-        {
-            window = WindowHost.Open(world);
-        }
-        catch (DisplayUnavailableException e)
-        {
-            Assert.Skip(e.Message);
-            throw;
-        }
-
-        using (window)
+        using (var window = WindowTestHost.OpenOrSkip(world))
         {
             window.FeedInput = false;
             IScriptHost host = new SettledScriptHost(window, desktop.Web);

@@ -3,6 +3,7 @@ using UnboxArena.Desktop.Audio;
 using UnboxArena.Desktop.Configuration;
 using UnboxArena.Desktop.Hosting;
 using UnboxArena.Desktop.Services;
+using UnboxArena.Desktop.Tests.Window;
 using UnboxArena.Game.Boxes;
 using UnboxArena.Game.Economy;
 using UnboxArena.Platform.Automation;
@@ -49,18 +50,7 @@ public sealed class JourneyWindowTests : IDisposable
         var world = new World(desktop.Services with { System = new FixedSystemInfo("English") });
         desktop.Ads.Attach(world);
         SceneCatalog.RegisterScenes(world);
-        WindowHost window;
-        try
-        {
-            window = WindowHost.Open(world);
-        }
-        catch (DisplayUnavailableException e)
-        {
-            Assert.Skip(e.Message);
-            throw;
-        }
-
-        using (window)
+        using (var window = WindowTestHost.OpenOrSkip(world))
         {
             window.FeedInput = false;
             host = new SettledScriptHost(window, desktop.Web);

@@ -23,18 +23,7 @@ public sealed class LandscapeWindowTests
         using var folder = new TempFolder();
         var world = new World(new InMemoryServices { Assets = new DirectoryAssetFolder(folder.Path) }.Build());
         world.Scenes.Register("Landscape", _ => [Scene()]);
-        WindowHost host;
-        try
-        {
-            host = WindowHost.Open(world, new WindowOptions { Width = 1280, Height = 720 });
-        }
-        catch (DisplayUnavailableException e)
-        {
-            Assert.Skip(e.Message);
-            throw;
-        }
-
-        using (host)
+        using (var host = WindowTestHost.OpenOrSkip(world, new WindowOptions { Width = 1280, Height = 720 }))
         {
             host.FeedInput = false;
             world.Scenes.Load("Landscape");

@@ -51,18 +51,8 @@ public sealed partial class QuickClickWindowTests
         }
     }
 
-    private static WindowHost OpenOrSkip(World world)
-    {
-        try
-        {
-            return WindowHost.Open(world, new WindowOptions { Width = 540, Height = 960 });
-        }
-        catch (DisplayUnavailableException e)
-        {
-            Assert.Skip(e.Message);
-            throw;
-        }
-    }
+    private static WindowHost OpenOrSkip(World world) =>
+        WindowTestHost.OpenOrSkip(world, new WindowOptions { Width = 540, Height = 960 });
 
     /// <summary>A second connection to the display that moves and presses the pointer as a device would.</summary>
     private sealed partial class XTest : IDisposable

@@ -23,7 +23,7 @@ public sealed class WindowHostTests
         var services = new InMemoryServices { Assets = new DirectoryAssetFolder(dir) };
         var world = new World(services.Build());
         DemoScene.Register(world);
-        var host = OpenOrSkip(world);
+        var host = WindowTestHost.OpenOrSkip(world);
 
         using (host)
         {
@@ -83,7 +83,7 @@ public sealed class WindowHostTests
         var dir = folder.Path;
         var world = new World(new InMemoryServices { Assets = new DirectoryAssetFolder(dir) }.Build());
         DemoScene.Register(world);
-        var host = OpenOrSkip(world, new WindowOptions { Width = 800, Height = 600 });
+        var host = WindowTestHost.OpenOrSkip(world, new WindowOptions { Width = 800, Height = 600 });
 
         using (host)
         {
@@ -121,7 +121,7 @@ public sealed class WindowHostTests
             root.Rect.Stretch();
             return [root];
         });
-        var host = OpenOrSkip(world);
+        var host = WindowTestHost.OpenOrSkip(world);
 
         using (host)
         {
@@ -167,7 +167,7 @@ public sealed class WindowHostTests
             root.Rect.Stretch();
             return [root];
         });
-        var host = OpenOrSkip(world);
+        var host = WindowTestHost.OpenOrSkip(world);
 
         using (host)
         {
@@ -225,7 +225,7 @@ public sealed class WindowHostTests
             root.Children.Add(bottom);
             return [root];
         });
-        var host = OpenOrSkip(world);
+        var host = WindowTestHost.OpenOrSkip(world);
 
         using (host)
         {
@@ -336,7 +336,7 @@ public sealed class WindowHostTests
             return [canvas];
         });
         world.Scenes.Load(0);
-        var host = OpenOrSkip(world);
+        var host = WindowTestHost.OpenOrSkip(world);
 
         using (host)
         {
@@ -408,7 +408,7 @@ public sealed class WindowHostTests
             return [canvas];
         });
         world.Scenes.Load(0);
-        var host = OpenOrSkip(world);
+        var host = WindowTestHost.OpenOrSkip(world);
 
         using (host)
         {
@@ -479,7 +479,7 @@ public sealed class WindowHostTests
             return [main, screen];
         });
         world.Scenes.Load(0);
-        var host = OpenOrSkip(world);
+        var host = WindowTestHost.OpenOrSkip(world);
 
         using (host)
         {
@@ -576,7 +576,7 @@ public sealed class WindowHostTests
             return [main];
         });
         world.Scenes.Load(0);
-        var host = OpenOrSkip(world);
+        var host = WindowTestHost.OpenOrSkip(world);
 
         using (host)
         {
@@ -610,19 +610,6 @@ public sealed class WindowHostTests
             Raylib.SetWindowSize(1080, 1920);
             FramesUntil(() => textures.Get(fit).Width == 100);
             Assert.Equal(100, textures.Get(fit).Width);
-        }
-    }
-
-    private static WindowHost OpenOrSkip(World world, WindowOptions? options = null)
-    {
-        try
-        {
-            return WindowHost.Open(world, options);
-        }
-        catch (DisplayUnavailableException e)
-        {
-            Assert.Skip(e.Message);
-            throw;
         }
     }
 
